@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace Rigsmith.Engine;
+
+/// <summary>A behaviour attached to a scene object. Override the lifecycle steps it needs.</summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _object;
+
+    public SceneObject Object => _object ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => Object.Transform;
+    public Scene Scene => Object.Scene;
+    public GameRuntime Runtime => Scene.Runtime;
+    public GameTime Time => Scene.Runtime.Time;
+    public InputState Input => Scene.Runtime.Input;
+    public Services Services => Scene.Runtime.Services;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    /// <summary>Enabled and on an object shown in the hierarchy: gets its updates.</summary>
+    public bool IsActiveAndEnabled => _enabled && _object is not null && _object.ActiveInHierarchy;
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>First wave at scene load (or at once for objects made at run time).</summary>
+    protected internal virtual void OnCreate() { }
+    /// <summary>Second wave at scene load (or before the first update of a run-time object).</summary>
+    protected internal virtual void OnStart() { }
+    /// <summary>Each fixed step of 0.02 s of scaled time.</summary>
+    protected internal virtual void FixedStep() { }
+    protected internal virtual void Update() { }
+    /// <summary>After every update and timed sequence of the frame.</summary>
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public Sequence StartSequence(IEnumerator routine) => Scene.Sequences.Start(this, routine);
+    public void StopSequence(Sequence? sequence) => Scene.Sequences.Stop(sequence);
+    public void StopAllSequences() => Scene.Sequences.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+}

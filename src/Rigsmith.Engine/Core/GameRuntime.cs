@@ -1,0 +1,111 @@
+namespace Rigsmith.Engine;
+
+/// <summary>
+/// Drives one frame at a time: pointer dispatch, fixed steps, updates, timed sequences, after-frame updates,
+/// then end-of-frame removals and scene changes. Hosts (the window, the headless test host) call
+/// <see cref="Step"/> once per frame after filling <see cref="Input"/>, then draw.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly Dictionary<int, SceneDefinition> _scenes = new();
+    private readonly List<Action<float>> _fixedStepHooks = new();
+    private readonly List<IPointerDispatcher> _dispatchOrder = new();
+    private int? _pendingScene;
+
+    public GameRuntime(Services services)
+    {
+        Services = services;
+    }
+
+    public Services Services { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Scene? Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+    /// <summary>Objects that outlive scene changes (the ad controller), keyed by name.</summary>
+    public Dictionary<string, object> Persistent { get; } = new();
+
+    public event Action<Scene>? SceneLoaded;
+    public event Action<Scene>? SceneUnloading;
+
+    public void RegisterScene(int index, string name, Action<Scene> build) => _scenes[index] = new SceneDefinition(name, build);
+
+    /// <summary>Called at every fixed step with the step length (the physics worlds hook in here).</summary>
+    public void AddFixedStepHook(Action<float> hook) => _fixedStepHooks.Add(hook);
+    public void RemoveFixedStepHook(Action<float> hook) => _fixedStepHooks.Remove(hook);
+
+    /// <summary>Loads a scene at the end of this frame (at once when no scene is loaded).</summary>
+    public void LoadScene(int index)
+    {
+        if (!_scenes.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index}.");
+        if (Scene is null) LoadNow(index);
+        else _pendingScene = index;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Step(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        var scene = Scene;
+        if (scene is null) return;
+        DispatchPointer(scene);
+        scene.RunStartsBeforeFixedStep();
+        RunFixedSteps(scene);
+        scene.RunUpdate();
+        scene.Sequences.Step();
+        scene.RunLateUpdate();
+        scene.EndOfFrame();
+        if (_pendingScene is int next)
+        {
+            _pendingScene = null;
+            LoadNow(next);
+        }
+    }
+
+    private void DispatchPointer(Scene scene)
+    {
+        _dispatchOrder.Clear();
+        _dispatchOrder.AddRange(scene.PointerDispatchers);
+        if (_dispatchOrder.Count > 1) _dispatchOrder.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
+        Input.PointerConsumed = false;
+        foreach (var d in _dispatchOrder) d.DispatchPointer(Input, Screen);
+    }
+
+    private void RunFixedSteps(Scene scene)
+    {
+        while (Time.FixedAccumulator >= GameTime.FixedDeltaTime - 1e-9)
+        {
+            Time.FixedAccumulator -= GameTime.FixedDeltaTime;
+            Time.InFixedStep = true;
+            try
+            {
+                scene.RunFixedStep();
+                foreach (var hook in _fixedStepHooks) hook(GameTime.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    private void LoadNow(int index)
+    {
+        if (Scene is not null)
+        {
+            SceneUnloading?.Invoke(Scene);
+            Scene.Unload();
+        }
+        _fixedStepHooks.Clear();
+        var def = _scenes[index];
+        var scene = new Scene(this, index, def.Name);
+        Scene = scene;
+        using (scene.BeginBatch()) def.Build(scene);
+        scene.CompleteLoad();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private sealed record SceneDefinition(string Name, Action<Scene> Build);
+}

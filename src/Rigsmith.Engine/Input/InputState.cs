@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Rigsmith.Engine;
+
+/// <summary>
+/// One input frame. The host (or a test script) writes the devices' state after <see cref="BeginFrame"/>;
+/// on-screen controls add virtual axis and button values that persist until they change. Reads combine both.
+/// Button and key edges compare with the previous frame, so "down" holds for exactly one frame.
+/// </summary>
+public sealed class InputState
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string LookX = "Look X";
+    public const string LookY = "Look Y";
+    public const string Interact = "Interact";
+    public const string Jump = "Jump";
+
+    private readonly bool[] _keys = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _prevKeys = new bool[(int)Key.F12 + 1];
+    private readonly Dictionary<string, float> _deviceAxes = new();
+    private readonly Dictionary<string, float> _virtualAxes = new();
+    private readonly Dictionary<string, bool> _deviceButtons = new();
+    private readonly Dictionary<string, bool> _virtualButtons = new();
+    private readonly Dictionary<string, bool> _prevButtons = new();
+    private readonly List<Touch> _touches = new();
+    private readonly List<char> _chars = new();
+
+    // Pointer
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public float WheelDelta { get; private set; }
+    /// <summary>Set by a canvas when a widget took this frame's pointer press, so the world ignores it.</summary>
+    public bool PointerConsumed { get; set; }
+    /// <summary>Set by a canvas while the pointer is over a widget that takes pointer input.</summary>
+    public bool PointerOverWidget { get; set; }
+    public IReadOnlyList<Touch> Touches => _touches;
+    public IReadOnlyList<char> TypedChars => _chars;
+
+    /// <summary>The game asks the host to capture the mouse for looking (first-person play).</summary>
+    public bool CursorLockWanted { get; set; }
+    /// <summary>Whether the host has the cursor captured this frame.</summary>
+    public bool CursorLocked { get; set; }
+
+    public void BeginFrame()
+    {
+        Array.Copy(_keys, _prevKeys, _keys.Length);
+        _prevButtons.Clear();
+        foreach (var kv in _deviceButtons) if (kv.Value) _prevButtons[kv.Key] = true;
+        foreach (var kv in _virtualButtons) if (kv.Value) _prevButtons[kv.Key] = true;
+        _deviceButtons.Clear();
+        _deviceAxes.Clear();
+        _chars.Clear();
+        _touches.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        PointerDelta = Vector2.Zero;
+        WheelDelta = 0;
+    }
+
+    // ---- writing (host, tests, on-screen controls) ----
+    public void SetKey(Key key, bool held) => _keys[(int)key] = held;
+    public void SetDeviceAxis(string name, float value) => _deviceAxes[name] = value + _deviceAxes.GetValueOrDefault(name);
+    public void SetDeviceButton(string name, bool held)
+    {
+        if (held) _deviceButtons[name] = true;
+    }
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
+    public void SetVirtualButton(string name, bool held) => _virtualButtons[name] = held;
+    public void AddTypedChar(char c) => _chars.Add(c);
+    public void AddTouch(Touch t) => _touches.Add(t);
+    public void AddWheel(float delta) => WheelDelta += delta;
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        PointerPressed = held && !PointerHeld;
+        PointerReleased = !held && PointerHeld;
+        PointerHeld = held;
+    }
+
+    /// <summary>Forgets every virtual value (used when a scene changes).</summary>
+    public void ClearVirtual()
+    {
+        _virtualAxes.Clear();
+        _virtualButtons.Clear();
+    }
+
+    // ---- reading (game) ----
+    public float GetAxis(string name) => _deviceAxes.GetValueOrDefault(name) + _virtualAxes.GetValueOrDefault(name);
+    public float GetVirtualAxis(string name) => _virtualAxes.GetValueOrDefault(name);
+
+    public bool GetButton(string name) => _deviceButtons.GetValueOrDefault(name) || _virtualButtons.GetValueOrDefault(name);
+    public bool GetButtonDown(string name) => GetButton(name) && !_prevButtons.GetValueOrDefault(name);
+    public bool GetButtonUp(string name) => !GetButton(name) && _prevButtons.GetValueOrDefault(name);
+
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _prevKeys[(int)key];
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+
+namespace Rigsmith.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
+
+public sealed class FixedClock(DateTime now) : IClock
+{
+    public DateTime Now { get; set; } = now;
+}
+
+/// <summary>A seedable random source.</summary>
+public sealed class SeededRandom : IRandomSource
+{
+    private readonly Random _random;
+
+    public SeededRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
+
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    public float Range(float minInclusive, float maxInclusive)
+    {
+        if (maxInclusive <= minInclusive) return minInclusive;
+        // Draw on a closed grid so both ends can come up.
+        var u = _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);
+        return minInclusive + (maxInclusive - minInclusive) * Math.Min(u, 1f);
+    }
+
+    public float Value => Range(0f, 1f);
+}
+
+/// <summary>Opens addresses with the desktop's default handler; only http and https addresses are opened.</summary>
+public sealed class DesktopUrlOpener(ILog log) : IUrlOpener
+{
+    public void Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Error($"Refused to open address: {url}");
+            return;
+        }
+        try
+        {
+            var psi = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Remembers the addresses it was asked to open (tests and the headless host).</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string url) => Opened.Add(url);
+}
+
+public sealed class ConsoleLog : ILog
+{
+    public void Info(string message) => Console.WriteLine(message);
+    public void Error(string message) => Console.Error.WriteLine(message);
+}
+
+public sealed class MemoryLog : ILog
+{
+    public List<string> Lines { get; } = new();
+    public void Info(string message) => Lines.Add(message);
+    public void Error(string message) => Lines.Add("ERROR " + message);
+}
+
+/// <summary>Device identity kept in the data folder, made once per install.</summary>
+public sealed class DataFolderIdentity : IDeviceIdentity
+{
+    public DataFolderIdentity(DataFolder folder, string packageIdentifier = "com.rigsmith.workshop")
+    {
+        PackageIdentifier = packageIdentifier;
+        var stored = folder.ReadText("device-id.txt");
+        if (stored is null || !Guid.TryParse(stored.Trim(), out _))
+        {
+            stored = Guid.NewGuid().ToString("N");
+            folder.WriteText("device-id.txt", stored);
+        }
+        DeviceId = stored.Trim();
+    }
+
+    public string PackageIdentifier { get; }
+    public string DeviceId { get; }
+}
+
+/// <summary>Content files beside the executable (or any folder).</summary>
+public sealed class FolderContentStore(string root) : IContentStore
+{
+    public string Root { get; } = root;
+    public bool Exists(string path) => File.Exists(Resolve(path));
+    public string ReadText(string path) => File.ReadAllText(Resolve(path));
+
+    private string Resolve(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, path));
+        var root = Path.GetFullPath(Root);
+        if (!full.StartsWith(root, StringComparison.Ordinal)) throw new ArgumentException($"Content path leaves the content folder: {path}");
+        return full;
+    }
+}
