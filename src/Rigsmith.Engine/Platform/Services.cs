@@ -4,7 +4,8 @@ namespace Rigsmith.Engine;
 public sealed class Services
 {
     public Services(DataFolder data, IClock clock, IRandomSource random, IContentStore content,
-        IUrlOpener? urls = null, ILog? log = null, IDeviceIdentity? device = null, IAudio? audio = null)
+        IUrlOpener? urls = null, ILog? log = null, IDeviceIdentity? device = null, IAudio? audio = null,
+        UI.ITextMeasurer? textMeasurer = null)
     {
         Data = data;
         Clock = clock;
@@ -14,6 +15,7 @@ public sealed class Services
         Urls = urls ?? new RecordingUrlOpener();
         Device = device ?? new DataFolderIdentity(data);
         Audio = audio ?? new SilentAudio();
+        TextMeasurer = textMeasurer ?? new UI.ApproximateTextMeasurer();
         Prefs = new PrefsStore(data, Log);
     }
 
@@ -26,4 +28,6 @@ public sealed class Services
     public IDeviceIdentity Device { get; }
     public IAudio Audio { get; }
     public PrefsStore Prefs { get; }
+    /// <summary>Font metrics of the host, used by label layout.</summary>
+    public UI.ITextMeasurer TextMeasurer { get; }
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Rigsmith.Engine.UI;
+
+/// <summary>A rectangle in pixels, origin top left.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+
+    public RectF Intersect(RectF o)
+    {
+        var x0 = Math.Max(X, o.X);
+        var y0 = Math.Max(Y, o.Y);
+        var x1 = Math.Min(Right, o.Right);
+        var y1 = Math.Min(Bottom, o.Bottom);
+        return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}
+
+public enum UiDrawKind
+{
+    /// <summary>A filled rectangle, rounded by <see cref="UiDrawCommand.CornerRadius"/>, optionally outlined.</summary>
+    Rect,
+    /// <summary>A texture (or part of it, by <see cref="UiDrawCommand.Uv"/>) tinted by the colour.</summary>
+    Texture,
+    /// <summary>A render target's picture, tinted.</summary>
+    RenderTexture,
+    /// <summary>A pie of a texture or plain colour: <see cref="UiDrawCommand.FillAmount"/> of a full turn clockwise from the top.</summary>
+    RadialFill,
+    /// <summary>One run of text in one size, weight and colour, its top-left at the rect's position.</summary>
+    Text,
+    /// <summary>Clip everything after it to the rect (intersected with the clip in force) until the matching pop.</summary>
+    PushClip,
+    PopClip,
+}
+
+/// <summary>One drawing instruction of a canvas, in the target's pixels.</summary>
+public struct UiDrawCommand
+{
+    public UiDrawKind Kind;
+    public RectF Rect;
+    public ColorF Color;
+    public float CornerRadius;
+    public float BorderWidth;
+    public ColorF BorderColor;
+    public Texture2D? Texture;
+    public RenderTexture? RenderTexture;
+    /// <summary>Source rectangle in texture coordinates 0..1 (0,0 top left).</summary>
+    public RectF Uv;
+    public float FillAmount;
+    public string? Text;
+    public float FontSize;
+    public bool Bold;
+}
+
+/// <summary>The commands of one canvas for one frame; reused from frame to frame.</summary>
+public sealed class UiDrawList
+{
+    private UiDrawCommand[] _items = new UiDrawCommand[256];
+
+    public int Count { get; private set; }
+    public ReadOnlySpan<UiDrawCommand> Commands => _items.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public void Add(in UiDrawCommand c)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = c;
+    }
+}
+
+/// <summary>Measures text as the host's font draws it; headless hosts use <see cref="ApproximateTextMeasurer"/>.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and line height in pixels of one line of text at a font size in pixels.</summary>
+    Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold);
+}
+
+/// <summary>A fixed-advance estimate close to the shipped sans-serif font; keeps headless layout deterministic.</summary>
+public sealed class ApproximateTextMeasurer : ITextMeasurer
+{
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+        new(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize * 1.2f);
+}
