@@ -1,0 +1,59 @@
+using Rigsmith.Engine;
+
+namespace Rigsmith.Engine.Tests.Core;
+
+public class InputStateTests
+{
+    [Fact]
+    public void ButtonDownAndUpHoldForOneFrameEachWhetherFedByDeviceOrVirtualControl()
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        input.SetDeviceButton("Interact", true);
+        Assert.True(input.GetButtonDown("Interact"));
+        input.BeginFrame();
+        input.SetDeviceButton("Interact", true);
+        Assert.False(input.GetButtonDown("Interact"));
+        Assert.True(input.GetButton("Interact"));
+        input.BeginFrame();
+        Assert.True(input.GetButtonUp("Interact"));
+
+        input.BeginFrame();
+        input.SetVirtualButton("Jump", true);
+        Assert.True(input.GetButtonDown("Jump"));
+        input.BeginFrame();
+        Assert.True(input.GetButton("Jump"));
+        Assert.False(input.GetButtonDown("Jump"));
+        input.SetVirtualButton("Jump", false);
+        Assert.True(input.GetButtonUp("Jump"));
+    }
+
+    [Fact]
+    public void AxesAddDeviceAndVirtualValuesAndDeviceValuesLastOneFrame()
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        input.SetDeviceAxis("Horizontal", 0.5f);
+        input.SetVirtualAxis("Horizontal", 0.25f);
+        Assert.Equal(0.75f, input.GetAxis("Horizontal"));
+        input.BeginFrame();
+        Assert.Equal(0.25f, input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void KeyEdgesAndPointerPressRelease()
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        input.SetKey(Key.P, true);
+        input.SetPointer(new(10, 10), true);
+        Assert.True(input.GetKeyDown(Key.P));
+        Assert.True(input.PointerPressed);
+        input.BeginFrame();
+        input.SetKey(Key.P, true);
+        input.SetPointer(new(12, 10), false);
+        Assert.False(input.GetKeyDown(Key.P));
+        Assert.True(input.PointerReleased);
+        Assert.Equal(2f, input.PointerDelta.X);
+    }
+}
