@@ -11,8 +11,8 @@ public static class GameSetup
 
     public static void RegisterScenes(GameRuntime runtime)
     {
-        runtime.RegisterScene(MenuScene, "Menu", BuildPlaceholder);
-        runtime.RegisterScene(WorkshopScene, "Workshop", BuildPlaceholder);
+        runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
+        runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);
     }
 
     // Stand-in until the real scene builders arrive: a camera, lights and a few lit boxes.

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// What the controller does when the workshop scene loads. The steps run in a fixed order; each step that
+/// belongs to another subsystem is a named hook filled in that subsystem's partial file, and every step
+/// works whether or not the component it calls has started yet.
+/// </summary>
+public sealed partial class UIManager
+{
+    protected internal override void OnCreate()
+    {
+        mainCamera ??= FindMainCamera();
+        var player = Scene.FindWithTag(Tags.Player);
+        controllerExtender = player?.GetComponent<FPSControllerExtender>() ?? controllerExtender;
+        if (objectiveText is not null) objectiveTextColor = objectiveText.Color;
+        CacheOtherManagers();
+    }
+
+    protected internal override void OnStart()
+    {
+        StartVirtualControls();                 // 1
+        StartWallpaper();                       // 2
+        HideDesktopApps();                      // 3
+        BuildRankingLists();                    // 4
+        SizeCardPools();                        // 5
+        BuildCardPools();                       // 6
+        StartWallet();                          // 7
+        HideBootScreen();                       // 8
+        LoadPersonalPcParts();                  // 9
+        GrantStarterParts();                    // 10
+        LoadPersonalPcPrograms();               // 11
+        ResetWorkIconsState();                  // 12
+        InitProgramInstaller();                 // 13
+        ShowPaintPalette();                     // 14
+        LoadRoomFinish();                       // 15
+        LoadPauseMenuSaveValuesHook();          // 16
+        MatchScreenShape();                     // 17
+    }
+
+    private Camera? FindMainCamera()
+    {
+        foreach (var cam in Scene.FindObjectsOfType<Camera>(includeHidden: true))
+            if (cam.IsMain) return cam;
+        return null;
+    }
+
+    // 1. Remember each control's current visibility as its switch state, then switch it.
+    private void StartVirtualControls()
+    {
+        joystickState = joystick?.ActiveSelf ?? false;
+        JoystickSetActive(true);
+        rightTouchPadState = rightTouchPad?.ActiveSelf ?? false;
+        RightTouchPadSetActive(true);
+        interactBtnState = interactBtn?.ActiveSelf ?? false;
+        InteractBtnSetActive(false);
+        fullTouchPadState = fullTouchPad?.ActiveSelf ?? false;
+        FullTouchPadSetActive(false);
+    }
+
+    // 2. The stored wallpaper on the desktop background (pcWallpaperIndex is set only on entering a computer).
+    private void StartWallpaper() => ShowWallpaper(Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0));
+
+    // 7.
+    private void StartWallet()
+    {
+        currency = Services.Prefs.GetInt(PrefKeys.Currency, 0);
+        if (currencyText is not null) currencyText.Text = "$" + currency.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // 10. Model 0 of every kind always counts as owned.
+    private void GrantStarterParts()
+    {
+        foreach (var prefix in PrefKeys.OwnedPrefixes) Services.Prefs.SetInt(prefix + "0", 1);
+    }
+
+    // 11.
+    private void LoadPersonalPcPrograms()
+    {
+        if (defaultPersonalPcIconsState.Length < pcIcons.Length) Array.Resize(ref defaultPersonalPcIconsState, pcIcons.Length);
+        for (var i = 0; i < pcIcons.Length; i++)
+        {
+            var configured = defaultPersonalPcIconsState[i] ? 1 : 0;
+            defaultPersonalPcIconsState[i] = Services.Prefs.GetInt(PrefKeys.DefaultPersonalPcIconsState + i.ToString(CultureInfo.InvariantCulture), configured) != 0;
+        }
+    }
+
+    // 17. Narrower than 16:9 (a 4:3 window): the work-monitor screens match the width entirely.
+    private void MatchScreenShape()
+    {
+        device_Screen_factor = Runtime.Screen.Width / (float)Runtime.Screen.Height;
+        if (device_Screen_factor < Screen_factor_16_9) MatchWorkMonitorScreensToWidth();
+    }
+
+    partial void CacheOtherManagers();
+    partial void HideDesktopApps();
+    partial void BuildRankingLists();
+    partial void SizeCardPools();
+    partial void BuildCardPools();
+    partial void HideBootScreen();
+    partial void LoadPersonalPcParts();
+    partial void InitProgramInstaller();
+    partial void ShowPaintPalette();
+    partial void LoadRoomFinish();
+    partial void LoadPauseMenuSaveValuesHook();
+    partial void MatchWorkMonitorScreensToWidth();
+}

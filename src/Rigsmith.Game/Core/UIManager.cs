@@ -1,0 +1,252 @@
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The workshop's central controller: the wallet, the objective line, the desktop clock, the part viewer's
+/// turning, the on-screen control switches, the computer mode with its icons, and both monitor focus states.
+/// Other subsystems add their operations in partial files beside their own code.
+/// </summary>
+public sealed partial class UIManager : Component
+{
+    // ---- wallet
+    public int currency;
+    public Label? currencyText;
+
+    // ---- objective line
+    public Label? objectiveText;
+    public float objectiveTxtTimer;
+    public ColorF objectiveTextColor = Theme.Text;
+    /// <summary>Timer units lost per second: opaque for 1 / speed seconds, then a fade of the same length.</summary>
+    public float objectiveTxtFadeSpeed = 0.5f;
+
+    // ---- hint line, clock, part viewer
+    public Label? infoText;
+    public Label? dateTimeText;
+    public Transform? showPartRoot;
+    public float showPartRotationSenstivity = 5f;
+
+    // ---- the four switchable on-screen controls and their remembered states
+    public Widget? interactBtn;
+    public Widget? joystick;
+    public Widget? rightTouchPad;
+    public Widget? fullTouchPad;
+    public bool interactBtnState;
+    public bool joystickState;
+    public bool rightTouchPadState;
+    public bool fullTouchPadState;
+
+    // ---- computers and the shared desktop overlay
+    public ComputerMode computerMode = ComputerMode.PersonalPC;
+    public bool isUsingPC;
+    public Widget? crosshairImg;
+    public Widget? monitorUiFullScreen;
+    /// <summary>The in-world picture of the personal computer's screen.</summary>
+    public SceneObject? monitorUiFake;
+    public Image? monitorImg;
+    public Sprite[] wallpapers = [];
+    public int pcWallpaperIndex;
+    public Widget[] pcIcons = [];
+    public Widget[] pcIconsPersonalOnly = [];
+    public bool[] defaultPersonalPcIconsState = [];
+    public bool[] defaultAssemblyPcIconsState = [];
+    public bool[] currentAssemblyPcIconsState = [];
+
+    // ---- references to the other managers that exist in every build of the scene
+    public FPSControllerExtender? controllerExtender;
+    public Camera? mainCamera;
+
+    // ---- screen shape
+    public float device_Screen_factor;
+    public float Screen_factor_16_9 = 1.77f;
+
+    private int _clockMinuteShown = -1;
+    private string _clockText = "";
+
+    // ---------------------------------------------------------------- wallet
+
+    public void AddMoney(int amount)
+    {
+        currency += amount;
+        ShowAndStoreCurrency();
+    }
+
+    /// <summary>Takes money without a balance check: every caller compares first and refuses with "NOT ENOUGH MONEY".</summary>
+    public void DeductMoney(int amount)
+    {
+        currency -= amount;
+        ShowAndStoreCurrency();
+    }
+
+    public static int ReplaceIfGreater(int a, int b) => a < b ? b : a;
+
+    private void ShowAndStoreCurrency()
+    {
+        if (currencyText is not null) currencyText.Text = "$" + currency.ToString(CultureInfo.InvariantCulture);
+        Services.Prefs.SetInt(PrefKeys.Currency, currency);
+    }
+
+    // ---------------------------------------------------------------- objective line
+
+    public void ChangeObjectiveText(string text)
+    {
+        objectiveTextColor = objectiveTextColor.WithAlpha(1f);
+        if (objectiveText is not null)
+        {
+            objectiveText.Color = objectiveTextColor;
+            objectiveText.Text = text;
+        }
+        objectiveTxtTimer = 2f;
+    }
+
+    // ---------------------------------------------------------------- on-screen control switches
+
+    public void JoystickSetActive(bool state) => Switch(joystick, ref joystickState, state);
+    public void RightTouchPadSetActive(bool state) => Switch(rightTouchPad, ref rightTouchPadState, state);
+    public void FullTouchPadSetActive(bool state) => Switch(fullTouchPad, ref fullTouchPadState, state);
+    public void InteractBtnSetActive(bool state) => Switch(interactBtn, ref interactBtnState, state);
+
+    /// <summary>Number of times a switch actually touched its control (a repeated state touches nothing).</summary>
+    public int ControlSwitchCount { get; private set; }
+
+    private void Switch(Widget? control, ref bool remembered, bool state)
+    {
+        if (state == remembered) return;
+        remembered = state;
+        control?.SetActive(state);
+        ControlSwitchCount++;
+    }
+
+    // ---------------------------------------------------------------- desktop icons
+
+    public void ResetWorkIconsState()
+    {
+        currentAssemblyPcIconsState = new bool[defaultAssemblyPcIconsState.Length];
+        Array.Copy(defaultAssemblyPcIconsState, currentAssemblyPcIconsState, defaultAssemblyPcIconsState.Length);
+    }
+
+    public void EnableIcons()
+    {
+        var personal = computerMode == ComputerMode.PersonalPC;
+        var states = personal ? defaultPersonalPcIconsState : currentAssemblyPcIconsState;
+        for (var i = 0; i < pcIcons.Length; i++) pcIcons[i].SetActive(i < states.Length && states[i]);
+        foreach (var icon in pcIconsPersonalOnly) icon.SetActive(personal);
+    }
+
+    // ---------------------------------------------------------------- monitor focus states
+
+    /// <summary>Sets up (or closes) the desktop overlay for the personal computer.</summary>
+    public void fixedFocusState(bool state)
+    {
+        isUsingPC = state;
+        crosshairImg?.SetActive(!state);
+        computerMode = ComputerMode.PersonalPC;
+        EnableIcons();
+        pcWallpaperIndex = Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0);
+        ShowWallpaper(pcWallpaperIndex);
+        monitorUiFullScreen?.SetActive(state);
+        monitorUiFake?.SetActive(!state);
+        PointBenchmarksAtPersonalPc();
+        JoystickSetActive(!state);
+        RightTouchPadSetActive(!state);
+        OnFocusChanged(state);
+    }
+
+    /// <summary>Sets up (or closes) the desktop overlay for the job computer's work monitor.</summary>
+    public void WorkMonitorUiState(bool state, OSInstallationType os)
+    {
+        isUsingPC = state;
+        crosshairImg?.SetActive(!state);
+        computerMode = ComputerMode.AssemblyPC;
+        EnableIcons();
+        pcWallpaperIndex = 0;
+        ShowWallpaper(0);
+        monitorUiFullScreen?.SetActive(state);
+        if (state) PointBenchmarksAtJob();
+        JoystickSetActive(!state);
+        RightTouchPadSetActive(!state);
+        OnFocusChanged(state);
+    }
+
+    /// <summary>The desktop's shut-down on the work monitor: only once every task of the job is done.</summary>
+    public void ShutdownOnWorkMonitor()
+    {
+        if (OpenTaskCount() > 0)
+        {
+            ChangeObjectiveText("Complete All Tasks To Exit Desktop");
+            return;
+        }
+        ChangeObjectiveText("Completed All Tasks. EXITING");
+        controllerExtender?.FocusOffFromWorkMonitor();
+        WorkMonitorUiState(false, OSInstallationType.None);
+    }
+
+    /// <summary>A stored wallpaper index past the end of the list (a shortened list) falls back to wallpaper 0.</summary>
+    private void ShowWallpaper(int index)
+    {
+        if (monitorImg is null || wallpapers.Length == 0) return;
+        monitorImg.Sprite = wallpapers[index >= 0 && index < wallpapers.Length ? index : 0];
+    }
+
+    // ---------------------------------------------------------------- every frame
+
+    protected internal override void Update()
+    {
+        UpdateClock();
+        FadeObjective();
+        TurnPartViewer();
+    }
+
+    private void UpdateClock()
+    {
+        if (dateTimeText is null) return;
+        var now = Services.Clock.Now;
+        // The label only changes once a minute, so the text is only rebuilt then.
+        var minute = (int)(now.Ticks / TimeSpan.TicksPerMinute % int.MaxValue);
+        if (minute != _clockMinuteShown)
+        {
+            _clockMinuteShown = minute;
+            _clockText = FormatClock(now);
+        }
+        if (!ReferenceEquals(dateTimeText.Text, _clockText)) dateTimeText.Text = _clockText;
+    }
+
+    /// <summary>"dd/MM/yyyy HH:mm" in the player's locale, with any "-" date separator turned into "/".</summary>
+    public static string FormatClock(DateTime now) =>
+        now.ToString("dd/MM/yyyy HH:mm", CultureInfo.CurrentCulture).Replace('-', '/');
+
+    private void FadeObjective()
+    {
+        if (objectiveTxtTimer < 0f) return;
+        objectiveTxtTimer -= Time.DeltaTime * objectiveTxtFadeSpeed;
+        if (objectiveTxtTimer > 1f) return;
+        objectiveTextColor = objectiveTextColor.WithAlpha(Math.Clamp(objectiveTxtTimer, 0f, 1f));
+        if (objectiveText is not null) objectiveText.Color = objectiveTextColor;
+    }
+
+    private void TurnPartViewer()
+    {
+        if (showPartRoot is null) return;
+        var e = showPartRoot.LocalEulerAngles;
+        e.X += Input.GetAxis(InputState.LookY) * showPartRotationSenstivity * Time.DeltaTime;
+        e.Y -= Input.GetAxis(InputState.LookX) * showPartRotationSenstivity * Time.DeltaTime;
+        showPartRoot.LocalEulerAngles = e;
+    }
+
+    // ---------------------------------------------------------------- hooks other subsystems fill
+
+    /// <summary>Open assembly plus other tasks of the running job (the task panel keeps the counts).</summary>
+    private int OpenTaskCount()
+    {
+        var n = 0;
+        CountOpenTasks(ref n);
+        return n;
+    }
+
+    partial void CountOpenTasks(ref int open);
+    partial void PointBenchmarksAtPersonalPc();
+    partial void PointBenchmarksAtJob();
+    partial void OnFocusChanged(bool usingComputer);
+}

@@ -1,0 +1,36 @@
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+/// <summary>One program of the desktop: its icon, caption and which computers have it when new.</summary>
+public sealed record DesktopProgram(string Name, DesktopProgramGlyph Glyph, ColorF Tile, bool OnPersonalPc, bool OnJobPc);
+
+/// <summary>
+/// The desktop's programs in program-index order (the icon array and the program installer's list follow
+/// it), the icons only the personal computer has, and the installer that both computers always have.
+/// </summary>
+public static class DesktopPrograms
+{
+    public const int VirusScan = 0;
+    public const int CpuBenchmark = 1;
+    public const int GpuBenchmark = 2;
+    public const int StorageBenchmark = 3;
+    public const int Wallpaper = 4;
+    public const int Games = 5;
+    public const int Ranking = 6;
+
+    public static readonly DesktopProgram[] Programs =
+    [
+        new("Virus Scan", DesktopProgramGlyph.Shield, ColorF.FromHex("#2FA36B"), true, true),
+        new("CPU Bench", DesktopProgramGlyph.Chip, ColorF.FromHex("#3B7DDD"), true, true),
+        new("GPU Bench", DesktopProgramGlyph.Card, ColorF.FromHex("#8A5CF6"), true, true),
+        new("Disk Bench", DesktopProgramGlyph.Drive, ColorF.FromHex("#E07B39"), true, true),
+        new("Wallpaper", DesktopProgramGlyph.Picture, ColorF.FromHex("#D9467A"), true, true),
+        new("Games", DesktopProgramGlyph.Gamepad, ColorF.FromHex("#E5A50A"), true, false),
+        new("Ranking", DesktopProgramGlyph.Chart, ColorF.FromHex("#1E9AB0"), true, false),
+    ];
+
+    public static readonly DesktopProgram Email = new("E-mail", DesktopProgramGlyph.Mail, ColorF.FromHex("#3BA7FF"), true, false);
+    public static readonly DesktopProgram Shop = new("Parts Shop", DesktopProgramGlyph.Cart, ColorF.FromHex("#C2410C"), true, false);
+    public static readonly DesktopProgram Installer = new("Programs", DesktopProgramGlyph.Box, ColorF.FromHex("#64748B"), true, true);
+}

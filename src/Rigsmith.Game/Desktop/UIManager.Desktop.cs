@@ -1,0 +1,88 @@
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>The shared desktop: start menu, shut-down, the app windows and the wallpaper choice.</summary>
+public sealed partial class UIManager
+{
+    public Widget? startPanel;
+    public Widget? emailPanel;
+    public Widget? wallpaperPanel;
+    public Widget? gamesPanel;
+    public Widget? rankingPanel;
+    public Widget? shopPanel;
+    public Widget? monitorUIRoot;
+    public Widget? bootOsPanel;
+
+    public void Start_Button() => startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
+
+    public void Restart_Button() { }
+
+    public void StartPC() { }
+
+    public void Shutdown_Button()
+    {
+        startPanel?.SetActive(false);
+        if (computerMode == ComputerMode.AssemblyPC)
+        {
+            ShutdownOnWorkMonitor();
+            return;
+        }
+        fixedFocusState(false);
+        controllerExtender?.FocusOffFromEmailMonitor();
+    }
+
+    public void Email_App_State(bool state) => emailPanel?.SetActive(state);
+
+    public void Wallpaper_App_State(bool state)
+    {
+        wallpaperPanel?.SetActive(state);
+        if (!state && computerMode == ComputerMode.PersonalPC)
+            Services.Prefs.SetInt(PrefKeys.UserWallpaperPc, pcWallpaperIndex);
+    }
+
+    public void Wallpaper_Change(int index)
+    {
+        if (index < 0 || index >= wallpapers.Length) return;
+        pcWallpaperIndex = index;
+        ShowWallpaper(index);
+    }
+
+    public void Games_App_State(bool state) => gamesPanel?.SetActive(state);
+
+    public void Ranking_App_State(bool state) => rankingPanel?.SetActive(state);
+
+    public void Shop_App_State(bool state)
+    {
+        shopPanel?.SetActive(state);
+        if (state) OpenShopFirstCategory();
+    }
+
+    // 3. of the start-up: every app window starts closed.
+    partial void HideDesktopApps()
+    {
+        startPanel?.SetActive(false);
+        emailPanel?.SetActive(false);
+        wallpaperPanel?.SetActive(false);
+        gamesPanel?.SetActive(false);
+        rankingPanel?.SetActive(false);
+        shopPanel?.SetActive(false);
+    }
+
+    // 8. of the start-up.
+    partial void HideBootScreen() => bootOsPanel?.SetActive(false);
+
+    partial void OpenShopFirstCategory();
+}
+
+public sealed partial class UIManager
+{
+    /// <summary>Opens a desktop program other than the wallpaper, games and ranking apps (the tools fill this in).</summary>
+    public void OpenDesktopProgram(int index) => OpenToolProgram(index);
+
+    /// <summary>Opens the program installer, which both computers have.</summary>
+    public void OpenProgramInstaller() => OpenInstaller();
+
+    partial void OpenToolProgram(int index);
+    partial void OpenInstaller();
+}

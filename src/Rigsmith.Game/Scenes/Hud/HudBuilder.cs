@@ -1,0 +1,67 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>The widgets of the walking view, handed to the controller.</summary>
+public sealed class HudView
+{
+    public required Widget Root { get; init; }
+    public required Label Money { get; init; }
+    public required Label Objective { get; init; }
+    public required Label Hint { get; init; }
+    public required Widget Crosshair { get; init; }
+    public required Widget ControlsRoot { get; init; }
+    public required Widget Joystick { get; init; }
+    public required Widget RightTouchPad { get; init; }
+    public required Widget FullTouchPad { get; init; }
+    public required Widget InteractButton { get; init; }
+}
+
+/// <summary>
+/// Builds the walking view: money top right, the objective line top centre, the hint line low centre, a dot
+/// crosshair, and the on-screen controls (joystick bottom left, action button bottom right, look pads).
+/// </summary>
+public static class HudBuilder
+{
+    public static HudView Build(Widget parent)
+    {
+        var root = parent.Add(UiKit.Group("HUD")).Stretch();
+
+        var controls = root.Add(UiKit.Group("Mobile Controls")).Stretch();
+        // The look pads sit beneath everything else so buttons on top of them keep working.
+        var fullPad = controls.Add(new TouchPad("Full Touch Pad")).Stretch();
+        var rightPad = controls.Add(new TouchPad("Right Touch Pad"));
+        rightPad.AnchorMin = new Vector2(0.5f, 0);
+        rightPad.AnchorMax = new Vector2(1, 1);
+        rightPad.Size = Vector2.Zero;
+        rightPad.Position = Vector2.Zero;
+        var stick = controls.Add(new Joystick("Joystick")).AnchorAt(0, 1, new Vector2(260, 260), new Vector2(80, -80));
+        stick.Pivot = new Vector2(0, 1);
+        var interact = controls.Add(new VirtualButton("Interact Button") { ButtonName = InputState.Interact, Caption = "E" })
+            .AnchorAt(1, 1, new Vector2(150, 150), new Vector2(-90, -110));
+        interact.Pivot = new Vector2(1, 1);
+
+        var crosshair = root.Add(new Image("Crosshair") { Color = Theme.Text.WithAlpha(0.9f), CornerRadius = 5 })
+            .AnchorAt(0.5f, 0.5f, new Vector2(10, 10));
+
+        var moneyBox = root.Add(UiKit.Panel("Money Panel", Theme.Panel, 12)).AnchorAt(1, 0, new Vector2(260, 64), new Vector2(-24, 24));
+        moneyBox.Pivot = new Vector2(1, 0);
+        var money = moneyBox.Add(UiKit.Text("Currency Text", "$0", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch();
+
+        var objective = root.Add(UiKit.Text("Objective Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true))
+            .AnchorAt(0.5f, 0, new Vector2(1200, 60), new Vector2(0, 28));
+        objective.Pivot = new Vector2(0.5f, 0);
+
+        var hint = root.Add(UiKit.Text("Info Text", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true))
+            .AnchorAt(0.5f, 1, new Vector2(1000, 48), new Vector2(0, -200));
+        hint.Pivot = new Vector2(0.5f, 1);
+
+        return new HudView
+        {
+            Root = root, Money = money, Objective = objective, Hint = hint, Crosshair = crosshair, ControlsRoot = controls,
+            Joystick = stick, RightTouchPad = rightPad, FullTouchPad = fullPad, InteractButton = interact,
+        };
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>Composes the workshop scene: the room, the player, the screen widgets and the controller.</summary>
+public static class WorkshopSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var room = WorkshopRoomBuilder.Build(scene);
+        var player = PlayerBuilder.Build(scene, room.PlayerStart.Position, room.PlayerStart.EulerAngles.Y);
+        var wallpapers = DesktopArt.MakeWallpapers();
+
+        var uiRoot = scene.Create("UI_Root");
+        uiRoot.Tag = Tags.UiRoot;
+        var canvas = uiRoot.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
+        var manager = new UIManager();
+        var desktop = DesktopBuilder.Build(canvas.Root, manager, wallpapers);
+        var hud = HudBuilder.Build(canvas.Root);
+        WireController(manager, hud, desktop, wallpapers);
+        manager.monitorUiFake = MonitorScreenBuilder.Build(scene, room.PersonalScreen, wallpapers[0]);
+        uiRoot.AddComponent(manager);
+
+        var extender = player.AddComponent(new FPSControllerExtender
+        {
+            uIManager = manager,
+            emailMonitorTrans = room.PersonalPcCameraPose,
+            workbenchCabinetTarget = room.BenchCameraPose,
+            workMonitorTrans = room.WorkMonitorCameraPose,
+        });
+        manager.controllerExtender = extender;
+        ComposeSubsystems(scene, room, manager, extender, desktop);
+    }
+
+    private static void WireController(UIManager m, HudView hud, DesktopView desktop, Sprite[] wallpapers)
+    {
+        m.currencyText = hud.Money;
+        m.objectiveText = hud.Objective;
+        m.infoText = hud.Hint;
+        m.crosshairImg = hud.Crosshair;
+        m.joystick = hud.Joystick;
+        m.rightTouchPad = hud.RightTouchPad;
+        m.fullTouchPad = hud.FullTouchPad;
+        m.interactBtn = hud.InteractButton;
+        m.dateTimeText = desktop.Clock;
+        m.monitorUiFullScreen = desktop.Root;
+        m.monitorImg = desktop.Wallpaper;
+        m.wallpapers = wallpapers;
+        m.pcIcons = desktop.ProgramIcons;
+        m.pcIconsPersonalOnly = desktop.PersonalOnlyIcons;
+        m.defaultPersonalPcIconsState = Array.ConvertAll(DesktopPrograms.Programs, p => p.OnPersonalPc);
+        m.defaultAssemblyPcIconsState = Array.ConvertAll(DesktopPrograms.Programs, p => p.OnJobPc);
+        m.startPanel = desktop.StartPanel;
+        m.emailPanel = desktop.EmailPanel;
+        m.wallpaperPanel = desktop.WallpaperPanel;
+        m.gamesPanel = desktop.GamesPanel;
+        m.rankingPanel = desktop.RankingPanel;
+        m.shopPanel = desktop.ShopPanel;
+        m.monitorUIRoot = desktop.Root;
+        m.bootOsPanel = desktop.BootPanel;
+        desktop.Root.SetActive(false);
+    }
+
+    /// <summary>Each later subsystem adds its own objects and wiring here.</summary>
+    private static void ComposeSubsystems(Scene scene, WorkshopRoom room, UIManager manager, FPSControllerExtender extender, DesktopView desktop)
+    {
+    }
+}

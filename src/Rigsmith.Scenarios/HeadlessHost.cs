@@ -1,0 +1,70 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+using Rigsmith.Game;
+
+namespace Rigsmith.Scenarios;
+
+/// <summary>
+/// Runs the real game without a window: a temporary (or given) data folder, a fixed clock, a seeded random
+/// source and silent audio; every frame lasts 1/60 s and every canvas is laid out as a window would.
+/// </summary>
+public sealed class HeadlessHost : IGameDriver, IDisposable
+{
+    private readonly bool _ownsFolder;
+    private readonly List<Canvas> _canvases = new();
+
+    public HeadlessHost(int scene = GameSetup.WorkshopScene, string? dataDir = null, int seed = 12345,
+        DateTime? now = null, int width = 1280, int height = 720)
+    {
+        _ownsFolder = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
+        Clock = new FixedClock(now ?? new DateTime(2026, 12, 23, 10, 30, 0));
+        Log = new MemoryLog();
+        Audio = new SilentAudio();
+        Services = new Services(new DataFolder(DataDir), Clock, new SeededRandom(seed),
+            new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), Log, audio: Audio);
+        Runtime = new GameRuntime(Services);
+        Runtime.Screen.Width = width;
+        Runtime.Screen.Height = height;
+        GameSetup.RegisterScenes(Runtime);
+        Runtime.LoadScene(scene);
+        LayOut();
+    }
+
+    public string DataDir { get; }
+    public FixedClock Clock { get; }
+    public MemoryLog Log { get; }
+    public SilentAudio Audio { get; }
+    public Services Services { get; }
+    public GameRuntime Runtime { get; }
+    public Scene Scene => Runtime.Scene!;
+
+    public void Frame(Action<InputState> feedInput)
+    {
+        Runtime.Input.BeginFrame();
+        feedInput(Runtime.Input);
+        Runtime.Step(1f / 60f);
+        LayOut();
+    }
+
+    public void Screenshot(string name) { }
+
+    /// <summary>Lays out every canvas for its target, as the window host does after drawing.</summary>
+    public void LayOut()
+    {
+        _canvases.Clear();
+        foreach (var d in Scene.PointerDispatchers)
+            if (d is Canvas c) _canvases.Add(c);
+        foreach (var c in _canvases)
+        {
+            if (c.Target is RenderTexture rt) c.Layout(rt.Width, rt.Height);
+            else c.Layout(Runtime.Screen.Width, Runtime.Screen.Height);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsFolder) return;
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,14 @@
+using Rigsmith.Engine;
+
+namespace Rigsmith.Scenarios;
+
+/// <summary>Something that runs the game a frame at a time: the headless host or the real window.</summary>
+public interface IGameDriver
+{
+    GameRuntime Runtime { get; }
+    Services Services { get; }
+    /// <summary>Runs one frame with the input the scenario has set up.</summary>
+    void Frame(Action<InputState> feedInput);
+    /// <summary>Saves a picture of the last frame where the driver can draw; headless drivers ignore it.</summary>
+    void Screenshot(string name);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+using Rigsmith.Game;
+
+namespace Rigsmith.Scenarios;
+
+/// <summary>
+/// The player's hands for scenarios: held axes and buttons, presses, clicks on widgets found by name, and
+/// reads of what the screen shows. Works the same on the headless host and in the real window.
+/// </summary>
+public sealed class Play(IGameDriver driver)
+{
+    private readonly Dictionary<string, float> _axes = new();
+    private readonly HashSet<string> _held = new();
+    private readonly HashSet<Key> _keys = new();
+    private Vector2 _pointer = new(-1, -1);
+    private bool _pointerDown;
+
+    public IGameDriver Driver { get; } = driver;
+    public GameRuntime Runtime => Driver.Runtime;
+    public Scene Scene => Runtime.Scene!;
+    public UIManager UI => Scene.FindObjectOfType<UIManager>(includeHidden: true) ?? throw new InvalidOperationException("No UIManager in the scene.");
+
+    public void Frames(int n = 1)
+    {
+        for (var i = 0; i < n; i++) Driver.Frame(Feed);
+    }
+
+    public void Seconds(float s) => Frames(Math.Max(1, (int)MathF.Ceiling(s * 60f)));
+
+    private void Feed(InputState input)
+    {
+        foreach (var kv in _axes) input.SetDeviceAxis(kv.Key, kv.Value);
+        foreach (var b in _held) input.SetDeviceButton(b, true);
+        foreach (var k in _keys) input.SetKey(k, true);
+        input.SetPointer(_pointer, _pointerDown);
+    }
+
+    public void Axis(string name, float value)
+    {
+        if (value == 0) _axes.Remove(name); else _axes[name] = value;
+    }
+
+    public void ReleaseAxes() => _axes.Clear();
+
+    /// <summary>Presses a virtual button for one frame, then lets go.</summary>
+    public void Press(string button)
+    {
+        _held.Add(button);
+        Frames(1);
+        _held.Remove(button);
+        Frames(1);
+    }
+
+    public void PressKey(Key key)
+    {
+        _keys.Add(key);
+        Frames(1);
+        _keys.Remove(key);
+        Frames(1);
+    }
+
+    /// <summary>Finds a shown widget by name on any canvas of the scene.</summary>
+    public T? Find<T>(string name) where T : Widget
+    {
+        foreach (var d in Scene.PointerDispatchers)
+            if (d is Canvas c && c.Object.ActiveInHierarchy && c.Root.Find<T>(name) is T w && w.ActiveInHierarchy) return w;
+        return null;
+    }
+
+    public Widget Widget(string name) => Find<Widget>(name) ?? throw new InvalidOperationException($"No shown widget named '{name}'.");
+
+    public string Text(string name) => (Find<Label>(name) ?? throw new InvalidOperationException($"No shown label named '{name}'.")).Text;
+
+    public bool Shown(string name) => Find<Widget>(name) is not null;
+
+    /// <summary>Clicks the centre of a shown widget with the pointer, as a player would.</summary>
+    public void Click(string name) => ClickAt(Widget(name).ScreenRect.Center);
+
+    public void Click(Widget w) => ClickAt(w.ScreenRect.Center);
+
+    public void ClickAt(Vector2 p)
+    {
+        _pointer = p;
+        Frames(1);
+        _pointerDown = true;
+        Frames(1);
+        _pointerDown = false;
+        Frames(1);
+        _pointer = new Vector2(-1, -1);
+        Frames(1);
+    }
+
+    /// <summary>Turns the player's view to face a world point (yaw on the body, pitch on the camera).</summary>
+    public void FaceTowards(Vector3 target)
+    {
+        var player = Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No player.");
+        var fpc = player.GetComponent<FirstPersonController>();
+        var cam = UI.mainCamera ?? throw new InvalidOperationException("No main camera.");
+        var from = cam.Transform.Position;
+        var d = target - from;
+        var yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+        var pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * MathUtil.Rad2Deg;
+        fpc?.SetLook(yaw, pitch);
+        Frames(2);
+    }
+
+    public void Screenshot(string name) => Driver.Screenshot(name);
+}
