@@ -9,6 +9,7 @@ public sealed partial class Canvas
     private readonly PointerTrack _mouse = new() { Id = -1, InUse = true };
     private readonly PointerTrack[] _touches = CreateTouchTracks();
     private bool _wasShown = true;
+    private bool _coveredByHigher;
 
     private static PointerTrack[] CreateTouchTracks()
     {
@@ -35,6 +36,8 @@ public sealed partial class Canvas
 
     private void DispatchPointers(InputState input)
     {
+        // A canvas of a higher order already has the pointer: nothing beneath it is hit.
+        _coveredByHigher = input.PointerOverWidget;
         if (input.Touches.Count > 0)
         {
             foreach (var touch in input.Touches) DispatchTouch(input, touch);
@@ -85,8 +88,7 @@ public sealed partial class Canvas
         data.Position = p;
         track.LastPosition = p;
 
-        // A canvas of a higher order already has the pointer: nothing beneath it is hit.
-        var hit = pos is null || input.PointerOverWidget ? null : HitTest(p);
+        var hit = pos is null || _coveredByHigher ? null : HitTest(p);
         if (hit is not null) input.PointerOverWidget = true;
         var handler = hit?.NearestPointerHandler();
         if (track.Id == -1) UpdateHover(track, handler, data);

@@ -74,6 +74,12 @@ internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List
     private void CloseRun(TextSegment seg, int end, float size, bool b)
     {
         if (_runStart < 0) return;
+        // Spaces alone draw nothing; the next run keeps its place.
+        if (seg.Text.AsSpan(_runStart, end - _runStart).IsWhiteSpace())
+        {
+            _runStart = -1;
+            return;
+        }
         var s = _runStart == 0 && end == seg.Text.Length ? seg.Text : seg.Text.Substring(_runStart, end - _runStart);
         var m = measurer.Measure(s, size, b);
         runs.Add(new TextRun(s, _runX, m.X, m.Y * lineSpacing, size, b, seg.Color ?? color));

@@ -20,7 +20,7 @@ public partial class Widget
 
     public string Name { get; set; }
     public Widget? Parent { get; private set; }
-    public IReadOnlyList<Widget> Children => _children;
+    public WidgetChildren Children => new(_children);
     public object? UserData { get; set; }
 
     /// <summary>Takes pointer input (and blocks it from widgets beneath).</summary>
