@@ -70,6 +70,7 @@ public sealed class GameRuntime
         _dispatchOrder.AddRange(scene.PointerDispatchers);
         if (_dispatchOrder.Count > 1) _dispatchOrder.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
         Input.PointerConsumed = false;
+        Input.PointerOverWidget = false;
         foreach (var d in _dispatchOrder) d.DispatchPointer(Input, Screen);
     }
 

@@ -1,0 +1,155 @@
+namespace Rigsmith.Engine.UI;
+
+/// <summary>
+/// Text with optional rich-text tags, word-wrapped in reference pixels. The text is parsed when it changes
+/// and wrapped when it or the width changes, so a steady label draws without allocating.
+/// </summary>
+public class Label : Widget
+{
+    private static readonly ITextMeasurer Fallback = new ApproximateTextMeasurer();
+    private readonly List<TextSegment> _segments = new();
+    private readonly List<TextRun> _runs = new();
+    private readonly List<TextLine> _lines = new();
+    private string _text = "";
+    private float _fontSize = UiStyle.BodySize;
+    private bool _bold;
+    private bool _wrap = true;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+    private ColorF _color = UiStyle.Text;
+    private bool _parsed;
+    private bool _wrapped;
+    private float _wrapWidth;
+    private ITextMeasurer? _measurer;
+    private float _textWidth;
+    private float _textHeight;
+
+    public Label(string name = "Label", string text = "") : base(name)
+    {
+        _text = text;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            _parsed = false;
+        }
+    }
+
+    public ColorF Color
+    {
+        get => _color;
+        set { _color = value; _wrapped = false; }
+    }
+
+    /// <summary>Reference pixels.</summary>
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public bool Bold { get => _bold; set => Set(ref _bold, value); }
+    public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
+    public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
+    public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
+    /// <summary>Grows Size.Y to the wrapped text at the laid-out width.</summary>
+    public bool AutoHeight { get; set; }
+
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value) return;
+            _richText = value;
+            _parsed = false;
+        }
+    }
+
+    protected internal override bool HandlesPointer => false;
+    protected override bool AutoSizesHeight => AutoHeight;
+
+    /// <summary>The parsed runs of the current text (for tests and tools).</summary>
+    public IReadOnlyList<TextSegment> Segments
+    {
+        get
+        {
+            EnsureParsed();
+            return _segments;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            EnsureWrapped(ScreenRect.Width > 0 && Canvas is { } c ? ScreenRect.Width / c.ScaleFactor : Size.X);
+            return _lines.Count;
+        }
+    }
+
+    /// <summary>Width of the longest line and the total height, reference pixels, wrapped at a width.</summary>
+    public System.Numerics.Vector2 PreferredTextSize(float maxWidth = float.PositiveInfinity)
+    {
+        EnsureWrapped(maxWidth);
+        return new System.Numerics.Vector2(_textWidth, _textHeight);
+    }
+
+    public override float GetPreferredHeight(float width) =>
+        AutoHeight && PreferredHeight < 0 ? PreferredTextSize(width).Y : base.GetPreferredHeight(width);
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _wrapped = false;
+    }
+
+    private void EnsureParsed()
+    {
+        if (_parsed) return;
+        UI.RichText.Parse(_text, _richText, _segments);
+        _parsed = true;
+        _wrapped = false;
+    }
+
+    private void EnsureWrapped(float width)
+    {
+        EnsureParsed();
+        var measurer = Canvas?.TextMeasurer ?? Fallback;
+        if (!_wrap) width = float.PositiveInfinity;
+        if (_wrapped && width == _wrapWidth && measurer == _measurer) return;
+        _measurer = measurer;
+        _wrapWidth = width;
+        new TextWrapper(measurer, _runs, _lines, width, _fontSize, _bold, _color, _lineSpacing).Wrap(_segments);
+        _textWidth = 0;
+        _textHeight = 0;
+        foreach (var line in _lines)
+        {
+            _textWidth = Math.Max(_textWidth, line.Width);
+            _textHeight += line.Height;
+        }
+        _wrapped = true;
+    }
+
+    protected override void Draw(UiDrawList list, float scale)
+    {
+        var r = ScreenRect;
+        EnsureWrapped(r.Width / scale);
+        var ax = LayoutGroup.AlignX(Alignment);
+        var y = r.Y + (r.Height - _textHeight * scale) * LayoutGroup.AlignY(Alignment);
+        foreach (var line in _lines)
+        {
+            var x = r.X + (r.Width - line.Width * scale) * ax;
+            for (var i = line.First; i < line.First + line.Count; i++)
+            {
+                var run = _runs[i];
+                var top = y + (line.Height - run.Height) * scale;
+                list.AddText(new RectF(x + run.X * scale, top, run.Width * scale, run.Height * scale),
+                    run.Text, run.Size * scale, run.Bold, run.Color);
+            }
+            y += line.Height * scale;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Rigsmith.Engine.UI;
+
+/// <summary>A value between a minimum and a maximum, set by pressing or dragging along the track.</summary>
+public class Slider : Widget
+{
+    private float _min;
+    private float _max = 1f;
+    private float _value;
+
+    public Slider(string name = "Slider") : base(name)
+    {
+        RaycastTarget = true;
+        Size = new Vector2(400, 40);
+    }
+
+    public UiEvent<float> OnValueChanged { get; } = new();
+    public bool Interactable { get; set; } = true;
+    public bool WholeNumbers { get; set; }
+    public ColorF TrackColor { get; set; } = UiStyle.Track;
+    public ColorF FillColor { get; set; } = UiStyle.Accent;
+    public ColorF HandleColor { get; set; } = UiStyle.Text;
+
+    public float MinValue
+    {
+        get => _min;
+        set
+        {
+            _min = value;
+            Value = _value;
+        }
+    }
+
+    public float MaxValue
+    {
+        get => _max;
+        set
+        {
+            _max = value;
+            Value = _value;
+        }
+    }
+
+    /// <summary>Clamped to the range (and rounded with <see cref="WholeNumbers"/>); a change notifies.</summary>
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            var v = Constrain(value);
+            if (v == _value) return;
+            _value = v;
+            OnValueChanged.Invoke(v);
+        }
+    }
+
+    public float NormalizedValue
+    {
+        get => _max == _min ? 0 : (_value - _min) / (_max - _min);
+        set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);
+    }
+
+    public void SetValueWithoutNotify(float value) => _value = Constrain(value);
+
+    private float Constrain(float value)
+    {
+        var lo = Math.Min(_min, _max);
+        var hi = Math.Max(_min, _max);
+        var v = Math.Clamp(value, lo, hi);
+        return WholeNumbers ? MathF.Round(v) : v;
+    }
+
+    protected internal override bool HandlesDrag => true;
+    protected internal override bool DragsImmediately => true;
+
+    protected internal override void OnPointerDown(PointerEventData e) => SetFromPointer(e.Position);
+    protected internal override void OnDrag(PointerEventData e) => SetFromPointer(e.Position);
+
+    private float HandleRadius => ScreenRect.Height / 2;
+
+    private void SetFromPointer(Vector2 p)
+    {
+        if (!Interactable) return;
+        var span = ScreenRect.Width - 2 * HandleRadius;
+        if (span <= 0) return;
+        NormalizedValue = (p.X - ScreenRect.X - HandleRadius) / span;
+    }
+
+    protected override void Draw(UiDrawList list, float scale)
+    {
+        var r = ScreenRect;
+        var thick = Math.Min(r.Height, 8 * scale);
+        var track = new RectF(r.X, r.Y + (r.Height - thick) / 2, r.Width, thick);
+        list.AddRect(track, TrackColor, thick / 2);
+        var handleX = r.X + HandleRadius + (r.Width - 2 * HandleRadius) * NormalizedValue;
+        list.AddRect(track with { Width = handleX - r.X }, Interactable ? FillColor : UiStyle.TextSecondary, thick / 2);
+        var d = r.Height;
+        list.AddRect(new RectF(handleX - d / 2, r.Y, d, d), HandleColor, d / 2);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    private static Canvas SmallTree()
+    {
+        var canvas = new Canvas();
+        var panel = canvas.Root.Add(new Image("Panel") { Color = UiStyle.Panel, CornerRadius = 10 }.Stretch(100, 100, 100, 100));
+        panel.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(16) };
+        panel.Add(new Label("Title", "Shop") { FontSize = UiStyle.TitleSize, Size = new(0, 48) });
+        panel.Add(new Button("Buy", "Buy"));
+        var list = panel.Add(new ScrollList("List") { Size = new(0, 100) });
+        for (var i = 0; i < 5; i++) list.Content.Add(new Image("Row" + i) { Size = new(0, 40), Color = UiStyle.Raised });
+        var hidden = panel.Add(new Image("Hidden"));
+        hidden.SetActive(false);
+        canvas.Layout(1280, 720);
+        return canvas;
+    }
+
+    [Fact]
+    public void Commands_follow_tree_order_with_balanced_clips()
+    {
+        var canvas = SmallTree();
+        var cmds = canvas.BuildDrawList().Commands.ToArray();
+        var kinds = cmds.Select(c => c.Kind).ToArray();
+
+        Assert.Equal(
+        [
+            UiDrawKind.Rect, UiDrawKind.Text, // panel, title
+            UiDrawKind.Rect, UiDrawKind.Text, // button and caption
+            UiDrawKind.PushClip,
+            UiDrawKind.Rect, UiDrawKind.Rect, UiDrawKind.Rect, UiDrawKind.Rect, UiDrawKind.Rect,
+            UiDrawKind.PopClip,
+            UiDrawKind.Rect, // scroll thumb, above the clipped rows
+        ], kinds);
+        Assert.Equal(10 * 2f / 3, cmds[0].CornerRadius, 3);
+        Assert.Equal(UiStyle.Panel, cmds[0].Color);
+        var list = canvas.Root.Find("List")!;
+        Assert.Equal(list.ScreenRect, cmds[4].Rect);
+    }
+
+    [Fact]
+    public void Hidden_canvas_object_draws_nothing_and_hits_nothing()
+    {
+        using var host = new UiHost();
+        var button = host.Add(new Button().AnchorAt(0.5f, 0.5f));
+        Assert.True(host.Canvas.BuildDrawList().Count > 0);
+        host.CanvasObject!.SetActive(false);
+        Assert.Equal(0, host.Canvas.BuildDrawList().Count);
+        Assert.Null(host.Canvas.HitTest(button.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void Image_fill_and_aspect_shape_the_command()
+    {
+        var canvas = new Canvas();
+        var tex = new Texture2D(200, 100);
+        var bar = canvas.Root.Add(new Image { FillMethod = FillMethod.Horizontal, FillAmount = 0.25f }.AnchorAt(0, 0, new(400, 20)));
+        var pic = canvas.Root.Add(new Image { Texture = tex, PreserveAspect = true }.AnchorAt(0, 0, new(100, 100), new(0, 100)));
+        var timer = canvas.Root.Add(new Image { FillMethod = FillMethod.Radial360, FillAmount = 0.6f }.AnchorAt(0, 0, new(50, 50)));
+        canvas.Layout(1920, 1080);
+        var cmds = canvas.BuildDrawList().Commands.ToArray();
+        Assert.Equal(new RectF(0, 0, 100, 20), cmds[0].Rect);
+        Assert.Equal(UiDrawKind.Texture, cmds[1].Kind);
+        Assert.Equal(new RectF(0, 125, 100, 50), cmds[1].Rect);
+        Assert.Equal(UiDrawKind.RadialFill, cmds[2].Kind);
+        Assert.Equal(0.6f, cmds[2].FillAmount);
+        Assert.NotNull(bar);
+        Assert.NotNull(pic);
+        Assert.NotNull(timer);
+    }
+
+    [Fact]
+    public void Steady_tree_lays_out_and_draws_without_allocating()
+    {
+        var canvas = SmallTree();
+        canvas.Root.Add(new Toggle(text: "Music").AnchorAt(1, 1));
+        canvas.Root.Add(new Slider().AnchorAt(1, 0));
+        canvas.Root.Add(new Joystick().AnchorAt(0, 1));
+        canvas.Root.Add(new InputField { Text = "12" }.AnchorAt(0.5f, 1));
+        for (var i = 0; i < 3; i++)
+        {
+            canvas.Layout(1280, 720);
+            canvas.BuildDrawList();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            canvas.Layout(1280, 720);
+            canvas.BuildDrawList();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
