@@ -80,7 +80,12 @@ public class OrderInboxTests
 
     private static EmailTemplate Entry(bool completed, bool claimed, string tag) => new()
     {
-        address = tag, date = "01/12/2026", mail = new MailObj("s", "d"), budgetPrice = 1058, isCompleted = completed, isClaimed = claimed,
+        address = tag,
+        date = "01/12/2026",
+        mail = new MailObj("s", "d"),
+        budgetPrice = 1058,
+        isCompleted = completed,
+        isClaimed = claimed,
     };
 
     [Theory]
