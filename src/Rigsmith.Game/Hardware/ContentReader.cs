@@ -49,7 +49,7 @@ public static class ContentReader
                 throw new ContentException(file, Label(path, el), $"missing field '{field.Name}'");
             var ft = field.FieldType;
             var childPath = path.Length == 0 ? field.Name : path + "." + field.Name;
-            if (ft.IsArray && IsRecord(ft.GetElementType()!))
+            if (ft.IsArray)
                 CheckArray(file, value, ft.GetElementType()!, childPath);
             else if (IsRecord(ft))
                 CheckFields(file, value, ft, childPath);
@@ -61,7 +61,12 @@ public static class ContentReader
         if (value.ValueKind != JsonValueKind.Array) throw new ContentException(file, path, "is not a list");
         var i = 0;
         foreach (var item in value.EnumerateArray())
-            CheckFields(file, item, elementType, $"{path}[{i++}]");
+        {
+            var itemPath = $"{path}[{i++}]";
+            if (IsRecord(elementType)) CheckFields(file, item, elementType, itemPath);
+            else if (elementType == typeof(string) && item.ValueKind != JsonValueKind.String)
+                throw new ContentException(file, itemPath, "is not a text");
+        }
     }
 
     private static bool IsRecord(Type t) => t.IsClass && t != typeof(string) && t.Namespace?.StartsWith("Rigsmith.Game", StringComparison.Ordinal) == true;

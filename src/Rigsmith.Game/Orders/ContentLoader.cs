@@ -71,7 +71,7 @@ public static class ContentLoader
         for (var i = 0; i < names.providers.Length; i++)
         {
             var p = names.providers[i];
-            if (p.Length < 4 || p[0] != '@' || p.IndexOf('.') < 2 || p.IndexOf('@', 1) >= 0)
+            if (p is null || p.Length < 4 || p[0] != '@' || p.IndexOf('.') < 2 || p.IndexOf('@', 1) >= 0)
                 throw new ContentException(NamesFile, $"providers[{i}]", $"\"{p}\" is not an at sign followed by a mail domain");
         }
     }

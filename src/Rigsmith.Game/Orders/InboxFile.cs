@@ -14,6 +14,21 @@ public static class InboxFile
     public const string FileName = "emails.txt";
     public const string DamagedName = "emails.txt.damaged";
 
+    /// <summary>Writes the inbox whole, atomically (the old file stays intact until the new one is complete).</summary>
+    public static void Save(DataFolder data, EmailList emails) => data.WriteText(FileName, Write(emails));
+
+    /// <summary>The stored inbox, or null with a reason when the file cannot be read or used.</summary>
+    public static EmailList? Read(DataFolder data, int taskCount, out string? problem)
+    {
+        var text = data.ReadText(FileName);
+        if (text is null)
+        {
+            problem = "the file could not be read";
+            return null;
+        }
+        return Parse(text, taskCount, out problem);
+    }
+
     public static string Write(EmailList emails)
     {
         var sb = new StringBuilder(256 + emails.list.Count * 256);

@@ -55,9 +55,7 @@ public sealed class OrderInbox
         LoadProblem = null;
         var data = _services.Data;
         if (!data.Exists(InboxFile.FileName)) return CreateAndSave();
-        var text = data.ReadText(InboxFile.FileName);
-        string? problem = "the file could not be read";
-        var emails = text is null ? null : InboxFile.Parse(text, tasksList.Length, out problem);
+        var emails = InboxFile.Read(data, tasksList.Length, out var problem);
         if (emails is not null) return emails;
         KeepDamagedAside(problem);
         return CreateAndSave();
@@ -93,7 +91,7 @@ public sealed class OrderInbox
     {
         try
         {
-            _services.Data.WriteText(InboxFile.FileName, InboxFile.Write(emails));
+            InboxFile.Save(_services.Data, emails);
             SaveProblem = null;
         }
         catch (IOException e)

@@ -109,6 +109,9 @@ public class OrderContentTests
         { "Content/catalogue/cooler.json", "{\"cpuCoolerModel\":[", "Content/catalogue/cooler.json" },
         { "Content/orders/names.json", "{\"firstNames\":[\"a\"],\"lastNames\":[],\"providers\":[]}", "Content/orders/names.json: firstNames: needs 31 names, has 1" },
         { "Content/orders/orders.json", "{\"orders\":[]}", "Content/orders/orders.json: orders: the list is empty" },
+        { "Content/orders/names.json", "{\"firstNames\":null,\"lastNames\":[],\"providers\":[]}", "Content/orders/names.json: firstNames: is not a list" },
+        { "Content/orders/names.json", "{\"firstNames\":[\"a\",null],\"lastNames\":[],\"providers\":[]}", "Content/orders/names.json: firstNames[1]: is not a text" },
+        { "Content/orders/orders.json", "{\"orders\":[{\"mails\":[],\"assembleParts\":null,\"otherTasks\":{}}]}", "Content/orders/orders.json: orders[0].assembleParts: is not an object" },
     };
 
     [Theory]
