@@ -1,0 +1,10 @@
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>Broken game content, found at start-up. The message names the file and the entry.</summary>
+public sealed class ContentException(string file, string entry, string problem)
+    : Exception(entry.Length == 0 ? $"{file}: {problem}" : $"{file}: {entry}: {problem}")
+{
+    public string File { get; } = file;
+    public string Entry { get; } = entry;
+    public string Problem { get; } = problem;
+}

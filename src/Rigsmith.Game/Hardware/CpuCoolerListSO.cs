@@ -1,0 +1,7 @@
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>The catalogue of CPU coolers.</summary>
+public sealed class CpuCoolerListSO
+{
+    public CpuCoolerModel[] cpuCoolerModel = [];
+}

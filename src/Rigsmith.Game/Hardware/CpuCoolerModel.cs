@@ -1,0 +1,22 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>A CPU cooler: its catalogue data and how it is framed in the preview holder.</summary>
+public sealed class CpuCoolerModel : Component
+{
+    public string brandName = "";
+    public string modelName = "";
+    public float maxRpm = 4000;
+    public bool isRgbSupported;
+    public int priceMsrp = 69;
+    [JsonIgnore] public Sprite? icon;
+    public float previewScale = 1;
+    public Vector3 previewOffset;
+    public Vector3 previewRot;
+    [JsonIgnore] public Transform? thisTransform;
+
+    public void Init() => thisTransform = Transform;
+}

@@ -1,0 +1,7 @@
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>The catalogue of case fans.</summary>
+public sealed class ExhaustFanListSO
+{
+    public ExhaustFanModel[] list = [];
+}

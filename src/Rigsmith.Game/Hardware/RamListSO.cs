@@ -1,0 +1,7 @@
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>The catalogue of memory modules.</summary>
+public sealed class RamListSO
+{
+    public RamModel[] ramModel = [];
+}

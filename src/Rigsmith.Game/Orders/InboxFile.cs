@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game.Orders;
+
+/// <summary>
+/// The inbox's file "emails.txt" in the data folder: one compact JSON object {"list":[…]}, fields in
+/// declaration order, UTF-8 without a byte-order mark and without a trailing line break.
+/// </summary>
+public static class InboxFile
+{
+    public const string FileName = "emails.txt";
+    public const string DamagedName = "emails.txt.damaged";
+
+    /// <summary>Writes the inbox whole, atomically (the old file stays intact until the new one is complete).</summary>
+    public static void Save(DataFolder data, EmailList emails) => data.WriteText(FileName, Write(emails));
+
+    /// <summary>The stored inbox, or null with a reason when the file cannot be read or used.</summary>
+    public static EmailList? Read(DataFolder data, int taskCount, out string? problem)
+    {
+        var text = data.ReadText(FileName);
+        if (text is null)
+        {
+            problem = "the file could not be read";
+            return null;
+        }
+        return Parse(text, taskCount, out problem);
+    }
+
+    public static string Write(EmailList emails)
+    {
+        var sb = new StringBuilder(256 + emails.list.Count * 256);
+        sb.Append("{\"list\":[");
+        for (var i = 0; i < emails.list.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            AppendEntry(sb, emails.list[i]);
+        }
+        sb.Append("]}");
+        return sb.ToString();
+    }
+
+    private static void AppendEntry(StringBuilder sb, EmailTemplate e)
+    {
+        sb.Append("{\"address\":");
+        JsonText.AppendString(sb, e.address);
+        sb.Append(",\"date\":");
+        JsonText.AppendString(sb, e.date);
+        sb.Append(",\"mail\":{\"subject\":");
+        JsonText.AppendString(sb, e.mail.subject);
+        sb.Append(",\"description\":");
+        JsonText.AppendString(sb, e.mail.description);
+        sb.Append("},\"budgetPrice\":").Append(e.budgetPrice.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"task\":").Append(e.task.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"isCompleted\":").Append(e.isCompleted ? "true" : "false");
+        sb.Append(",\"isClaimed\":").Append(e.isClaimed ? "true" : "false");
+        sb.Append('}');
+    }
+
+    /// <summary>
+    /// Parses the file's text. Returns null and a reason when the text is not an inbox the game can use:
+    /// not JSON, no list, an entry without its mail or strings, or a task outside the order definitions.
+    /// </summary>
+    public static EmailList? Parse(string text, int taskCount, out string? problem)
+    {
+        EmailList? emails;
+        try
+        {
+            using (var doc = JsonDocument.Parse(text))
+            {
+                problem = CheckShape(doc.RootElement);
+                if (problem is not null) return null;
+            }
+            emails = JsonText.Deserialize<EmailList>(text);
+        }
+        catch (JsonException e)
+        {
+            problem = "not readable JSON: " + e.Message;
+            return null;
+        }
+        catch (NotSupportedException e)
+        {
+            problem = "not readable JSON: " + e.Message;
+            return null;
+        }
+        problem = CheckValues(emails, taskCount);
+        return problem is null ? emails : null;
+    }
+
+    // The records fill absent fields with defaults, so an absent mail or list is only visible in the raw text.
+    private static string? CheckShape(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "not an inbox object";
+        if (!root.TryGetProperty("list", out var list) || list.ValueKind != JsonValueKind.Array) return "no list of entries";
+        var i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.Object) return $"entry {i} is not an entry";
+            if (!entry.TryGetProperty("mail", out var mail) || mail.ValueKind != JsonValueKind.Object) return $"entry {i} has no mail";
+            i++;
+        }
+        return null;
+    }
+
+    private static string? CheckValues(EmailList? emails, int taskCount)
+    {
+        if (emails?.list is null) return "no list of entries";
+        for (var i = 0; i < emails.list.Count; i++)
+        {
+            var e = emails.list[i];
+            if (e.address is null || e.date is null || e.mail.subject is null || e.mail.description is null)
+                return $"entry {i} is missing a text";
+            if (e.task < 0 || e.task >= taskCount) return $"entry {i} names order {e.task}, which does not exist";
+        }
+        return null;
+    }
+}

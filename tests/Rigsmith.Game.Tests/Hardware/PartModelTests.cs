@@ -1,0 +1,94 @@
+using Rigsmith.Engine;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Tests.Hardware;
+
+public class PartModelTests
+{
+    [Theory]
+    [InlineData(8, 16, true, false, 24, 32)]
+    [InlineData(8, 16, false, false, 24, 24)]
+    [InlineData(6, 4, true, true, 10, 20)]
+    [InlineData(4, 0, false, true, 4, 4)]
+    public void Cores_and_threads(float big, float little, bool bigHt, bool littleHt, float cores, float threads)
+    {
+        var cpu = new CpuModel { totalBigCores = big, totalLittleCores = little, supportsBigCoreHyperthreading = bigHt, supportsLittleCoreHyperthreading = littleHt };
+        Assert.Equal(cores, cpu.TotalCores());
+        Assert.Equal(threads, cpu.TotalThreats());
+    }
+
+    [Theory]
+    [InlineData(200, true, 3200)]
+    [InlineData(0, false, 3000)]
+    [InlineData(-50, false, 2950)]
+    public void Overclock_needs_a_positive_boost_and_adds_it_anyway(float boost, bool supported, float max)
+    {
+        var cpu = new CpuModel { stockFrequency = 3000, maxOverclockFrequencyBoost = boost };
+        var gpu = new GpuModel { stockFrequency = 3000, maxOverclockFrequencyBoost = boost };
+        var ram = new RamModel { stockFrequency = 3000, maxOverclockFrequencyBoost = boost };
+        Assert.Equal(supported, cpu.IsOverclockSupported());
+        Assert.Equal(supported, gpu.IsOverclockSupported());
+        Assert.Equal(supported, ram.IsOverclockSupported());
+        Assert.Equal(max, cpu.MaxOverclockFrequency());
+        Assert.Equal(max, gpu.MaxOverclockFrequency());
+        Assert.Equal(max, ram.MaxOverclockFrequency());
+    }
+
+    [Theory]
+    [InlineData("A", "B", 3000f, 4f, 0f, "A B\nFrequency: 3000\nTotal Cores: 4\nTotal Threads: 8\n")]
+    [InlineData("Korvane", "Strata 9", 3450.5f, 8f, 16f, "Korvane Strata 9\nFrequency: 3450.5\nTotal Cores: 24\nTotal Threads: 32\n")]
+    public void ProductSpecs_has_four_lines(string brand, string model, float freq, float big, float little, string expected)
+    {
+        var cpu = new CpuModel { brandName = brand, modelName = model, stockFrequency = freq, totalBigCores = big, totalLittleCores = little, supportsBigCoreHyperthreading = true };
+        Assert.Equal(expected, cpu.ProductSpecs());
+    }
+
+    public static TheoryData<Component, string> Descriptions() => new()
+    {
+        { new CpuModel { totalBigCores = 8, totalLittleCores = 8, supportsBigCoreHyperthreading = true, stockFrequency = 3600 }, "16C 24T | 3.6Ghz" },
+        { new CpuModel { totalBigCores = 4, stockFrequency = 3000 }, "4C 4T | 3Ghz" },
+        { new CpuCoolerModel { maxRpm = 2200 }, "2200 RPM" },
+        { new RamModel { storageSize = 16, stockFrequency = 3600 }, "16G | 3600Mhz" },
+        { new GpuModel { totalCores = 3584, stockFrequency = 2100 }, "3584C | 2100Mhz" },
+        { new SsdModel { capacity = 1024, readSpeed = 3500 }, "1024G | 3500MB/s" },
+        { new PsuModel { maxWattage = 750 }, "750 Watts" },
+        { new ExhaustFanModel { maxRpm = 1200.5f }, "1200.5 RPM" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void Card_descriptions_by_kind(Component model, string expected) => Assert.Equal(expected, PartCardText.Description(model));
+
+    [Fact]
+    public void Card_title_and_price()
+    {
+        var gpu = new GpuModel { brandName = "Nimbra", modelName = "Pike 410", priceMsrp = 159 };
+        Assert.Equal("<color=#666666>Nimbra</color><size=95%> Pike 410</size>", PartCardText.Title(gpu));
+        Assert.Equal("$159", PartCardText.Price(gpu));
+    }
+
+    [Fact]
+    public void Texts_do_not_follow_the_machines_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("4C 4T | 3.6Ghz", PartCardText.Description(new CpuModel { totalBigCores = 4, stockFrequency = 3600 }));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Fact]
+    public void Init_takes_the_objects_transform()
+    {
+        using var world = new Orders.TestWorld();
+        var runtime = new GameRuntime(world.Services);
+        runtime.RegisterScene(0, "Bench", _ => { });
+        runtime.LoadScene(0);
+        var obj = runtime.Scene!.Create("Part");
+        var cpu = obj.AddComponent<CpuModel>();
+        cpu.Init();
+        Assert.Same(obj.Transform, cpu.thisTransform);
+    }
+}
