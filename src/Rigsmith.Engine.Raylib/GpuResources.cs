@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -42,11 +41,12 @@ internal static unsafe class GpuResources
         var indexed = src.Vertices.Length <= ushort.MaxValue;
         var count = indexed ? src.Vertices.Length : src.Indices.Length;
         var m = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = src.Indices.Length / 3 };
-        var pos = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float)));
-        var nrm = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float)));
-        var uv = (float*)NativeMemory.Alloc((nuint)(count * 2 * sizeof(float)));
-        var col = src.Colors is null ? null : (byte*)NativeMemory.Alloc((nuint)(count * 4));
-        ushort* idx = indexed ? (ushort*)NativeMemory.Alloc((nuint)(src.Indices.Length * sizeof(ushort))) : null;
+        // raylib's allocator, because its unload frees these and its draw call reads the index pointer.
+        var pos = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float)));
+        var nrm = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float)));
+        var uv = (float*)Rl.MemAlloc((uint)(count * 2 * sizeof(float)));
+        var col = src.Colors is null ? null : (byte*)Rl.MemAlloc((uint)(count * 4));
+        ushort* idx = indexed ? (ushort*)Rl.MemAlloc((uint)(src.Indices.Length * sizeof(ushort))) : null;
         for (var i = 0; i < count; i++)
         {
             var v = indexed ? i : src.Indices[i];
@@ -67,11 +67,6 @@ internal static unsafe class GpuResources
             for (var i = 0; i < src.Indices.Length; i++) idx[i] = (ushort)src.Indices[i];
         m.Vertices = pos; m.Normals = nrm; m.TexCoords = uv; m.Colors = col; m.Indices = idx;
         Rl.UploadMesh(ref m, false);
-        // The GPU holds the data now; free our copies so raylib's unload does not free memory it did not allocate.
-        NativeMemory.Free(pos); NativeMemory.Free(nrm); NativeMemory.Free(uv);
-        if (col is not null) NativeMemory.Free(col);
-        if (idx is not null) NativeMemory.Free(idx);
-        m.Vertices = null; m.Normals = null; m.TexCoords = null; m.Colors = null; m.Indices = null;
         return m;
     }
 

@@ -91,7 +91,8 @@ internal sealed class LitShader
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPos);
-                vec3 light = ambient;
+                // Ambient a little stronger from above than from below, so shapes keep their form in the shade.
+                vec3 light = ambient * (0.8 + 0.2 * n.y);
                 for (int i = 0; i < dirCount; i++) light += shade(n, v, dirToLight[i], dirColor[i]);
                 for (int i = 0; i < pointCount; i++)
                 {
