@@ -16,7 +16,8 @@ if (options.Help)
     return 0;
 }
 
-var data = new DataFolder(options.DataDir ?? DataFolder.DefaultRoot());
+// The data folder refuses every file name when its root ends in a separator ("--data-dir /tmp/run/"), so trim it.
+var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.DataDir ?? DataFolder.DefaultRoot())));
 var log = new ConsoleLog();
 using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
