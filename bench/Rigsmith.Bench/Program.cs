@@ -1,0 +1,29 @@
+using System.Globalization;
+using Rigsmith.Bench;
+
+if (args.Length == 0 || args[0] != "frametime")
+{
+    Console.Error.WriteLine("Usage: Rigsmith.Bench frametime [--frames N] [--size WxH]");
+    return 2;
+}
+var frames = 600;
+int width = 1280, height = 720;
+for (var i = 1; i < args.Length; i++)
+{
+    if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var f) && f > 0) frames = f;
+    else if (args[i] == "--size" && i + 1 < args.Length && TryParseSize(args[++i], out width, out height)) { }
+    else
+    {
+        Console.Error.WriteLine($"Bad argument: {args[i]}");
+        return 2;
+    }
+}
+FrameTimeBench.Run(frames, width, height);
+return 0;
+
+static bool TryParseSize(string s, out int w, out int h)
+{
+    w = h = 0;
+    var x = s.IndexOf('x');
+    return x > 0 && int.TryParse(s[..x], CultureInfo.InvariantCulture, out w) && int.TryParse(s[(x + 1)..], CultureInfo.InvariantCulture, out h) && w > 0 && h > 0;
+}

@@ -1,0 +1,120 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>
+/// The shipped sans-serif font in regular and bold, rasterised lazily at a few pixel sizes so text draws crisp
+/// at any requested size (the next larger size is drawn slightly scaled down). Needs the window open.
+/// </summary>
+public sealed unsafe class FontCache
+{
+    public const string RegularFile = "Assets/Fonts/DejaVuSans.ttf";
+    public const string BoldFile = "Assets/Fonts/DejaVuSans-Bold.ttf";
+
+    private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Font?[] _regular = new Font?[Sizes.Length];
+    private readonly Font?[] _bold = new Font?[Sizes.Length];
+
+    public static FontCache Shared { get; } = new();
+
+    /// <summary>Fonts can only be rasterised once the window (and its graphics context) exists.</summary>
+    public static bool Ready => Rl.IsWindowReady();
+
+    public Font Get(float pixelSize, bool bold)
+    {
+        var i = BucketIndex(pixelSize);
+        var slots = bold ? _bold : _regular;
+        if (slots[i] is Font f) return f;
+        var font = Load(bold ? BoldFile : RegularFile, Sizes[i]);
+        slots[i] = font;
+        return font;
+    }
+
+    /// <summary>Frees every rasterised size (the window is closing).</summary>
+    public void Unload()
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (_regular[i] is Font r && r.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(r);
+            if (_bold[i] is Font b && b.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(b);
+            _regular[i] = null;
+            _bold[i] = null;
+        }
+    }
+
+    /// <summary>Index of the smallest cached size at least as large as the request.</summary>
+    public static int BucketIndex(float pixelSize)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize - 0.01f) return i;
+        return Sizes.Length - 1;
+    }
+
+    public static int BucketSize(float pixelSize) => Sizes[BucketIndex(pixelSize)];
+
+    private static Font Load(string relative, int size)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, relative);
+        var font = File.Exists(path) ? Rl.LoadFontEx(path, size, Codepoints, Codepoints.Length) : Rl.GetFontDefault();
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Width of one line as <see cref="DrawLine"/> lays it out.</summary>
+    public static float MeasureLine(Font font, ReadOnlySpan<char> text, float fontSize)
+    {
+        var scale = fontSize / font.BaseSize;
+        float width = 0, lineMax = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n') { lineMax = Math.Max(lineMax, width); width = 0; continue; }
+            width += Advance(font, Codepoint(text, ref i)) * scale;
+        }
+        return Math.Max(lineMax, width);
+    }
+
+    /// <summary>Draws text glyph by glyph (no string marshalling per frame); returns the width drawn.</summary>
+    public static float DrawLine(Font font, ReadOnlySpan<char> text, System.Numerics.Vector2 pos, float fontSize, Color color)
+    {
+        var scale = fontSize / font.BaseSize;
+        var x = pos.X;
+        var y = pos.Y;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n') { x = pos.X; y += fontSize * LineSpacing; continue; }
+            var cp = Codepoint(text, ref i);
+            if (cp != ' ' && cp != '\t') Rl.DrawTextCodepoint(font, cp, new System.Numerics.Vector2(MathF.Round(x), MathF.Round(y)), fontSize, color);
+            x += Advance(font, cp) * scale;
+        }
+        return x - pos.X;
+    }
+
+    public const float LineSpacing = 1.2f;
+
+    private static float Advance(Font font, int codepoint)
+    {
+        var index = Rl.GetGlyphIndex(font, codepoint);
+        var adv = font.Glyphs[index].AdvanceX;
+        return adv != 0 ? adv : font.Recs[index].Width;
+    }
+
+    private static int Codepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(text[i], text[++i]);
+        return text[i];
+    }
+
+    // Latin-1 plus the punctuation and symbols the interface uses.
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,
+            0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2605, 0x00D7]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>Draws 2D each frame around the 3D pass (the canvases, debug text).</summary>
+public interface IOverlayDrawer
+{
+    /// <summary>Before the cameras draw: fill render targets the cameras' materials show (in-world screens).</summary>
+    void DrawTargets(Scene scene, UiRenderer ui) { }
+
+    /// <summary>After the cameras have drawn, in window pixels.</summary>
+    void DrawOverlay(Scene scene, UiRenderer ui, int width, int height);
+}

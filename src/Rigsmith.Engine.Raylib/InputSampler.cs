@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>
+/// Reads keyboard, mouse, touch and gamepad 0 into the runtime's input frame and owns the cursor capture used
+/// for first-person looking.
+/// </summary>
+public sealed class InputSampler
+{
+    /// <summary>Look units per pixel of mouse travel while the cursor is captured.</summary>
+    public const float MouseLookScale = 0.1f;
+    /// <summary>Look units per second at full right-stick deflection (about 60 pixels of mouse per frame at 60 fps).</summary>
+    public const float GamepadLookSpeed = 360f;
+    public const float StickDeadZone = 0.18f;
+    private const int MaxTouches = 10;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private readonly int[] _prevTouchIds = new int[MaxTouches];
+    private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
+    private int _prevTouchCount;
+    private bool _captureNextFrame;
+    private Vector2 _lastPointer;
+
+    public bool CursorCaptured { get; private set; }
+
+    /// <summary>Fills the frame's input; call before the runtime steps.</summary>
+    public void Sample(InputState input, float deltaTime)
+    {
+        input.BeginFrame();
+        UpdateCapture(input);
+        SampleKeys(input);
+        SampleMovement(input);
+        SampleGamepad(input, deltaTime);
+        if (CursorCaptured) SampleLook(input);
+        else SamplePointer(input);
+        input.CursorLocked = CursorCaptured;
+    }
+
+    /// <summary>A left click the widgets did not take asks for capture, granted at the next frame.</summary>
+    public void AfterStep(InputState input)
+    {
+        if (!CursorCaptured && input.CursorLockWanted && input.PointerPressed && !input.PointerConsumed)
+            _captureNextFrame = true;
+    }
+
+    public void Release()
+    {
+        _captureNextFrame = false;
+        if (!CursorCaptured) return;
+        CursorCaptured = false;
+        Raylib_cs.Raylib.EnableCursor();
+    }
+
+    private void UpdateCapture(InputState input)
+    {
+        if (!input.CursorLockWanted || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            Release();
+            return;
+        }
+        if (_captureNextFrame && !CursorCaptured)
+        {
+            _captureNextFrame = false;
+            CursorCaptured = true;
+            Raylib_cs.Raylib.DisableCursor();
+        }
+    }
+
+    private static void SampleKeys(InputState input)
+    {
+        foreach (var k in AllKeys)
+        {
+            if (k == Key.None) continue;
+            input.SetKey(k, Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib(k)));
+        }
+        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.E));
+        input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Space));
+    }
+
+    private static void SampleMovement(InputState input)
+    {
+        var x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
+        var y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        var move = ClampToUnit(new Vector2(x, y));
+        if (move.X != 0) input.SetDeviceAxis(InputState.Horizontal, move.X);
+        if (move.Y != 0) input.SetDeviceAxis(InputState.Vertical, move.Y);
+    }
+
+    /// <summary>Keeps a diagonal from being faster than a straight move.</summary>
+    public static Vector2 ClampToUnit(Vector2 v)
+    {
+        var len = v.Length();
+        return len > 1f ? v / len : v;
+    }
+
+    /// <summary>Stick value with the dead zone removed and the rest rescaled to start at zero.</summary>
+    public static Vector2 ApplyDeadZone(Vector2 stick, float deadZone = StickDeadZone)
+    {
+        var len = stick.Length();
+        if (len <= deadZone) return Vector2.Zero;
+        var scaled = Math.Min(1f, (len - deadZone) / (1f - deadZone));
+        return stick / len * scaled;
+    }
+
+    private static float Held(KeyboardKey a, KeyboardKey b) =>
+        Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;
+
+    // Gamepad 0: left stick moves, right stick looks, A (bottom face button) jumps, B (right face button) interacts.
+    private static void SampleGamepad(InputState input, float deltaTime)
+    {
+        const int pad = 0;
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(pad)) return;
+        var left = ApplyDeadZone(new Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            -Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var right = ApplyDeadZone(new Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX),
+            -Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        if (left != Vector2.Zero)
+        {
+            input.SetDeviceAxis(InputState.Horizontal, left.X);
+            input.SetDeviceAxis(InputState.Vertical, left.Y);
+        }
+        if (right != Vector2.Zero)
+        {
+            var k = GamepadLookSpeed * MouseLookScale * deltaTime;
+            input.SetDeviceAxis(InputState.LookX, right.X * k);
+            input.SetDeviceAxis(InputState.LookY, right.Y * k);
+        }
+        input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
+        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+    }
+
+    private void SampleLook(InputState input)
+    {
+        var d = Raylib_cs.Raylib.GetMouseDelta();
+        if (d.X != 0) input.SetDeviceAxis(InputState.LookX, d.X * MouseLookScale);
+        if (d.Y != 0) input.SetDeviceAxis(InputState.LookY, -d.Y * MouseLookScale);
+        // The widgets get no pointer while looking; a released pointer keeps no press stuck from the capturing click.
+        input.SetPointer(_lastPointer, false);
+        _prevTouchCount = 0;
+    }
+
+    private void SamplePointer(InputState input)
+    {
+        var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
+        SampleTouches(input, touches);
+        if (touches > 0)
+        {
+            _lastPointer = Raylib_cs.Raylib.GetTouchPosition(0);
+            input.SetPointer(_lastPointer, true);
+        }
+        else
+        {
+            _lastPointer = Raylib_cs.Raylib.GetMousePosition();
+            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            if (c <= char.MaxValue) input.AddTypedChar((char)c);
+    }
+
+    private void SampleTouches(InputState input, int count)
+    {
+        Span<int> ids = stackalloc int[MaxTouches];
+        Span<Vector2> pos = stackalloc Vector2[MaxTouches];
+        for (var i = 0; i < count; i++)
+        {
+            ids[i] = Raylib_cs.Raylib.GetTouchPointId(i);
+            pos[i] = Raylib_cs.Raylib.GetTouchPosition(i);
+            var prev = IndexOfPrevious(ids[i]);
+            var phase = prev < 0 ? TouchPhase.Began : _prevTouchPos[prev] != pos[i] ? TouchPhase.Moved : TouchPhase.Stationary;
+            input.AddTouch(new Touch(ids[i], pos[i], phase));
+        }
+        for (var j = 0; j < _prevTouchCount; j++)
+            if (ids[..count].IndexOf(_prevTouchIds[j]) < 0)
+                input.AddTouch(new Touch(_prevTouchIds[j], _prevTouchPos[j], TouchPhase.Ended));
+        ids[..count].CopyTo(_prevTouchIds);
+        pos[..count].CopyTo(_prevTouchPos);
+        _prevTouchCount = count;
+    }
+
+    private int IndexOfPrevious(int id)
+    {
+        for (var j = 0; j < _prevTouchCount; j++)
+            if (_prevTouchIds[j] == id) return j;
+        return -1;
+    }
+}

@@ -1,0 +1,132 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: samples input, steps the runtime, draws the cameras and the overlays. <see cref="Run"/>
+/// runs a whole session; a driver can instead call <see cref="Open"/>, <see cref="Frame"/>,
+/// <see cref="Screenshot"/> and <see cref="Close"/> itself.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly InputSampler _input = new();
+    private HostOptions _options = new();
+    private SceneRenderer? _renderer;
+    private bool _open;
+
+    public RaylibHost(GameRuntime runtime) => Runtime = runtime;
+
+    public GameRuntime Runtime { get; }
+    /// <summary>2D drawers run every frame around the 3D pass, in list order (the canvases plug in here).</summary>
+    public List<IOverlayDrawer> Overlays { get; } = new();
+    public UiRenderer Ui { get; } = new();
+    public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+    public int FrameIndex { get; private set; }
+    public bool CursorCaptured => _input.CursorCaptured;
+
+    /// <summary>The session is over: the frame budget is spent, the window was closed or the game quit.</summary>
+    public bool Finished =>
+        (_options.Frames is int n && FrameIndex >= n) || Runtime.QuitRequested || (_open && Rl.WindowShouldClose());
+
+    /// <summary>Opens the window, runs until finished, writes the screenshot if asked, and closes.</summary>
+    public static void Run(GameRuntime runtime, HostOptions options, Action<RaylibHost>? configure = null)
+    {
+        using var host = new RaylibHost(runtime);
+        host.Open(options);
+        configure?.Invoke(host);
+        while (!host.Finished) host.Frame();
+        if (options.ScreenshotPath is { } path) host.Screenshot(path);
+    }
+
+    public void Open(HostOptions options)
+    {
+        if (_open) throw new InvalidOperationException("The window is already open.");
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        _renderer = new SceneRenderer();
+        _open = true;
+        FrameIndex = 0;
+        UpdateScreen();
+    }
+
+    /// <summary>One frame: input, step, audio, draw.</summary>
+    public void Frame()
+    {
+        if (!_open) throw new InvalidOperationException("The window is not open.");
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        UpdateScreen();
+        var dt = _options.FixedFrameTime ?? Rl.GetFrameTime();
+        _input.Sample(Runtime.Input, dt);
+        Runtime.Step(dt);
+        if (!Runtime.Input.CursorLockWanted) _input.Release();
+        _input.AfterStep(Runtime.Input);
+        (Runtime.Services.Audio as RaylibAudio)?.Update();
+        Rl.BeginDrawing();
+        DrawAll();
+        Rl.EndDrawing();
+        _options.OnFrame?.Invoke(FrameIndex, dt);
+        FrameIndex++;
+    }
+
+    /// <summary>
+    /// Writes a PNG of the current state (drawn once more, without stepping, and read back before the buffers
+    /// swap, because the back buffer holds nothing defined after a swap). Creates the folder.
+    /// </summary>
+    public void Screenshot(string path)
+    {
+        if (!_open) throw new InvalidOperationException("The window is not open.");
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rl.BeginDrawing();
+        DrawAll();
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        Rl.EndDrawing();
+    }
+
+    public void Close()
+    {
+        if (!_open) return;
+        _input.Release();
+        FontCache.Shared.Unload();
+        _renderer?.Dispose();
+        _renderer = null;
+        Rl.CloseWindow();
+        _open = false;
+    }
+
+    public void Dispose() => Close();
+
+    private void DrawAll()
+    {
+        var scene = Runtime.Scene;
+        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        if (scene is null)
+        {
+            Rl.ClearBackground(new Color(30, 36, 48, 255));
+            return;
+        }
+        foreach (var o in Overlays) o.DrawTargets(scene, Ui);
+        Renderer.DrawTargets(scene);
+        Renderer.DrawWindow(scene, w, h);
+        foreach (var o in Overlays) o.DrawOverlay(scene, Ui, w, h);
+    }
+
+    private void UpdateScreen()
+    {
+        Runtime.Screen.Width = Math.Max(1, Rl.GetRenderWidth());
+        Runtime.Screen.Height = Math.Max(1, Rl.GetRenderHeight());
+        Runtime.Screen.Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>
+/// Draws every camera of the scene in depth order: cameras with a render target into it, the others into the
+/// window. Opaque renderers first, then transparent ones back to front; renderers outside the view are skipped.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
+    private readonly LightSet _lightSet = new();
+    private readonly LitShader _shader;
+    private readonly Raylib_cs.Texture2D _white;
+    private Raylib_cs.Material _material;
+    private Scene? _cachedScene;
+    private int _cachedObjectCount = -1;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        var img = Rl.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = Rl.LoadTextureFromImage(img);
+        Rl.UnloadImage(img);
+    }
+
+    /// <summary>Renderers drawn in the last frame after culling (for the benchmark and tests).</summary>
+    public int DrawnLastFrame { get; private set; }
+    public int RendererCount => _renderers.Count;
+    public Vector3 FogColor { get; set; }
+    /// <summary>Exponential fog per metre; 0 turns fog off.</summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>Draws the render-target cameras, then the window's cameras; the caller is inside BeginDrawing.</summary>
+    public void DrawTargets(Scene scene)
+    {
+        RefreshCaches(scene);
+        _lightSet.Gather(_lights);
+        DrawnLastFrame = 0;
+        foreach (var cam in _cameras)
+        {
+            if (cam.Target is null || !cam.IsActiveAndEnabled) continue;
+            var rt = GpuResources.GetRenderTexture(cam.Target);
+            Rl.BeginTextureMode(rt);
+            Rl.ClearBackground(RaylibMath.ToColor(cam.ClearColor));
+            DrawCamera(cam, cam.Target.Width, cam.Target.Height);
+            Rl.EndTextureMode();
+        }
+    }
+
+    /// <summary>Draws the cameras without a target into the window (call after <see cref="DrawTargets"/>).</summary>
+    public void DrawWindow(Scene scene, int width, int height)
+    {
+        var cleared = false;
+        foreach (var cam in _cameras)
+        {
+            if (cam.Target is not null || !cam.IsActiveAndEnabled) continue;
+            if (!cleared) { Rl.ClearBackground(RaylibMath.ToColor(cam.ClearColor)); cleared = true; }
+            DrawCamera(cam, width, height);
+        }
+        if (!cleared) Rl.ClearBackground(new Raylib_cs.Color(30, 36, 48, 255));
+    }
+
+    // Object lists are cached and rebuilt only when the scene or its object count changes.
+    private void RefreshCaches(Scene scene)
+    {
+        if (ReferenceEquals(scene, _cachedScene) && scene.ObjectCount == _cachedObjectCount) return;
+        _cachedScene = scene;
+        _cachedObjectCount = scene.ObjectCount;
+        _cameras.Clear();
+        _cameras.AddRange(scene.FindObjectsOfType<Camera>(includeHidden: true));
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        _renderers.Clear();
+        _renderers.AddRange(scene.FindObjectsOfType<MeshRenderer>(includeHidden: true));
+        _lights.Clear();
+        _lights.AddRange(scene.FindObjectsOfType<Light>(includeHidden: true));
+    }
+
+    /// <summary>Forgets the cached object lists (a component was added to an existing object).</summary>
+    public void Invalidate() => _cachedObjectCount = -1;
+
+    private void DrawCamera(Camera cam, int width, int height)
+    {
+        var view = ViewMatrix(cam);
+        var proj = ProjectionMatrix(cam, width / (float)Math.Max(1, height));
+        // Row-vector form of view × projection for culling.
+        var viewProj = RaylibMath.FromRaylib(view) * RaylibMath.FromRaylib(proj);
+        var eye = cam.Transform.Position;
+        var forward = cam.Transform.Forward;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        _shader.SetLights(_lightSet, eye, FogColor, FogDensity);
+
+        _transparent.Clear();
+        foreach (var r in _renderers)
+        {
+            if (!Visible(r, cam.CullingMask)) continue;
+            var world = r.Transform.WorldMatrix;
+            if (!Frustum.IntersectsBox(viewProj, world, r.Mesh!.BoundsMin, r.Mesh.BoundsMax)) continue;
+            if (r.Material!.Transparent)
+            {
+                var center = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
+                _transparent.Add((Vector3.Dot(center - eye, forward), r, world));
+                continue;
+            }
+            DrawRenderer(r, world);
+        }
+        if (_transparent.Count > 0) DrawTransparent();
+        Rl.EndMode3D();
+    }
+
+    private void DrawTransparent()
+    {
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var t in _transparent) DrawRenderer(t.Renderer, t.World);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static bool Visible(MeshRenderer r, int cullingMask) =>
+        r.Mesh is not null && r.Material is not null && r.IsActiveAndEnabled && r.Mesh.Indices.Length > 0 &&
+        (cullingMask & (1 << (r.Object.Layer & 31))) != 0;
+
+    private void DrawRenderer(MeshRenderer r, in Matrix4x4 world)
+    {
+        var mat = r.Material!;
+        var mesh = GpuResources.GetMesh(r.Mesh!);
+        var flip = false;
+        Raylib_cs.Texture2D tex;
+        if (mat.MainRenderTexture is not null)
+        {
+            // Render targets are stored bottom-up.
+            tex = GpuResources.GetRenderTexture(mat.MainRenderTexture).Texture;
+            flip = true;
+        }
+        else tex = mat.MainTexture is not null ? GpuResources.GetTexture(mat.MainTexture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibMath.ToColor(mat.Color);
+        _shader.SetSurface(mat.Emission, mat.Unlit, mat.TextureScale, flip);
+        Rl.DrawMesh(mesh, _material, RaylibMath.ToRaylib(world));
+        DrawnLastFrame++;
+    }
+
+    /// <summary>raylib-form view matrix of a camera (looking along its forward axis).</summary>
+    public static Matrix4x4 ViewMatrix(Camera cam)
+    {
+        var pos = cam.Transform.Position;
+        return Raymath.MatrixLookAt(pos, pos + cam.Transform.Forward, cam.Transform.Up);
+    }
+
+    /// <summary>raylib-form projection matrix of a camera for an aspect ratio.</summary>
+    public static Matrix4x4 ProjectionMatrix(Camera cam, float aspect)
+    {
+        if (cam.Orthographic)
+        {
+            var h = cam.OrthographicSize;
+            return Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, cam.Near, cam.Far);
+        }
+        return Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, aspect, cam.Near, cam.Far);
+    }
+
+    public void Dispose()
+    {
+        Rl.UnloadShader(_shader.Shader);
+        Rl.UnloadTexture(_white);
+    }
+}

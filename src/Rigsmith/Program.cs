@@ -1,0 +1,38 @@
+using Rigsmith;
+using Rigsmith.Engine;
+using Rigsmith.Engine.Raylib;
+using Rigsmith.Game;
+
+var (options, error) = LaunchOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+// The data folder refuses every file name when its root ends in a separator ("--data-dir /tmp/run/"), so trim it.
+var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.DataDir ?? DataFolder.DefaultRoot())));
+var log = new ConsoleLog();
+using var audio = new RaylibAudio();
+var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
+    new DesktopUrlOpener(log), log, audio: audio, textMeasurer: new RaylibTextMeasurer());
+var runtime = new GameRuntime(services);
+GameSetup.RegisterScenes(runtime);
+runtime.LoadScene(options.Scene);
+
+// A run with a frame budget steps a fixed 1/60 s per frame, so the same command gives the same pictures.
+RaylibHost.Run(runtime, new HostOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    FixedFrameTime = options.Frames is null ? null : 1f / 60f,
+});
+return 0;

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Rigsmith.Window.Tests;
+
+/// <summary>Runs the built game as a separate process.</summary>
+public class ExecutableTests
+{
+    private static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "Rigsmith.dll");
+
+    private static (int Code, string Out, string Err, TimeSpan Took) RunGame(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit.");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_2_and_the_usage_before_any_window_opens()
+    {
+        // Without a display a window could not open at all, so a clean exit 2 proves none was tried.
+        var (code, stdout, stderr, _) = RunGame("--size", "12");
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: Rigsmith", stderr);
+        Assert.Contains("--size", stderr);
+        Assert.DoesNotContain("INFO: DISPLAY", stdout + stderr);
+    }
+
+    [DisplayFact]
+    public void The_workshop_draws_a_lit_picture_of_the_requested_size()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-window-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "shots", "workshop.png");
+            var (code, _, stderr, _) = RunGame("--scene", "1", "--frames", "120", "--size", "960x540", "--screenshot", shot,
+                "--data-dir", Path.Combine(dir.FullName, "data"));
+            Assert.True(code == 0, stderr);
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            var (w, h, rgba) = PngReader.Read(shot);
+            Assert.Equal((960, 540), (w, h));
+            // Shaded faces, the glowing box and the floor's falloff give far more than a handful of colours.
+            Assert.True(PngReader.DistinctColours(rgba) >= 40, $"only {PngReader.DistinctColours(rgba)} colours");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
