@@ -12,7 +12,8 @@ public sealed class DataFolder
 
     public DataFolder(string root)
     {
-        Root = Path.GetFullPath(root);
+        // A trailing separator ("--data-dir /tmp/run/") would make every name look as if it left the folder.
+        Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         Directory.CreateDirectory(Root);
     }
 

@@ -10,7 +10,7 @@ namespace Rigsmith.Game;
 /// </summary>
 public sealed partial class UIManager
 {
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         mainCamera ??= FindMainCamera();
         var player = Scene.FindWithTag(Tags.Player);
@@ -19,7 +19,7 @@ public sealed partial class UIManager
         CacheOtherManagers();
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         StartVirtualControls();                 // 1
         StartWallpaper();                       // 2

@@ -192,7 +192,7 @@ public sealed partial class UIManager : Component
 
     // ---------------------------------------------------------------- every frame
 
-    protected internal override void Update()
+    protected override void Update()
     {
         UpdateClock();
         FadeObjective();

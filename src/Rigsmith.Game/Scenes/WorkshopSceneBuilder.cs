@@ -5,7 +5,7 @@ using Rigsmith.Engine.UI;
 namespace Rigsmith.Game;
 
 /// <summary>Composes the workshop scene: the room, the player, the screen widgets and the controller.</summary>
-public static class WorkshopSceneBuilder
+public static partial class WorkshopSceneBuilder
 {
     public static void Build(Scene scene)
     {
@@ -31,7 +31,11 @@ public static class WorkshopSceneBuilder
             workMonitorTrans = room.WorkMonitorCameraPose,
         });
         manager.controllerExtender = extender;
-        ComposeSubsystems(scene, room, manager, extender, desktop);
+        var ctx = new WorkshopContext
+        {
+            Scene = scene, Room = room, Manager = manager, Extender = extender, Desktop = desktop, Hud = hud, Canvas = canvas,
+        };
+        ComposeSubsystems(ctx);
     }
 
     private static void WireController(UIManager m, HudView hud, DesktopView desktop, Sprite[] wallpapers)
@@ -63,8 +67,25 @@ public static class WorkshopSceneBuilder
         desktop.Root.SetActive(false);
     }
 
-    /// <summary>Each later subsystem adds its own objects and wiring here.</summary>
-    private static void ComposeSubsystems(Scene scene, WorkshopRoom room, UIManager manager, FPSControllerExtender extender, DesktopView desktop)
+    /// <summary>Each subsystem adds its own objects and wiring in its own builder file.</summary>
+    private static void ComposeSubsystems(WorkshopContext ctx)
     {
+        ComposeCatalogue(ctx);
+        ComposeInbox(ctx);
+        ComposeJobComputer(ctx);
+        ComposeAssembly(ctx);
+        ComposePaint(ctx);
+        ComposeWorkMonitor(ctx);
+        ComposeBenchmarks(ctx);
+        ComposeShell(ctx);
     }
+
+    static partial void ComposeCatalogue(WorkshopContext ctx);
+    static partial void ComposeInbox(WorkshopContext ctx);
+    static partial void ComposeJobComputer(WorkshopContext ctx);
+    static partial void ComposeAssembly(WorkshopContext ctx);
+    static partial void ComposePaint(WorkshopContext ctx);
+    static partial void ComposeWorkMonitor(WorkshopContext ctx);
+    static partial void ComposeBenchmarks(WorkshopContext ctx);
+    static partial void ComposeShell(WorkshopContext ctx);
 }

@@ -7,7 +7,7 @@ public sealed class MainMenuManager : Component
 {
     public int targetFps = 120;
 
-    protected internal override void OnStart() => Time.TargetFrameRate = targetFps;
+    protected override void OnStart() => Time.TargetFrameRate = targetFps;
 
     public void PlayButton() => Runtime.LoadScene(GameSetup.WorkshopScene);
 

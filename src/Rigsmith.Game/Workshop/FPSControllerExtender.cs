@@ -35,7 +35,7 @@ public sealed partial class FPSControllerExtender : Component
 
     public UIManager? Controller => uIManager ?? uiManager;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (mainCam is null)
             foreach (var c in Scene.FindObjectsOfType<Camera>(includeHidden: true))
@@ -45,19 +45,19 @@ public sealed partial class FPSControllerExtender : Component
         firstPersonController ??= GetComponent<FirstPersonController>();
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         HideMarkers();
         doRaycasts = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (doRaycasts) ViewRay();
         RunOrderState();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!focusOnWorkCabinet || camTrans is null) return;
         var pose = camFixedFocusIndex switch

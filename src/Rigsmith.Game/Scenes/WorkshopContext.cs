@@ -1,0 +1,16 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>What the workshop scene's builders hand each other: the room, the controller, the screens.</summary>
+public sealed class WorkshopContext
+{
+    public required Scene Scene { get; init; }
+    public required WorkshopRoom Room { get; init; }
+    public required UIManager Manager { get; init; }
+    public required FPSControllerExtender Extender { get; init; }
+    public required DesktopView Desktop { get; init; }
+    public required HudView Hud { get; init; }
+    public required Canvas Canvas { get; init; }
+}
