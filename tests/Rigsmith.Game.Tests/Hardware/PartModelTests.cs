@@ -59,6 +59,21 @@ public class PartModelTests
     [MemberData(nameof(Descriptions))]
     public void Card_descriptions_by_kind(Component model, string expected) => Assert.Equal(expected, PartCardText.Description(model));
 
+    public static TheoryData<Component, string> ShopTitles() => new()
+    {
+        { new CpuModel { brandName = "K", modelName = "S5", totalBigCores = 6, totalLittleCores = 4, supportsBigCoreHyperthreading = true }, "K\nS5\n10c/16t" },
+        { new CpuCoolerModel { brandName = "F", modelName = "T", maxRpm = 2000 }, "F\nT\nRPM: 2000" },
+        { new RamModel { brandName = "Q", modelName = "T16", ddrVersion = StorageVersion.DDR4, storageSize = 16 }, "Q\nT16\nDDR4 16G" },
+        { new GpuModel { brandName = "N", modelName = "P", totalCores = 1536 }, "N\nP\n1536c" },
+        { new SsdModel { brandName = "O", modelName = "S", capacity = 512 }, "O\nS\n512G" },
+        { new PsuModel { brandName = "H", modelName = "S", maxWattage = 650 }, "H\nS\n650 Watts" },
+        { new ExhaustFanModel { brandName = "D", modelName = "G", maxRpm = 1500 }, "D\nG\nRPM: 1500" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopTitles))]
+    public void Shop_titles_by_kind(Component model, string expected) => Assert.Equal(expected, PartCardText.ShopTitle(model));
+
     [Fact]
     public void Card_title_and_price()
     {
