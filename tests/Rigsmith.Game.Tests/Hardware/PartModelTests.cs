@@ -36,7 +36,7 @@ public class PartModelTests
 
     [Theory]
     [InlineData("A", "B", 3000f, 4f, 0f, "A B\nFrequency: 3000\nTotal Cores: 4\nTotal Threads: 8\n")]
-    [InlineData("Korvane", "Strata 9", 3450.5f, 8f, 16f, "Korvane Strata 9\nFrequency: 3450.5\nTotal Cores: 24\nTotal Threads: 32\n")]
+    [InlineData("Korvane", "Obsidian 520", 3450.5f, 8f, 16f, "Korvane Obsidian 520\nFrequency: 3450.5\nTotal Cores: 24\nTotal Threads: 32\n")]
     public void ProductSpecs_has_four_lines(string brand, string model, float freq, float big, float little, string expected)
     {
         var cpu = new CpuModel { brandName = brand, modelName = model, stockFrequency = freq, totalBigCores = big, totalLittleCores = little, supportsBigCoreHyperthreading = true };
@@ -77,8 +77,8 @@ public class PartModelTests
     [Fact]
     public void Card_title_and_price()
     {
-        var gpu = new GpuModel { brandName = "Nimbra", modelName = "Pike 410", priceMsrp = 159 };
-        Assert.Equal("<color=#666666>Nimbra</color><size=95%> Pike 410</size>", PartCardText.Title(gpu));
+        var gpu = new GpuModel { brandName = "Nimbra", modelName = "Kestrel 2", priceMsrp = 159 };
+        Assert.Equal("<color=#666666>Nimbra</color><size=95%> Kestrel 2</size>", PartCardText.Title(gpu));
         Assert.Equal("$159", PartCardText.Price(gpu));
     }
 
