@@ -12,6 +12,13 @@ public class OrderContentTests
     private static readonly string[] KindNames = ["CPU", "CPU cooler", "memory", "graphics card", "storage", "power supply", "case fan"];
 
     [Fact]
+    public void The_games_content_loads_and_passes_every_check()
+    {
+        var content = ContentLoader.Load(TestWorld.Content);
+        Assert.Equal(HardwareCatalogue.MinCardPoolSize, content.Catalogue.PartCardPoolSize());
+    }
+
+    [Fact]
     public void Every_order_can_be_built_from_the_lowest_budget()
     {
         var catalogue = Content.Catalogue;
