@@ -2,7 +2,10 @@ using Rigsmith.Engine;
 
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>The texts of a part card in the picker: grey maker, model at 95 %, a one-line summary and the price.</summary>
+/// <summary>
+/// Texts of the part cards: in the picker a grey maker, the model at 95 % and a one-line summary; in the parts
+/// shop maker, model and one key figure on three lines.
+/// </summary>
 public static class PartCardText
 {
     public static string Title(Component model) =>
@@ -22,4 +25,19 @@ public static class PartCardText
     };
 
     public static string Price(Component model) => PartText.Price(PartFacts.Price(model));
+
+    public static string ShopTitle(Component model) =>
+        PartFacts.BrandName(model) + "\n" + PartFacts.ModelName(model) + "\n" + ShopFigure(model);
+
+    private static string ShopFigure(Component model) => model switch
+    {
+        CpuModel m => PartText.Num(m.TotalCores()) + "c/" + PartText.Num(m.TotalThreats()) + "t",
+        CpuCoolerModel m => "RPM: " + PartText.Num(m.maxRpm),
+        RamModel m => m.ddrVersion + " " + PartText.Num(m.storageSize) + "G",
+        GpuModel m => PartText.Num(m.totalCores) + "c",
+        SsdModel m => PartText.Num(m.capacity) + "G",
+        PsuModel m => PartText.Num(m.maxWattage) + " Watts",
+        ExhaustFanModel m => "RPM: " + PartText.Num(m.maxRpm),
+        _ => "",
+    };
 }

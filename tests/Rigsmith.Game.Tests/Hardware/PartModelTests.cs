@@ -36,7 +36,7 @@ public class PartModelTests
 
     [Theory]
     [InlineData("A", "B", 3000f, 4f, 0f, "A B\nFrequency: 3000\nTotal Cores: 4\nTotal Threads: 8\n")]
-    [InlineData("Korvane", "Strata 9", 3450.5f, 8f, 16f, "Korvane Strata 9\nFrequency: 3450.5\nTotal Cores: 24\nTotal Threads: 32\n")]
+    [InlineData("Korvane", "Obsidian 520", 3450.5f, 8f, 16f, "Korvane Obsidian 520\nFrequency: 3450.5\nTotal Cores: 24\nTotal Threads: 32\n")]
     public void ProductSpecs_has_four_lines(string brand, string model, float freq, float big, float little, string expected)
     {
         var cpu = new CpuModel { brandName = brand, modelName = model, stockFrequency = freq, totalBigCores = big, totalLittleCores = little, supportsBigCoreHyperthreading = true };
@@ -59,11 +59,26 @@ public class PartModelTests
     [MemberData(nameof(Descriptions))]
     public void Card_descriptions_by_kind(Component model, string expected) => Assert.Equal(expected, PartCardText.Description(model));
 
+    public static TheoryData<Component, string> ShopTitles() => new()
+    {
+        { new CpuModel { brandName = "K", modelName = "S5", totalBigCores = 6, totalLittleCores = 4, supportsBigCoreHyperthreading = true }, "K\nS5\n10c/16t" },
+        { new CpuCoolerModel { brandName = "F", modelName = "T", maxRpm = 2000 }, "F\nT\nRPM: 2000" },
+        { new RamModel { brandName = "Q", modelName = "T16", ddrVersion = StorageVersion.DDR4, storageSize = 16 }, "Q\nT16\nDDR4 16G" },
+        { new GpuModel { brandName = "N", modelName = "P", totalCores = 1536 }, "N\nP\n1536c" },
+        { new SsdModel { brandName = "O", modelName = "S", capacity = 512 }, "O\nS\n512G" },
+        { new PsuModel { brandName = "H", modelName = "S", maxWattage = 650 }, "H\nS\n650 Watts" },
+        { new ExhaustFanModel { brandName = "D", modelName = "G", maxRpm = 1500 }, "D\nG\nRPM: 1500" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopTitles))]
+    public void Shop_titles_by_kind(Component model, string expected) => Assert.Equal(expected, PartCardText.ShopTitle(model));
+
     [Fact]
     public void Card_title_and_price()
     {
-        var gpu = new GpuModel { brandName = "Nimbra", modelName = "Pike 410", priceMsrp = 159 };
-        Assert.Equal("<color=#666666>Nimbra</color><size=95%> Pike 410</size>", PartCardText.Title(gpu));
+        var gpu = new GpuModel { brandName = "Nimbra", modelName = "Kestrel 2", priceMsrp = 159 };
+        Assert.Equal("<color=#666666>Nimbra</color><size=95%> Kestrel 2</size>", PartCardText.Title(gpu));
         Assert.Equal("$159", PartCardText.Price(gpu));
     }
 

@@ -12,6 +12,13 @@ public class OrderContentTests
     private static readonly string[] KindNames = ["CPU", "CPU cooler", "memory", "graphics card", "storage", "power supply", "case fan"];
 
     [Fact]
+    public void The_games_content_loads_and_passes_every_check()
+    {
+        var content = ContentLoader.Load(TestWorld.Content);
+        Assert.Equal(HardwareCatalogue.MinCardPoolSize, content.Catalogue.PartCardPoolSize());
+    }
+
+    [Fact]
     public void Every_order_can_be_built_from_the_lowest_budget()
     {
         var catalogue = Content.Catalogue;
@@ -133,7 +140,7 @@ public class OrderContentTests
         { "Content/orders/orders.json", n => n["orders"]![2]!["mails"]![0]!["subject"] = " ", "Content/orders/orders.json: orders[2]: mails[0] needs a subject and a description" },
         { "Content/orders/orders.json", n => n["orders"]![3]!["otherTasks"]!.AsObject().Remove("paintCabinet"), "Content/orders/orders.json: orders[3].otherTasks: missing field 'paintCabinet'" },
         { "Content/orders/orders.json", n => NoParts(n["orders"]![4]!), "Content/orders/orders.json: orders[4]: the order asks for no part" },
-        { "Content/catalogue/cpu.json", n => n["tiers"]![1]!["cpuModels"]![0]!["priceMsrp"] = -1, "Content/catalogue/cpu.json: tiers[1].cpuModels[0] (\"Vigil 6700\"): priceMsrp is negative (-1)" },
+        { "Content/catalogue/cpu.json", n => n["tiers"]![1]!["cpuModels"]![0]!["priceMsrp"] = -1, "Content/catalogue/cpu.json: tiers[1].cpuModels[0] (\"Vigil R8\"): priceMsrp is negative (-1)" },
         { "Content/catalogue/cpu.json", n => n["tiers"]![0]!["cpuModels"]![1]!["modelName"] = "", "Content/catalogue/cpu.json: tiers[0].cpuModels[1] (\"\"): modelName is empty" },
         { "Content/catalogue/cpu.json", n => Grow(n["tiers"]![1]!["cpuModels"]!.AsArray(), 31), "Content/orders/orders.json: orders[1]: cpuTier 1 lists 31 models, more than the part-card pool of 30" },
         { "Content/orders/names.json", n => n["firstNames"]![30] = "zed", "Content/orders/names.json: firstNames: needs exactly one name given twice, has 31 different names" },

@@ -207,6 +207,24 @@ public class OrderInboxTests
     }
 
     [Fact]
+    public void A_claimed_but_not_completed_entry_is_left_as_stored()
+    {
+        using var world = new TestWorld();
+        var inbox = world.NewInbox();
+        var list = new EmailList();
+        list.list.Add(Entry(false, true, "odd"));
+        inbox.Save(list);
+        inbox.Populate();
+        Assert.Null(inbox.LoadProblem);
+        var odd = inbox.emailListGlobal.list[0];
+        Assert.Equal("odd", odd.address);
+        Assert.True(odd.isClaimed);
+        Assert.False(odd.isCompleted);
+        Assert.Equal(6, inbox.emailListGlobal.list.Count); // it counts as open, so five are added
+        Assert.Equal(0, inbox.Claim(0));
+    }
+
+    [Fact]
     public void A_stored_inbox_loads_unchanged()
     {
         using var world = new TestWorld();
