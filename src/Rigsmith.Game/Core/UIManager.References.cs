@@ -1,0 +1,26 @@
+namespace Rigsmith.Game;
+
+/// <summary>The other managers of the workshop the controller talks to.</summary>
+public sealed partial class UIManager
+{
+    public FirstPersonController? firstPersonController;
+    public Monitor_UI_Manager? monitorUiManager;
+    public InstallRemoveProgramManager? installRemoveProgram;
+    public ColorSelectorManager? paintGridManager;
+    public CpuBenchmark? cpuBenchmark;
+    public GPUBenchmark? gpuBenchmark;
+    public StorageBenchmark? storageBenchmark;
+    public PC_Cabinet? pcCabinet;
+
+    // Found once at creation when the scene builder did not set them.
+    partial void CacheOtherManagers()
+    {
+        firstPersonController ??= Scene.FindObjectOfType<FirstPersonController>(includeHidden: true);
+        monitorUiManager ??= Scene.FindObjectOfType<Monitor_UI_Manager>(includeHidden: true);
+        installRemoveProgram ??= Scene.FindObjectOfType<InstallRemoveProgramManager>(includeHidden: true);
+        paintGridManager ??= Scene.FindObjectOfType<ColorSelectorManager>(includeHidden: true);
+        cpuBenchmark ??= Scene.FindObjectOfType<CpuBenchmark>(includeHidden: true);
+        gpuBenchmark ??= Scene.FindObjectOfType<GPUBenchmark>(includeHidden: true);
+        storageBenchmark ??= Scene.FindObjectOfType<StorageBenchmark>(includeHidden: true);
+    }
+}
