@@ -12,7 +12,14 @@ public static class GameSetup
     public static void RegisterScenes(GameRuntime runtime)
     {
         runtime.RegisterScene(MenuScene, "Menu", BuildPlaceholder);
-        runtime.RegisterScene(WorkshopScene, "Workshop", BuildPlaceholder);
+        runtime.RegisterScene(WorkshopScene, "Workshop", BuildWorkshop);
+    }
+
+    // The room and the player; the workshop's managers join here as they arrive.
+    private static void BuildWorkshop(Scene scene)
+    {
+        var room = WorkshopRoomBuilder.Build(scene);
+        PlayerBuilder.Build(scene, room.PlayerStart.Position, room.PlayerStart.EulerAngles.Y);
     }
 
     // Stand-in until the real scene builders arrive: a camera, lights and a few lit boxes.
