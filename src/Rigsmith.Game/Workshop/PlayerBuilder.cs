@@ -29,6 +29,8 @@ public static class PlayerBuilder
         player.AddComponent(new FirstPersonController
         {
             m_Camera = camera,
+            // A hop that suits a 3 m room (the default would reach the ceiling).
+            m_JumpSpeed = 4.5f,
             m_StepInterval = 5f,
             m_FootstepSounds = (SoundClip[])sounds.Footsteps.Clone(),
             m_JumpSound = sounds.Jump,

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game.Tests.Workshop;
+
+public sealed class FirstPersonControllerTests
+{
+    private static float HorizontalDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(0.8f, 0.8f)]
+    public void DiagonalInputIsNoFasterThanStraight(float h, float v)
+    {
+        using var w = new WorkshopFixture();
+        var start = w.Position;
+        w.Frames(24, h, v);
+        var gone = HorizontalDistance(w.Position, start);
+        // 0.4 s at the walking speed of 5 m/s, with a step of slack for the fixed-step phase.
+        Assert.InRange(gone, 1.7f, 2.0f + 0.1f);
+        Assert.InRange(w.Position.Y, 0.79f, 0.85f);
+    }
+
+    [Fact]
+    public void RunningWithLeftShiftIsFasterThanWalking()
+    {
+        using var walk = new WorkshopFixture();
+        using var run = new WorkshopFixture();
+        var a = walk.Position;
+        var b = run.Position;
+        walk.Frames(12, v: 1f);
+        run.Runtime.Input.SetKey(Key.LeftShift, true);
+        run.Frames(12, v: 1f);
+        var walked = HorizontalDistance(walk.Position, a);
+        var ran = HorizontalDistance(run.Position, b);
+        Assert.InRange(ran / walked, 1.85f, 2.1f);
+        Assert.True(walk.Controller.m_IsWalking);
+        Assert.False(run.Controller.m_IsWalking);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void LookTurnsBySensitivityTimesMultiplier(float multiplier)
+    {
+        using var w = new WorkshopFixture();
+        w.Controller.m_MouseLook.sensitivityMultiplier = multiplier;
+        var before = w.Player.Transform.EulerAngles.Y;
+        w.Frames(1, lookX: 1f);
+        var turned = MathUtil.SignedAngle(w.Player.Transform.EulerAngles.Y - before);
+        // Looking right with "Look X" = 1 turns 2 degrees (XSensitivity) times the multiplier, to the right (negative yaw).
+        Assert.Equal(-2f * multiplier, turned, 3);
+        Assert.True(multiplier == 0f || Vector3.Dot(w.Player.Transform.Forward, w.Player.Transform.Right) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(10f, 1f)]
+    [InlineData(-10f, -1f)]
+    public void PitchStopsAtNinetyDegrees(float lookY, float upSign)
+    {
+        using var w = new WorkshopFixture();
+        w.Frames(30, lookY: lookY);
+        var f = w.Camera.Transform.Forward;
+        Assert.True(f.Y * upSign > 0.999f, $"forward {f}");
+        // Past the stop, more input changes nothing and never flips the view over.
+        var q = w.Camera.Transform.LocalRotation;
+        w.Frames(5, lookY: lookY);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, w.Camera.Transform.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void WalkingOffALedgeFallsToTheFloor()
+    {
+        using var w = new WorkshopFixture();
+        // Stand on the workbench facing the room (-x) and walk off its front edge.
+        w.Teleport(new Vector3(WorkshopRoomBuilder.Width / 2f - 0.45f, 0.78f, 0.25f), -90f);
+        Assert.True(w.Capsule.IsGrounded);
+        Assert.InRange(w.Position.Y, 0.78f + 0.79f, 0.78f + 0.86f);
+        var airborne = 0;
+        float? firstFallSpeed = null;
+        w.Frames(40, v: 1f, extra: _ =>
+        {
+            if (w.Capsule.IsGrounded) return;
+            airborne++;
+            firstFallSpeed ??= w.Controller.m_MoveDir.Y;
+        });
+        Assert.True(airborne > 3);
+        // The stick-to-ground speed is dropped on leaving the edge: the fall starts from rest.
+        Assert.InRange(firstFallSpeed!.Value, -1.5f, 0f);
+        Assert.True(w.Capsule.IsGrounded);
+        Assert.InRange(w.Position.Y, 0.79f, 0.85f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.7f, 0.7f)]
+    public void WallsOfTheRoomStopThePlayer(float h, float v)
+    {
+        using var w = new WorkshopFixture();
+        w.Runtime.Input.SetKey(Key.LeftShift, true);
+        w.Frames(240, h, v);
+        var p = w.Position;
+        Assert.InRange(p.X, -WorkshopRoomBuilder.Width / 2f + 0.25f, WorkshopRoomBuilder.Width / 2f - 0.25f);
+        Assert.InRange(p.Z, -WorkshopRoomBuilder.Depth / 2f + 0.25f, WorkshopRoomBuilder.Depth / 2f - 0.25f);
+        Assert.InRange(p.Y, 0.75f, 2.5f);
+    }
+
+    [Fact]
+    public void JumpStartsOnlyFromTheGround()
+    {
+        using var single = new WorkshopFixture();
+        using var twice = new WorkshopFixture();
+        var peakSingle = Peak(single, pressAgainAt: -1);
+        var peakTwice = Peak(twice, pressAgainAt: 10);
+        Assert.True(peakSingle > 0.3f, $"peak {peakSingle}");
+        // A second press in mid-air does not lift the player again.
+        Assert.Equal(peakSingle, peakTwice, 2);
+        Assert.Single(single.Audio.Played, n => n == "jump");
+    }
+
+    private static float Peak(WorkshopFixture w, int pressAgainAt)
+    {
+        var floor = w.Position.Y;
+        var peak = 0f;
+        w.Frames(40, extra: i =>
+        {
+            if (i == 0 || i == pressAgainAt) w.Runtime.Input.SetVirtualButton(InputState.Jump, true);
+            peak = MathF.Max(peak, w.Position.Y - floor);
+        });
+        return peak;
+    }
+
+    [Fact]
+    public void FootstepsNeverRepeatTheSameClipTwiceInARow()
+    {
+        using var w = new WorkshopFixture();
+        w.Audio.Played.Clear();
+        // Walk in a tight circle so the walk goes on without meeting a wall.
+        w.Frames(600, v: 1f, lookX: 3f);
+        var steps = w.Audio.Played.FindAll(n => n.StartsWith("footstep_", StringComparison.Ordinal));
+        Assert.True(steps.Count >= 8, $"{steps.Count} footsteps");
+        for (var i = 1; i < steps.Count; i++) Assert.NotEqual(steps[i - 1], steps[i]);
+        Assert.True(steps.Distinct().Count() >= 3);
+    }
+}

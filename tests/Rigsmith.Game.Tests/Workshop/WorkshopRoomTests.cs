@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.Physics;
+
+namespace Rigsmith.Game.Tests.Workshop;
+
+public sealed class WorkshopRoomTests
+{
+    private static (WorkshopRoom Room, PhysicsWorld World, GameRuntime Runtime) Build()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rigsmith-room-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var runtime = new GameRuntime(new Services(new DataFolder(dir), new FixedClock(new DateTime(2026, 3, 1)), new SeededRandom(1), new FolderContentStore(AppContext.BaseDirectory)));
+        WorkshopRoom? room = null;
+        runtime.RegisterScene(1, "Workshop", s => room = WorkshopRoomBuilder.Build(s));
+        runtime.LoadScene(1);
+        return (room!, PhysicsWorld.For(runtime.Scene!), runtime);
+    }
+
+    [Fact]
+    public void EverySurfaceHasItsOwnTexturedMaterial()
+    {
+        var (room, _, _) = Build();
+        string[] names = ["floor", "ceiling", "ceiling_ext", "wall_1", "wall_2", "wall_trim"];
+        Assert.Equal(names.Order(), room.Surfaces.Keys.Order());
+        Assert.Equal(names.Length, room.Surfaces.Values.Distinct().Count());
+        foreach (var (name, m) in room.Surfaces)
+        {
+            Assert.Equal(name, m.Name);
+            Assert.NotNull(m.MainTexture);
+        }
+    }
+
+    [Fact]
+    public void TagsAndScreensFollowTheContract()
+    {
+        var (room, _, runtime) = Build();
+        var scene = runtime.Scene!;
+        Assert.Same(room.PersonalMonitor, scene.FindWithTag("Monitor"));
+        var spots = scene.FindAllWithTag("CabinetPlacement");
+        Assert.Equal(2, spots.Count);
+        Assert.Contains(room.BenchPlacement, spots);
+        Assert.Contains(room.DeliveryPlacement, spots);
+        foreach (var screen in new[] { room.PersonalScreen, room.WorkScreen })
+        {
+            Assert.True(screen.Material!.Unlit);
+            Assert.NotSame(room.PersonalScreen.Material, room.WorkScreen.Material);
+        }
+        Assert.True(room.WorkPlaceHighlight.GetComponent<MeshRenderer>()!.Material!.Emission.LengthSquared() > 0f);
+        Assert.NotNull(room.PickUpHighLight.GetComponent<PulseEmission>());
+    }
+
+    [Fact]
+    public void CameraPosesLookAtWhatTheyAreFor()
+    {
+        var (room, world, _) = Build();
+        // Using a computer: the view ray from its pose meets that monitor, straight on and close.
+        Assert.True(world.Raycast(room.PersonalPcCameraPose.Position, room.PersonalPcCameraPose.Forward, 5f, LayerMask.Everything, out var hit));
+        Assert.Same(room.PersonalMonitor, hit.Object);
+        Assert.InRange(hit.Distance, 0.2f, 0.45f);
+        Assert.True(world.Raycast(room.WorkMonitorCameraPose.Position, room.WorkMonitorCameraPose.Forward, 5f, LayerMask.Everything, out hit));
+        Assert.Same(room.WorkMonitor, hit.Object);
+        // The bench pose looks down at the set-down spot from about 0.7 m.
+        var toSpot = room.BenchPlacement.Transform.Position - room.BenchCameraPose.Position;
+        Assert.InRange(toSpot.Length(), 0.6f, 0.85f);
+        Assert.True(room.BenchCameraPose.Forward.Y < -0.3f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toSpot), room.BenchCameraPose.Forward) > 0.95f);
+    }
+
+    [Fact]
+    public void LooseBoxesSettleOnTheFloor()
+    {
+        var (_, world, runtime) = Build();
+        for (var i = 0; i < 120; i++) runtime.Step(1f / 60f);
+        var boxes = runtime.Scene!.FindObjectsOfType<Rigidbody>();
+        Assert.Equal(2, boxes.Count);
+        foreach (var b in boxes)
+        {
+            var size = b.GetComponent<BoxCollider>()!.Size.Y;
+            Assert.Equal(size / 2f, b.Transform.Position.Y, 1);
+        }
+        Assert.True(world.Colliders.Count > 10);
+    }
+}
