@@ -164,11 +164,19 @@ public sealed partial class Canvas
     }
 
     /// <summary>A widget hidden while pressed or dragged is dropped (it has released itself in its hidden hook).</summary>
-    private static void DropHidden(PointerTrack track)
+    private void DropHidden(PointerTrack track)
     {
-        if (track.Press is { ActiveInHierarchy: false }) { track.Press = null; track.ClickEligible = false; }
-        if (track.Drag is { ActiveInHierarchy: false }) { track.Drag = null; track.Dragging = false; }
-        if (track.Hover is { ActiveInHierarchy: false }) track.Hover = null;
+        if (track.Press is { } p && !p.IsLiveIn(this))
+        {
+            track.Press = null;
+            track.ClickEligible = false;
+        }
+        if (track.Drag is { } d && !d.IsLiveIn(this))
+        {
+            track.Drag = null;
+            track.Dragging = false;
+        }
+        if (track.Hover is { } h && !h.IsLiveIn(this)) track.Hover = null;
     }
 
     private void Scroll(Widget? hit, float wheel)

@@ -81,6 +81,9 @@ public class DrawListTests
         canvas.Root.Add(new Slider().AnchorAt(1, 0));
         canvas.Root.Add(new Joystick().AnchorAt(0, 1));
         canvas.Root.Add(new InputField { Text = "12" }.AnchorAt(0.5f, 1));
+        var list = canvas.Root.Find<ScrollList>("List")!;
+        list.Content.Add(new Label("Note", "A <b>long</b> note that wraps over <color=#FFB020>several</color> lines") { AutoHeight = true });
+        var fading = canvas.Root.Add(new Label("Objective", "Deliver the computer").AnchorAt(0.5f, 0, new(700, 40)));
         for (var i = 0; i < 3; i++)
         {
             canvas.Layout(1280, 720);
@@ -89,6 +92,7 @@ public class DrawListTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
+            fading.Color = UiStyle.Text.WithAlpha(1 - i / 100f);
             canvas.Layout(1280, 720);
             canvas.BuildDrawList();
         }
