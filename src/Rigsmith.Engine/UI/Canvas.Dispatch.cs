@@ -40,7 +40,8 @@ public sealed partial class Canvas
         _coveredByHigher = input.PointerOverWidget;
         if (input.Touches.Count > 0)
         {
-            foreach (var touch in input.Touches) DispatchTouch(input, touch);
+            // Indexed: enumerating the read-only list would allocate every frame.
+            for (var i = 0; i < input.Touches.Count; i++) DispatchTouch(input, input.Touches[i]);
             return;
         }
         var pos = MapPointer(input.PointerPosition);

@@ -86,8 +86,10 @@ public class InputField : Widget
         _edit.Clear().Append(Text);
         var end = input.GetKeyDown(Key.Enter);
         if (input.GetKeyDown(Key.Backspace) && _edit.Length > 0) _edit.Length--;
-        foreach (var c in input.TypedChars)
+        var typed = input.TypedChars;
+        for (var i = 0; i < typed.Count; i++)
         {
+            var c = typed[i];
             if (c == '\b') { if (_edit.Length > 0) _edit.Length--; }
             else if (c is '\n' or '\r') end = true;
             else if (Accepts(c)) _edit.Append(c);
