@@ -16,6 +16,7 @@ public class InputField : Widget
     public InputField(string name = "InputField") : base(name)
     {
         RaycastTarget = true;
+        ClipChildren = true;
         Size = new Vector2(400, 56);
         _placeholder = Add(new Label("Placeholder") { Alignment = TextAlign.Left, Wrap = false, RichText = false, Color = UiStyle.TextSecondary }.Stretch(14, 0, 14, 0));
         _text = Add(new Label("Text") { Alignment = TextAlign.Left, Wrap = false, RichText = false }.Stretch(14, 0, 14, 0));
