@@ -53,6 +53,8 @@ public class Label : Widget
     public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
     public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
+    /// <summary>Multiplies the alpha of every run (a disabled button greys its caption this way).</summary>
+    public float Opacity { get; set; } = 1f;
     /// <summary>Grows Size.Y to the wrapped text at the laid-out width.</summary>
     public bool AutoHeight { get; set; }
 
@@ -133,6 +135,8 @@ public class Label : Widget
         _wrapped = true;
     }
 
+    private ColorF Faded(ColorF c) => Opacity >= 1f ? c : c.WithAlpha(c.A * Opacity);
+
     // Layout hands over the width in reference pixels, drawing derives it from target pixels: allow for rounding.
     private static bool SameWidth(float a, float b) => a == b || Math.Abs(a - b) < 0.01f;
 
@@ -150,7 +154,7 @@ public class Label : Widget
                 var run = _runs[i];
                 var top = y + (line.Height - run.Height) * scale;
                 list.AddText(new RectF(x + run.X * scale, top, run.Width * scale, run.Height * scale),
-                    run.Text, run.Size * scale, run.Bold, run.Color ?? _color);
+                    run.Text, run.Size * scale, run.Bold, Faded(run.Color ?? _color));
             }
             y += line.Height * scale;
         }
