@@ -71,6 +71,7 @@ public class Button : Widget
 
     protected override void Draw(UiDrawList list, float scale)
     {
+        if (_caption is not null) _caption.Opacity = Interactable ? 1f : 0.45f;
         if (Sprite is null)
         {
             list.AddRect(ScreenRect, CurrentColor, CornerRadius * scale, BorderWidth * scale, BorderColor);

@@ -38,11 +38,11 @@ public sealed partial class Canvas
     {
         // A canvas of a higher order already has the pointer: nothing beneath it is hit.
         _coveredByHigher = input.PointerOverWidget;
-        if (input.Touches.Count > 0)
-        {
-            foreach (var touch in input.Touches) DispatchTouch(input, touch);
-            return;
-        }
+        foreach (var t in _touches) t.Seen = false;
+        // Indexed: enumerating the read-only list would allocate every frame.
+        for (var i = 0; i < input.Touches.Count; i++) DispatchTouch(input, input.Touches[i]);
+        ReleaseVanishedTouches(input);
+        if (input.Touches.Count > 0) return;
         var pos = MapPointer(input.PointerPosition);
         var hit = Process(_mouse, input, pos, input.PointerPressed, input.PointerHeld, input.PointerReleased);
         if (input.WheelDelta != 0) Scroll(hit, input.WheelDelta);
@@ -52,11 +52,22 @@ public sealed partial class Canvas
     {
         var track = FindTouch(touch.Id, touch.Phase == TouchPhase.Began);
         if (track is null) return;
+        track.Seen = true;
         var pos = MapPointer(touch.Position);
         var began = touch.Phase == TouchPhase.Began;
         var ended = touch.Phase == TouchPhase.Ended;
         Process(track, input, pos, began, !ended, ended);
         if (ended) track.InUse = false;
+    }
+
+    private void ReleaseVanishedTouches(InputState input)
+    {
+        foreach (var t in _touches)
+        {
+            if (!t.InUse || t.Seen) continue;
+            Process(t, input, t.LastPosition, false, false, true);
+            t.InUse = false;
+        }
     }
 
     private PointerTrack? FindTouch(int id, bool begin)
@@ -164,11 +175,19 @@ public sealed partial class Canvas
     }
 
     /// <summary>A widget hidden while pressed or dragged is dropped (it has released itself in its hidden hook).</summary>
-    private static void DropHidden(PointerTrack track)
+    private void DropHidden(PointerTrack track)
     {
-        if (track.Press is { ActiveInHierarchy: false }) { track.Press = null; track.ClickEligible = false; }
-        if (track.Drag is { ActiveInHierarchy: false }) { track.Drag = null; track.Dragging = false; }
-        if (track.Hover is { ActiveInHierarchy: false }) track.Hover = null;
+        if (track.Press is { } p && !p.IsLiveIn(this))
+        {
+            track.Press = null;
+            track.ClickEligible = false;
+        }
+        if (track.Drag is { } d && !d.IsLiveIn(this))
+        {
+            track.Drag = null;
+            track.Dragging = false;
+        }
+        if (track.Hover is { } h && !h.IsLiveIn(this)) track.Hover = null;
     }
 
     private void Scroll(Widget? hit, float wheel)

@@ -16,6 +16,7 @@ public class InputField : Widget
     public InputField(string name = "InputField") : base(name)
     {
         RaycastTarget = true;
+        ClipChildren = true;
         Size = new Vector2(400, 56);
         _placeholder = Add(new Label("Placeholder") { Alignment = TextAlign.Left, Wrap = false, RichText = false, Color = UiStyle.TextSecondary }.Stretch(14, 0, 14, 0));
         _text = Add(new Label("Text") { Alignment = TextAlign.Left, Wrap = false, RichText = false }.Stretch(14, 0, 14, 0));
@@ -86,8 +87,10 @@ public class InputField : Widget
         _edit.Clear().Append(Text);
         var end = input.GetKeyDown(Key.Enter);
         if (input.GetKeyDown(Key.Backspace) && _edit.Length > 0) _edit.Length--;
-        foreach (var c in input.TypedChars)
+        var typed = input.TypedChars;
+        for (var i = 0; i < typed.Count; i++)
         {
+            var c = typed[i];
             if (c == '\b') { if (_edit.Length > 0) _edit.Length--; }
             else if (c is '\n' or '\r') end = true;
             else if (Accepts(c)) _edit.Append(c);

@@ -33,6 +33,12 @@ public class Joystick : Widget
 
     private float Radius => Math.Min(ScreenRect.Width, ScreenRect.Height) / 2;
 
+    protected override bool ContainsPoint(Vector2 p)
+    {
+        var r = Math.Min(ScreenRect.Width, ScreenRect.Height) / 2;
+        return Vector2.DistanceSquared(p, ScreenRect.Center) <= r * r;
+    }
+
     protected internal override void OnPointerDown(PointerEventData e) => Follow(e);
     protected internal override void OnDrag(PointerEventData e) => Follow(e);
     protected internal override void OnPointerUp(PointerEventData e) => Release();

@@ -44,7 +44,7 @@ public class Label : Widget
     public ColorF Color
     {
         get => _color;
-        set { _color = value; _wrapped = false; }
+        set => _color = value;
     }
 
     /// <summary>Reference pixels.</summary>
@@ -53,6 +53,8 @@ public class Label : Widget
     public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
     public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
+    /// <summary>Multiplies the alpha of every run (a disabled button greys its caption this way).</summary>
+    public float Opacity { get; set; } = 1f;
     /// <summary>Grows Size.Y to the wrapped text at the laid-out width.</summary>
     public bool AutoHeight { get; set; }
 
@@ -119,10 +121,10 @@ public class Label : Widget
         EnsureParsed();
         var measurer = Canvas?.TextMeasurer ?? Fallback;
         if (!_wrap) width = float.PositiveInfinity;
-        if (_wrapped && width == _wrapWidth && measurer == _measurer) return;
+        if (_wrapped && SameWidth(width, _wrapWidth) && measurer == _measurer) return;
         _measurer = measurer;
         _wrapWidth = width;
-        new TextWrapper(measurer, _runs, _lines, width, _fontSize, _bold, _color, _lineSpacing).Wrap(_segments);
+        new TextWrapper(measurer, _runs, _lines, width, _fontSize, _bold, _lineSpacing).Wrap(_segments);
         _textWidth = 0;
         _textHeight = 0;
         foreach (var line in _lines)
@@ -132,6 +134,11 @@ public class Label : Widget
         }
         _wrapped = true;
     }
+
+    private ColorF Faded(ColorF c) => Opacity >= 1f ? c : c.WithAlpha(c.A * Opacity);
+
+    // Layout hands over the width in reference pixels, drawing derives it from target pixels: allow for rounding.
+    private static bool SameWidth(float a, float b) => a == b || Math.Abs(a - b) < 0.01f;
 
     protected override void Draw(UiDrawList list, float scale)
     {
@@ -147,7 +154,7 @@ public class Label : Widget
                 var run = _runs[i];
                 var top = y + (line.Height - run.Height) * scale;
                 list.AddText(new RectF(x + run.X * scale, top, run.Width * scale, run.Height * scale),
-                    run.Text, run.Size * scale, run.Bold, run.Color);
+                    run.Text, run.Size * scale, run.Bold, Faded(run.Color ?? _color));
             }
             y += line.Height * scale;
         }

@@ -7,6 +7,8 @@ internal sealed class PointerTrack
 {
     public int Id;
     public bool InUse;
+    /// <summary>Reported by the host this frame (a touch that vanishes without ending is let go).</summary>
+    public bool Seen;
     public Widget? Hover;
     public Widget? Press;
     public Widget? Drag;

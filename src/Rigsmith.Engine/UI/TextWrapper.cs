@@ -1,14 +1,15 @@
 namespace Rigsmith.Engine.UI;
 
 /// <summary>One piece of a line in one style, reference pixels from the line's left edge.</summary>
-internal readonly record struct TextRun(string Text, float X, float Width, float Height, float Size, bool Bold, ColorF Color);
+/// <summary>A null colour means the label's own, so a fading label needs no re-wrap.</summary>
+internal readonly record struct TextRun(string Text, float X, float Width, float Height, float Size, bool Bold, ColorF? Color);
 
 /// <summary>A wrapped line: a range of runs, its width (without trailing spaces) and height.</summary>
 internal readonly record struct TextLine(int First, int Count, float Width, float Height);
 
 /// <summary>Breaks styled segments into lines at spaces; a word wider than the line stays whole.</summary>
 internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List<TextLine> lines, float maxWidth,
-    float fontSize, bool bold, ColorF color, float lineSpacing)
+    float fontSize, bool bold, float lineSpacing)
 {
     private float _x;
     private float _inkWidth;
@@ -82,7 +83,7 @@ internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List
         }
         var s = _runStart == 0 && end == seg.Text.Length ? seg.Text : seg.Text.Substring(_runStart, end - _runStart);
         var m = measurer.Measure(s, size, b);
-        runs.Add(new TextRun(s, _runX, m.X, m.Y * lineSpacing, size, b, seg.Color ?? color));
+        runs.Add(new TextRun(s, _runX, m.X, m.Y * lineSpacing, size, b, seg.Color));
         _runStart = -1;
     }
 

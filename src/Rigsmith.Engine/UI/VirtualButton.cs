@@ -37,6 +37,12 @@ public class VirtualButton : Widget
         set => Caption.Text = value;
     }
 
+    protected override bool ContainsPoint(Vector2 p)
+    {
+        var r = Math.Min(ScreenRect.Width, ScreenRect.Height) / 2;
+        return Vector2.DistanceSquared(p, ScreenRect.Center) <= r * r;
+    }
+
     protected internal override void OnPointerDown(PointerEventData e)
     {
         _input = e.Input ?? _input;

@@ -71,8 +71,15 @@ public partial class Widget
         if (!FitsToContent) return;
         var width = ScreenRect.Width / scale;
         var size = Size;
-        if (FitContentWidth && Layout is not null) size.X = Layout.ContentWidth(this);
-        if (FitsHeight) size.Y = ContentHeightAt(FitContentWidth ? size.X : width);
+        // Size is a delta on the anchored span, so a fitted axis subtracts the span it stretches over.
+        var spanX = (AnchorMax.X - AnchorMin.X) * parent.Width / scale;
+        var spanY = (AnchorMax.Y - AnchorMin.Y) * parent.Height / scale;
+        if (FitContentWidth && Layout is not null)
+        {
+            width = Layout.ContentWidth(this);
+            size.X = width - spanX;
+        }
+        if (FitsHeight) size.Y = ContentHeightAt(width) - spanY;
         if (size == Size) return;
         Size = size;
         ScreenRect = RectFromAnchors(parent, scale);

@@ -28,7 +28,7 @@ public partial class Widget
     internal Widget? HitTestTree(Vector2 p)
     {
         if (!_activeSelf) return null;
-        var inside = ScreenRect.Contains(p);
+        var inside = ContainsPoint(p);
         if (inside || !ClipChildren)
         {
             for (var i = _children.Count - 1; i >= 0; i--)
@@ -39,6 +39,12 @@ public partial class Widget
         }
         return RaycastTarget && inside ? this : null;
     }
+
+    /// <summary>Whether a point is on this widget (round controls take only their circle).</summary>
+    protected virtual bool ContainsPoint(Vector2 p) => ScreenRect.Contains(p);
+
+    /// <summary>Shown and still part of the given canvas (not removed from its tree).</summary>
+    internal bool IsLiveIn(Canvas canvas) => ActiveInHierarchy && Canvas == canvas;
 
     internal Widget? NearestPointerHandler()
     {

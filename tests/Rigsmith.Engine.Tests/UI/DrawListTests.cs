@@ -81,6 +81,9 @@ public class DrawListTests
         canvas.Root.Add(new Slider().AnchorAt(1, 0));
         canvas.Root.Add(new Joystick().AnchorAt(0, 1));
         canvas.Root.Add(new InputField { Text = "12" }.AnchorAt(0.5f, 1));
+        var list = canvas.Root.Find<ScrollList>("List")!;
+        list.Content.Add(new Label("Note", "A <b>long</b> note that wraps over <color=#FFB020>several</color> lines") { AutoHeight = true });
+        var fading = canvas.Root.Add(new Label("Objective", "Deliver the computer").AnchorAt(0.5f, 0, new(700, 40)));
         for (var i = 0; i < 3; i++)
         {
             canvas.Layout(1280, 720);
@@ -89,9 +92,31 @@ public class DrawListTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
+            fading.Color = UiStyle.Text.WithAlpha(1 - i / 100f);
             canvas.Layout(1280, 720);
             canvas.BuildDrawList();
         }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Pointer_dispatch_of_a_steady_tree_does_not_allocate()
+    {
+        using var host = new UiHost(1280, 720);
+        var list = host.Add(new ScrollList().AnchorAt(0, 0, new Vector2(400, 300)));
+        for (var i = 0; i < 10; i++) list.Content.Add(new Button("Item" + i, "Item") { Size = new(0, 60) });
+        var field = host.Add(new InputField().AnchorAt(1, 0));
+        var stick = host.Add(new Joystick().AnchorAt(0, 1));
+        host.Click(field);
+        void Round(int i)
+        {
+            host.MoveTo(new Vector2(50 + i % 7 * 20, 40 + i % 5 * 30));
+            host.Frame(wheel: i % 2 == 0 ? -1 : 1);
+            host.Frame(touch: new Touch(3, stick.ScreenRect.Center, i % 2 == 0 ? TouchPhase.Began : TouchPhase.Ended));
+        }
+        for (var i = 0; i < 4; i++) Round(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Round(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -84,6 +84,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Fitting_a_stretched_axis_gives_the_content_size_not_span_plus_content()
+    {
+        var panel = new Widget().AnchorAt(0, 0, new Vector2(300, 500));
+        var box = panel.Add(new Widget { FitContentHeight = true, Layout = new VerticalLayout() }.Stretch());
+        box.Add(new Widget { Size = new(10, 120) });
+        LaidOut(panel);
+        Assert.Equal(new RectF(0, 190, 300, 120), box.ScreenRect);
+    }
+
+    [Fact]
     public void Vertical_layout_hands_spare_height_to_flexible_children()
     {
         var col = new Widget { Layout = new VerticalLayout { ControlChildHeight = true } }.AnchorAt(0, 0, new Vector2(100, 300));

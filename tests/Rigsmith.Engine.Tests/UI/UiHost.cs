@@ -37,12 +37,13 @@ internal sealed class UiHost : IDisposable
     }
 
     /// <summary>One frame with the pointer where it is (or moved), plus optional wheel and typed text.</summary>
-    public void Frame(float wheel = 0, string typed = "", Action<InputState>? extra = null)
+    public void Frame(float wheel = 0, string typed = "", Action<InputState>? extra = null, Touch? touch = null)
     {
         Input.BeginFrame();
         Input.SetPointer(_pointer, _held);
         if (wheel != 0) Input.AddWheel(wheel);
         foreach (var c in typed) Input.AddTypedChar(c);
+        if (touch is Touch t) Input.AddTouch(t);
         extra?.Invoke(Input);
         Runtime.Step(1 / 60f);
     }

@@ -126,4 +126,17 @@ public class VirtualControlTests
         host.Frame(extra: i => i.AddTouch(new Touch(2, b, TouchPhase.Ended)));
         Assert.False(host.Input.GetButton(InputState.Interact));
     }
+
+    [Fact]
+    public void A_touch_that_vanishes_without_ending_lets_go()
+    {
+        using var host = new UiHost();
+        var interact = host.Add(new VirtualButton().AnchorAt(0.5f, 0.5f));
+        host.Frame(touch: new Touch(7, interact.ScreenRect.Center, TouchPhase.Began));
+        Assert.True(host.Input.GetButton(InputState.Interact));
+        host.Frame();
+        Assert.False(host.Input.GetButton(InputState.Interact));
+        host.Frame();
+        Assert.False(host.Input.PointerConsumed);
+    }
 }

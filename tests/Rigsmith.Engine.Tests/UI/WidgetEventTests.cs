@@ -46,6 +46,10 @@ public class WidgetEventTests
         host.Click(button);
         Assert.Equal(0, clicks);
         Assert.Equal(button.DisabledColor, button.CurrentColor);
+        button.Text = "Buy";
+        host.Frame();
+        var caption = host.Canvas.BuildDrawList().Commands.ToArray().Single(c => c.Kind == UiDrawKind.Text);
+        Assert.True(caption.Color.A < 0.5f);
     }
 
     [Fact]
