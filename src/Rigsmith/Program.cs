@@ -34,5 +34,5 @@ RaylibHost.Run(runtime, new HostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.Frames is null ? null : 1f / 60f,
-});
+}, host => host.Overlays.Add(new CanvasOverlay()));
 return 0;

@@ -17,10 +17,11 @@ public static class Theme
     public static readonly ColorF Danger = ColorF.FromHex("#FF5A5F");
     public static readonly ColorF Shade = new(0.05f, 0.06f, 0.09f, 0.55f);
 
-    public const float Title = 40;
-    public const float Heading = 28;
-    public const float Body = 22;
-    public const float Caption = 18;
+    // Sizes at the 1920x1080 reference. The smallest is 24 so that no text drops below 16 px in a 720p window.
+    public const float Title = 44;
+    public const float Heading = 32;
+    public const float Body = 26;
+    public const float Caption = 24;
     public const float Unit = 8;
     public const float Radius = 10;
     public const float ButtonHeight = 56;

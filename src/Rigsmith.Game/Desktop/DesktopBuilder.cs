@@ -114,7 +114,7 @@ public static class DesktopBuilder
         var menu = root.Add(UiKit.Panel("Start Panel", Theme.Panel, 12)).AnchorAt(0, 1, new Vector2(360, 268), new Vector2(12, -76));
         menu.Pivot = new Vector2(0, 1);
         menu.RaycastTarget = true;
-        menu.Layout = new VerticalLayout { Spacing = 8, Padding = new LayoutPadding(12, 12, 12, 12), ControlChildWidth = true };
+        menu.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(12), ControlChildWidth = true };
         menu.Add(UiKit.Text("Start Title", "Workshop PC", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 48;
         menu.Add(UiKit.Button("Start PC Button", "Start", m.StartPC)).PreferredHeight = Theme.ButtonHeight;
         menu.Add(UiKit.Button("Restart Button", "Restart", m.Restart_Button)).PreferredHeight = Theme.ButtonHeight;

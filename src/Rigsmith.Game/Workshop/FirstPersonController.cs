@@ -204,4 +204,11 @@ public sealed class FirstPersonController : Component
     /// <summary>Current speed setting (walking or running) of the last step.</summary>
     public float CurrentSpeed => m_Speed;
 
+    /// <summary>Turns the player to a yaw (body) and pitch (camera) in degrees at once, as a scripted look does.</summary>
+    public void SetLook(float yaw, float pitch)
+    {
+        Transform.LocalRotation = MathUtil.Euler(0f, yaw, 0f);
+        if (m_Camera is not null) m_Camera.Transform.LocalRotation = MathUtil.Euler(Math.Clamp(pitch, -89f, 89f), 0f, 0f);
+        m_MouseLook.Init(Transform, m_Camera?.Transform ?? Transform);
+    }
 }

@@ -39,12 +39,13 @@ public static class HudBuilder
         rightPad.Position = Vector2.Zero;
         var stick = controls.Add(new Joystick("Joystick")).AnchorAt(0, 1, new Vector2(260, 260), new Vector2(80, -80));
         stick.Pivot = new Vector2(0, 1);
-        var interact = controls.Add(new VirtualButton("Interact Button") { ButtonName = InputState.Interact, Caption = "E" })
+        var interact = controls.Add(new VirtualButton("Interact Button") { ButtonName = InputState.Interact, Text = "E" })
             .AnchorAt(1, 1, new Vector2(150, 150), new Vector2(-90, -110));
         interact.Pivot = new Vector2(1, 1);
 
         var crosshair = root.Add(new Image("Crosshair") { Color = Theme.Text.WithAlpha(0.9f), CornerRadius = 5 })
             .AnchorAt(0.5f, 0.5f, new Vector2(10, 10));
+        crosshair.RaycastTarget = false;
 
         var moneyBox = root.Add(UiKit.Panel("Money Panel", Theme.Panel, 12)).AnchorAt(1, 0, new Vector2(260, 64), new Vector2(-24, 24));
         moneyBox.Pivot = new Vector2(1, 0);
