@@ -64,11 +64,23 @@ public static class DesktopBuilder
 
         return new DesktopView
         {
-            Root = root, Wallpaper = wallpaper, Clock = clock, StartPanel = start, ProgramIcons = icons,
-            PersonalOnlyIcons = [email, shop], EmailPanel = emailPanel, EmailBody = emailBody,
-            WallpaperPanel = wallpaperPanel, GamesPanel = gamesPanel, GamesBody = gamesBody,
-            RankingPanel = rankingPanel, RankingBody = rankingBody, ShopPanel = shopPanel, ShopBody = shopBody,
-            AppLayer = apps, BootPanel = boot,
+            Root = root,
+            Wallpaper = wallpaper,
+            Clock = clock,
+            StartPanel = start,
+            ProgramIcons = icons,
+            PersonalOnlyIcons = [email, shop],
+            EmailPanel = emailPanel,
+            EmailBody = emailBody,
+            WallpaperPanel = wallpaperPanel,
+            GamesPanel = gamesPanel,
+            GamesBody = gamesBody,
+            RankingPanel = rankingPanel,
+            RankingBody = rankingBody,
+            ShopPanel = shopPanel,
+            ShopBody = shopBody,
+            AppLayer = apps,
+            BootPanel = boot,
         };
     }
 
@@ -87,7 +99,10 @@ public static class DesktopBuilder
     {
         var b = new Button(program.Name + " Icon")
         {
-            Color = ColorF.Clear, HoverColor = new ColorF(1, 1, 1, 0.14f), PressedColor = new ColorF(1, 1, 1, 0.24f), CornerRadius = 12,
+            Color = ColorF.Clear,
+            HoverColor = new ColorF(1, 1, 1, 0.14f),
+            PressedColor = new ColorF(1, 1, 1, 0.24f),
+            CornerRadius = 12,
         };
         b.Add(new Image("Icon") { Sprite = DesktopArt.MakeIcon(program.Glyph, program.Tile), Color = ColorF.White })
             .AnchorAt(0.5f, 0, new Vector2(84, 84), new Vector2(0, 10)).RaycastTarget = false;

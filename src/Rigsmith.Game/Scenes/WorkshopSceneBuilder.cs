@@ -33,7 +33,13 @@ public static partial class WorkshopSceneBuilder
         manager.controllerExtender = extender;
         var ctx = new WorkshopContext
         {
-            Scene = scene, Room = room, Manager = manager, Extender = extender, Desktop = desktop, Hud = hud, Canvas = canvas,
+            Scene = scene,
+            Room = room,
+            Manager = manager,
+            Extender = extender,
+            Desktop = desktop,
+            Hud = hud,
+            Canvas = canvas,
         };
         ComposeSubsystems(ctx);
     }

@@ -61,8 +61,16 @@ public static class HudBuilder
 
         return new HudView
         {
-            Root = root, Money = money, Objective = objective, Hint = hint, Crosshair = crosshair, ControlsRoot = controls,
-            Joystick = stick, RightTouchPad = rightPad, FullTouchPad = fullPad, InteractButton = interact,
+            Root = root,
+            Money = money,
+            Objective = objective,
+            Hint = hint,
+            Crosshair = crosshair,
+            ControlsRoot = controls,
+            Joystick = stick,
+            RightTouchPad = rightPad,
+            FullTouchPad = fullPad,
+            InteractButton = interact,
         };
     }
 }
