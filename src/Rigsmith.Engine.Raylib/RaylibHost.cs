@@ -24,6 +24,8 @@ public sealed class RaylibHost : IDisposable
     public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
     public int FrameIndex { get; private set; }
     public bool CursorCaptured => _input.CursorCaptured;
+    /// <summary>When set, a script writes each frame's input instead of the keyboard, mouse and gamepad.</summary>
+    public Action<InputState>? ScriptInput { get; set; }
 
     /// <summary>The session is over: the frame budget is spent, the window was closed or the game quit.</summary>
     public bool Finished =>
@@ -65,7 +67,12 @@ public sealed class RaylibHost : IDisposable
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         UpdateScreen();
         var dt = _options.FixedFrameTime ?? Rl.GetFrameTime();
-        _input.Sample(Runtime.Input, dt);
+        if (ScriptInput is { } script)
+        {
+            Runtime.Input.BeginFrame();
+            script(Runtime.Input);
+        }
+        else _input.Sample(Runtime.Input, dt);
         Runtime.Step(dt);
         if (!Runtime.Input.CursorLockWanted) _input.Release();
         _input.AfterStep(Runtime.Input);

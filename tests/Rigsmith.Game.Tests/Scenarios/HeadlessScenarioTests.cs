@@ -1,0 +1,18 @@
+using Rigsmith.Scenarios;
+
+namespace Rigsmith.Game.Tests.Scenarios;
+
+/// <summary>Every playthrough scenario, run on the headless host.</summary>
+public class HeadlessScenarioTests
+{
+    public static IEnumerable<object[]> Names => ScenarioCatalog.Names();
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void ScenarioPassesHeadless(string name)
+    {
+        var s = ScenarioCatalog.Get(name);
+        using var host = new HeadlessHost(s.Scene);
+        s.Run(new Play(host));
+    }
+}

@@ -1,0 +1,42 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.Raylib;
+using Rigsmith.Game;
+using Rigsmith.Scenarios;
+
+namespace Rigsmith.Playthrough;
+
+/// <summary>Runs a scenario in the real window: scripted input each frame, a PNG per screenshot step.</summary>
+public sealed class RaylibDriver : IGameDriver, IDisposable
+{
+    private readonly RaylibHost _host;
+    private readonly string _shots;
+    private int _shot;
+
+    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720)
+    {
+        _shots = shotsDir;
+        var log = new MemoryLog();
+        Services = new Services(new DataFolder(dataDir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)), new SeededRandom(12345),
+            new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), log, audio: new SilentAudio(),
+            textMeasurer: new RaylibTextMeasurer());
+        Runtime = new GameRuntime(Services);
+        GameSetup.RegisterScenes(Runtime);
+        _host = new RaylibHost(Runtime);
+        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Title = "Rigsmith playthrough" });
+        _host.Overlays.Add(new CanvasOverlay());
+        Runtime.LoadScene(scene);
+    }
+
+    public GameRuntime Runtime { get; }
+    public Services Services { get; }
+
+    public void Frame(Action<InputState> feedInput)
+    {
+        _host.ScriptInput = feedInput;
+        _host.Frame();
+    }
+
+    public void Screenshot(string name) => _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));
+
+    public void Dispose() => _host.Dispose();
+}
