@@ -106,5 +106,28 @@ public sealed class Play(IGameDriver driver)
         Frames(2);
     }
 
+    /// <summary>The player's feet.</summary>
+    public Vector3 PlayerPosition => (Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No player.")).Transform.Position;
+
+    /// <summary>
+    /// Walks towards a point on the floor with the movement axis, turning to face it as a player would, until
+    /// within <paramref name="stopDistance"/> (horizontally) or out of time. Returns whether it got there.
+    /// </summary>
+    public bool WalkTo(Vector3 target, float stopDistance = 1f, float maxSeconds = 12f)
+    {
+        var frames = (int)(maxSeconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            var p = PlayerPosition;
+            var flat = new Vector2(target.X - p.X, target.Z - p.Z);
+            if (flat.Length() <= stopDistance) { ReleaseAxes(); Frames(2); return true; }
+            if (i % 10 == 0) FaceTowards(new Vector3(target.X, UI.mainCamera!.Transform.Position.Y, target.Z));
+            Axis(InputState.Vertical, 1f);
+            Frames(1);
+        }
+        ReleaseAxes();
+        return false;
+    }
+
     public void Screenshot(string name) => Driver.Screenshot(name);
 }
