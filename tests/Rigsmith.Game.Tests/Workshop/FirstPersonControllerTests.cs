@@ -150,3 +150,18 @@ public sealed class FirstPersonControllerTests
         Assert.True(steps.Distinct().Count() >= 3);
     }
 }
+
+public sealed class LooseBodyPushTests
+{
+    [Fact]
+    public void WalkingIntoALooseBoxPushesIt()
+    {
+        using var w = new WorkshopFixture();
+        var box = w.Runtime.Scene!.Find("Workshop/Loose Box")!.Transform;
+        var start = box.Position;
+        // Stand north of the box and walk south (-z) into it.
+        w.Teleport(new Vector3(start.X, 0f, start.Z + 1.2f), 180f);
+        w.Frames(30, v: 1f);
+        Assert.True(box.Position.Z < start.Z - 0.05f, $"box at {box.Position}, was {start}");
+    }
+}
