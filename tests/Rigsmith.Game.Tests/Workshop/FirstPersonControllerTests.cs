@@ -165,3 +165,42 @@ public sealed class LooseBodyPushTests
         Assert.True(box.Position.Z < start.Z - 0.05f, $"box at {box.Position}, was {start}");
     }
 }
+
+public sealed class CameraEffectTests
+{
+    [Fact]
+    public void HeadBobSwaysTheCameraOnlyWhileWalking()
+    {
+        using var w = new WorkshopFixture();
+        w.Controller.m_UseHeadBob = true;
+        var rest = w.Camera.Transform.LocalPosition;
+        var heights = new List<float>();
+        w.Frames(30, v: 1f, extra: _ => heights.Add(w.Camera.Transform.LocalPosition.Y));
+        Assert.True(heights.Max() - heights.Min() > 0.02f);
+        w.Frames(20);
+        Assert.Equal(rest.Y, w.Camera.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void HeadBobOffLeavesTheCameraStill()
+    {
+        using var w = new WorkshopFixture();
+        var rest = w.Camera.Transform.LocalPosition;
+        w.Frames(30, v: 1f, extra: _ => Assert.Equal(rest, w.Camera.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void FovKickWidensOnRunningAndSettlesBack()
+    {
+        using var w = new WorkshopFixture();
+        w.Controller.m_UseFovKick = true;
+        w.Frames(6, v: 1f);
+        w.Runtime.Input.SetKey(Key.LeftShift, true);
+        var widest = 0f;
+        w.Frames(90, v: -1f, extra: _ => widest = MathF.Max(widest, w.Camera.FieldOfView));
+        Assert.InRange(widest, 62f, 63.01f);
+        w.Runtime.Input.SetKey(Key.LeftShift, false);
+        w.Frames(90, v: 1f);
+        Assert.Equal(60f, w.Camera.FieldOfView, 3);
+    }
+}
