@@ -6,14 +6,16 @@ namespace Rigsmith.Engine.Physics;
 
 /// <summary>
 /// A box that other things collide with. Static unless a <see cref="Physics.Rigidbody"/> sits on the same
-/// object. Takes its object's pose when made, when moved with <see cref="SyncPose"/>, and at every step while
-/// kinematic; leaves the world while its object is hidden or it is disabled.
+/// object. Takes its object's pose when made, on <see cref="SyncPose"/>, and at the next fixed step after its
+/// object moved; leaves the world while its object is hidden or it is disabled.
 /// </summary>
 public sealed class BoxCollider : Component
 {
     private PhysicsWorld? _world;
     private RigidBody? _body;
     private Vector3 _bodySize;
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
 
     public Vector3 Size { get; set; } = Vector3.One;
     public Vector3 Center { get; set; }
@@ -49,8 +51,7 @@ public sealed class BoxCollider : Component
         if (_body is null) return;
         var size = ScaledSize();
         if (Vector3.DistanceSquared(size, _bodySize) > 1e-10f) { Rebuild(); return; }
-        _body.Position = PhysicsWorld.ToJ(Transform.Position);
-        _body.Orientation = PhysicsWorld.ToJ(Transform.Rotation);
+        PlaceBody(_body);
         if (_body.MotionType != MotionType.Static) _body.SetActivationState(true);
     }
 
@@ -59,7 +60,8 @@ public sealed class BoxCollider : Component
         var wanted = IsActiveAndEnabled;
         if (wanted && _body is null) Rebuild();
         else if (!wanted && _body is not null) RemoveBody();
-        if (_body is not null && Rigidbody is { IsKinematic: true }) SyncPose();
+        // Objects moved by game code (a carried computer, a kinematic lid) take their body along.
+        if (_body is not null && (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation)) SyncPose();
     }
 
     internal void AfterStep()
@@ -67,6 +69,8 @@ public sealed class BoxCollider : Component
         if (_body is null || _body.MotionType != MotionType.Dynamic) return;
         Transform.Position = PhysicsWorld.ToN(_body.Position);
         Transform.Rotation = PhysicsWorld.ToN(_body.Orientation);
+        _syncedPosition = Transform.Position;
+        _syncedRotation = Transform.Rotation;
     }
 
     /// <summary>Makes the body anew from the current size, pose and motion kind.</summary>
@@ -81,8 +85,7 @@ public sealed class BoxCollider : Component
         RigidBodyShape shape = offset.LengthSquared() > 1e-12f ? new TransformedShape(box, PhysicsWorld.ToJ(offset)) : box;
         body.AddShape(shape);
         body.Tag = this;
-        body.Position = PhysicsWorld.ToJ(Transform.Position);
-        body.Orientation = PhysicsWorld.ToJ(Transform.Rotation);
+        PlaceBody(body);
         ApplyMotion(body);
         _body = body;
     }
@@ -95,6 +98,14 @@ public sealed class BoxCollider : Component
         body.Friction = 0.6f;
         body.SetActivationState(true);
         Rigidbody.OnBodyMade(body);
+    }
+
+    private void PlaceBody(RigidBody body)
+    {
+        _syncedPosition = Transform.Position;
+        _syncedRotation = Transform.Rotation;
+        body.Position = PhysicsWorld.ToJ(_syncedPosition);
+        body.Orientation = PhysicsWorld.ToJ(_syncedRotation);
     }
 
     private void RemoveBody()

@@ -72,24 +72,31 @@ public sealed class CharacterController : Component
         var first = motion.LengthSquared() > 0f ? Vector3.Normalize(motion) : Vector3.Zero;
         var origin = pos;
         var minUp = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
+        BoxCollider? overlapped = null;
         for (var i = 0; i < MaxSlides && motion.LengthSquared() > 1e-10f; i++)
         {
-            if (!_world!.SweepCapsule(pos, Radius, HalfLength, motion, null, LayerMask, out var hit))
+            if (!_world!.SweepCapsule(pos, Radius, HalfLength, motion, overlapped, LayerMask, out var hit))
             {
                 pos += motion;
                 break;
             }
             var n = hit.Normal;
-            if (n == Vector3.Zero)
-            {
-                // Already overlapping (a loose body was pushed into us): moving up or sideways lets the capsule
-                // get free; a downward move stays put on whatever it overlaps.
-                if (phase == Phase.Down) flags |= CollisionFlags.Below;
-                else pos += motion;
-                break;
-            }
             var len = motion.Length();
             var dir = motion / len;
+            if (n == Vector3.Zero)
+            {
+                // Already overlapping (a loose body was pushed into us). A downward move stays put on it; other
+                // moves report it (so it gets pushed) and go on as if it were not there, still meeting the rest.
+                if (phase == Phase.Down || overlapped is not null)
+                {
+                    if (phase == Phase.Down) flags |= CollisionFlags.Below;
+                    break;
+                }
+                overlapped = hit.Collider;
+                ColliderHit?.Invoke(new ControllerColliderHit(this, hit.Collider, hit.Point, -dir, dir));
+                i--;
+                continue;
+            }
             var travel = Math.Max(0f, hit.Distance - SkinWidth);
             pos += dir * travel;
             var ground = phase == Phase.Down && IsGround(n, hit.Point, pos, minUp);

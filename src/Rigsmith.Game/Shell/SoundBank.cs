@@ -23,13 +23,13 @@ public sealed class SoundBank
         Jump = Make("jump", 0.22f, (t, d) => Env(t, 0.01f, d) * (0.22f * Tone(t, 140f + 220f * t) + 0.08f * LowNoise(0.2f)));
         Land = Make("land", 0.2f, (t, d) => Env(t, 0.004f, d) * (0.3f * Tone(t, 90f - 120f * t) + 0.12f * LowNoise(0.12f)));
         Click = Make("click", 0.05f, (t, d) => Env(t, 0.002f, d) * 0.18f * Tone(t, 1500f));
-        PickUp = Make("pick_up", 0.18f, (t, d) => Env(t, 0.01f, d) * 0.2f * Tone(t, t < 0.08f ? 520f : 780f));
+        PickUp = Make("pick_up", 0.2f, (t, d) => 0.2f * (Note(t, 0f, 0.1f, 520f) + Note(t, 0.07f, 0.13f, 780f)));
         SetDown = Make("set_down", 0.2f, (t, d) => Env(t, 0.004f, d) * (0.22f * Tone(t, 160f) + 0.1f * LowNoise(0.15f)));
         DoorSlide = Make("door_slide", 0.6f, (t, d) => Swell(t, d) * (0.14f * LowNoise(0.08f) + 0.04f * Tone(t, 70f)));
         PartClickIn = Make("part_click_in", 0.16f, (t, d) => 0.22f * (Blip(t, 0f, 0.03f) + Blip(t, 0.07f, 0.03f)) * Tone(t, 2200f) + 0.06f * Blip(t, 0f, 0.06f) * LowNoise(0.3f));
         PowerOn = Make("power_on", 0.9f, (t, d) => Swell(t, d) * 0.16f * (Tone(t, 330f) + 0.6f * Tone(t, 495f) + 0.4f * Tone(t, 660f * (0.9f + 0.1f * t / d))) / 2f);
-        Purchase = Make("purchase", 0.35f, (t, d) => Env(t, 0.006f, d) * 0.18f * (t < 0.12f ? Tone(t, 1047f) : Tone(t, 1319f)));
-        Refusal = Make("refusal", 0.32f, (t, d) => Env(t, 0.006f, d) * 0.16f * (t < 0.15f ? Tone(t, 330f) : Tone(t, 262f)) * (0.8f + 0.2f * Tone(t, 30f)));
+        Purchase = Make("purchase", 0.4f, (t, d) => 0.16f * (Note(t, 0f, 0.16f, 1047f) + Note(t, 0.11f, 0.29f, 1319f)));
+        Refusal = Make("refusal", 0.36f, (t, d) => 0.15f * (Note(t, 0f, 0.17f, 330f) + Note(t, 0.15f, 0.21f, 262f)));
         Music = MusicLoop();
     }
 
@@ -60,8 +60,9 @@ public sealed class SoundBank
             var t = i / (float)SampleRate;
             lp += a * (NextNoise() - lp);
             lp2 += a * (lp - lp2);
-            samples[i] = Env(t, 0.006f, length) * (1.2f * lp2 + 0.15f * Tone(t, 110f));
+            samples[i] = Env(t, 0.006f, length) * (lp2 + 0.15f * Tone(t, 110f));
         }
+        Normalise(samples, 0.3f);
         return new SoundClip(name, samples, SampleRate);
     }
 
@@ -96,6 +97,16 @@ public sealed class SoundBank
         return new SoundClip("music_loop", samples, SampleRate);
     }
 
+    // Noise filtered at different cutoffs comes out at very different levels; steps should all sound alike.
+    private static void Normalise(float[] samples, float peak)
+    {
+        var max = 0f;
+        foreach (var v in samples) max = MathF.Max(max, MathF.Abs(v));
+        if (max <= 0f) return;
+        var k = peak / max;
+        for (var i = 0; i < samples.Length; i++) samples[i] *= k;
+    }
+
     private static float Tone(float t, float freq) => MathF.Sin(2f * MathF.PI * freq * t);
 
     /// <summary>Quick rise, then an exponential-looking fall to zero at the end.</summary>
@@ -105,6 +116,10 @@ public sealed class SoundBank
         var k = 1f - (t - attack) / Math.Max(1e-4f, length - attack);
         return k <= 0f ? 0f : k * k;
     }
+
+    /// <summary>One note starting at <paramref name="start"/>: its own phase and envelope, so joined notes never click.</summary>
+    private static float Note(float t, float start, float length, float freq) =>
+        t < start || t > start + length ? 0f : Env(t - start, 0.008f, length) * Tone(t - start, freq);
 
     private static float Swell(float t, float length) => MathF.Sin(MathF.PI * Math.Clamp(t / length, 0f, 1f));
 

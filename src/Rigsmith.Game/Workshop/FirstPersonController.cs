@@ -192,8 +192,9 @@ public sealed class FirstPersonController : Component
     /// <summary>Loose bodies the capsule walks into get a push; what it stands on, static and kinematic things do not.</summary>
     private void OnControllerColliderHit(ControllerColliderHit hit)
     {
-        if (m_CollisionFlags == CollisionFlags.Below) return;
-        if (hit.MoveDirection.Y < -0.5f) return;
+        // Standing on it: the capsule's every move ends with a touch of the ground, so the contact's own normal
+        // tells standing from walking into something.
+        if (hit.Normal.Y >= 0.7f) return;
         var body = hit.Rigidbody;
         if (body is null || body.IsKinematic) return;
         // The capsule stops at the body it meets, so its measured speed is near zero there: push with the speed

@@ -31,6 +31,9 @@ public static class PlayerBuilder
             m_Camera = camera,
             // A hop that suits a 3 m room (the default would reach the ceiling).
             m_JumpSpeed = 4.5f,
+            // Gentle sway for when head bob is switched on (the curve's own range suits a much larger world).
+            m_HeadBob = new CurveControlledBob { HorizontalBobRange = 0.04f, VerticalBobRange = 0.05f, VerticaltoHorizontalRatio = 2f },
+            m_JumpBob = new LerpControlledBob { BobDuration = 0.15f, BobAmount = 0.08f },
             m_StepInterval = 5f,
             m_FootstepSounds = (SoundClip[])sounds.Footsteps.Clone(),
             m_JumpSound = sounds.Jump,

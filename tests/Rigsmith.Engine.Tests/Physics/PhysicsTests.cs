@@ -109,6 +109,21 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void MovedColliderIsFoundAtItsNewPlace()
+    {
+        SceneObject box = null!;
+        var scene = Load(s => box = Box(s, "Box", new Vector3(0, 0, 3), Vector3.One));
+        var world = PhysicsWorld.For(scene);
+        box.Transform.Position = new Vector3(0, 0, 8);
+        box.GetComponent<BoxCollider>()!.SyncPose();
+        Assert.Equal(7.5f, world.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out var hit) ? hit.Distance : 0f, 3);
+        // Without an explicit sync it follows at the next fixed step.
+        box.Transform.Position = new Vector3(0, 0, 5);
+        Run(1);
+        Assert.Equal(4.5f, world.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out hit) ? hit.Distance : 0f, 3);
+    }
+
+    [Fact]
     public void SphereQueriesSeeColliders()
     {
         var scene = Load(s => Box(s, "Wall", new Vector3(0, 0, 3), Vector3.One));

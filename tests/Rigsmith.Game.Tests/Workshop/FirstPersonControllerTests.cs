@@ -150,3 +150,57 @@ public sealed class FirstPersonControllerTests
         Assert.True(steps.Distinct().Count() >= 3);
     }
 }
+
+public sealed class LooseBodyPushTests
+{
+    [Fact]
+    public void WalkingIntoALooseBoxPushesIt()
+    {
+        using var w = new WorkshopFixture();
+        var box = w.Runtime.Scene!.Find("Workshop/Loose Box")!.Transform;
+        var start = box.Position;
+        // Stand north of the box and walk south (-z) into it.
+        w.Teleport(new Vector3(start.X, 0f, start.Z + 1.2f), 180f);
+        w.Frames(30, v: 1f);
+        Assert.True(box.Position.Z < start.Z - 0.05f, $"box at {box.Position}, was {start}");
+    }
+}
+
+public sealed class CameraEffectTests
+{
+    [Fact]
+    public void HeadBobSwaysTheCameraOnlyWhileWalking()
+    {
+        using var w = new WorkshopFixture();
+        w.Controller.m_UseHeadBob = true;
+        var rest = w.Camera.Transform.LocalPosition;
+        var heights = new List<float>();
+        w.Frames(30, v: 1f, extra: _ => heights.Add(w.Camera.Transform.LocalPosition.Y));
+        Assert.True(heights.Max() - heights.Min() > 0.02f);
+        w.Frames(20);
+        Assert.Equal(rest.Y, w.Camera.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void HeadBobOffLeavesTheCameraStill()
+    {
+        using var w = new WorkshopFixture();
+        var rest = w.Camera.Transform.LocalPosition;
+        w.Frames(30, v: 1f, extra: _ => Assert.Equal(rest, w.Camera.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void FovKickWidensOnRunningAndSettlesBack()
+    {
+        using var w = new WorkshopFixture();
+        w.Controller.m_UseFovKick = true;
+        w.Frames(6, v: 1f);
+        w.Runtime.Input.SetKey(Key.LeftShift, true);
+        var widest = 0f;
+        w.Frames(90, v: -1f, extra: _ => widest = MathF.Max(widest, w.Camera.FieldOfView));
+        Assert.InRange(widest, 62f, 63.01f);
+        w.Runtime.Input.SetKey(Key.LeftShift, false);
+        w.Frames(90, v: 1f);
+        Assert.Equal(60f, w.Camera.FieldOfView, 3);
+    }
+}
