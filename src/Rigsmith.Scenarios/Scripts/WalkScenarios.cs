@@ -14,8 +14,10 @@ public static class WalkScenarios
         play.Screenshot("start");
         var monitor = play.Scene.FindWithTag(Tags.Monitor) ?? throw new ScenarioFailure("no monitor in the room");
 
+        // The monitor object stands on the desk; its screen is a hand's breadth above its foot.
+        var screen = monitor.Transform.Position + new Vector3(0, 0.3f, 0);
         Expect.True(play.WalkTo(monitor.Transform.Position, 1.1f), "the player reaches the desk");
-        play.FaceTowards(monitor.Transform.Position);
+        play.FaceTowards(screen);
         play.Frames(3);
         Expect.Equal("Press Action to use computer", play.UI.infoText!.Text, "the hint while looking at the monitor");
         Expect.True(play.Shown("Interact Button"), "the action button while looking at the monitor");
@@ -36,10 +38,8 @@ public static class WalkScenarios
         Expect.True(play.Shown("Joystick"), "walking controls are back");
         play.Screenshot("back-to-walking");
 
-        var bench = play.Scene.FindAllWithTag(Tags.CabinetPlacement)
-            .OrderBy(o => Vector3.Distance(o.Transform.Position, monitor.Transform.Position)).First();
-        foreach (var spot in play.Scene.FindAllWithTag(Tags.CabinetPlacement))
-            if (spot.Name.Contains("Bench", StringComparison.OrdinalIgnoreCase) || spot.Name.Contains("Work", StringComparison.OrdinalIgnoreCase)) bench = spot;
+        var bench = play.Scene.FindAllWithTag(Tags.CabinetPlacement).FirstOrDefault(o => o.Name == "BenchPlacement")
+            ?? throw new ScenarioFailure("no set-down spot on the workbench");
         Expect.True(play.WalkTo(bench.Transform.Position, 1.2f), "the player reaches the workbench");
         play.FaceTowards(bench.Transform.Position);
         play.Frames(3);
