@@ -19,11 +19,11 @@ public sealed class InputSampler
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly int[] _prevTouchIds = new int[MaxTouches];
     private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
+    private readonly CursorCapture _capture = new();
     private int _prevTouchCount;
-    private bool _captureNextFrame;
     private Vector2 _lastPointer;
 
-    public bool CursorCaptured { get; private set; }
+    public bool CursorCaptured => _capture.Captured;
 
     /// <summary>Fills the frame's input; call before the runtime steps.</summary>
     public void Sample(InputState input, float deltaTime)
@@ -39,33 +39,19 @@ public sealed class InputSampler
     }
 
     /// <summary>A left click the widgets did not take asks for capture, granted at the next frame.</summary>
-    public void AfterStep(InputState input)
-    {
-        if (!CursorCaptured && input.CursorLockWanted && input.PointerPressed && !input.PointerConsumed)
-            _captureNextFrame = true;
-    }
+    public void AfterStep(InputState input) =>
+        _capture.AfterStep(input.CursorLockWanted, input.PointerPressed, input.PointerConsumed);
 
     public void Release()
     {
-        _captureNextFrame = false;
-        if (!CursorCaptured) return;
-        CursorCaptured = false;
-        Raylib_cs.Raylib.EnableCursor();
+        if (_capture.Release()) Raylib_cs.Raylib.EnableCursor();
     }
 
     private void UpdateCapture(InputState input)
     {
-        if (!input.CursorLockWanted || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            Release();
-            return;
-        }
-        if (_captureNextFrame && !CursorCaptured)
-        {
-            _captureNextFrame = false;
-            CursorCaptured = true;
-            Raylib_cs.Raylib.DisableCursor();
-        }
+        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))) return;
+        if (_capture.Captured) Raylib_cs.Raylib.DisableCursor();
+        else Raylib_cs.Raylib.EnableCursor();
     }
 
     private static void SampleKeys(InputState input)

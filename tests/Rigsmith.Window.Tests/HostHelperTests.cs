@@ -141,3 +141,51 @@ public class HostHelperTests
                 Assert.True(MathF.Abs(a[r, c] - b[r, c]) < 1e-5f, $"[{r},{c}] {a[r, c]} vs {b[r, c]}");
     }
 }
+
+public class CursorCaptureTests
+{
+    [Fact]
+    public void A_free_click_captures_at_the_next_frame_and_escape_releases_until_the_next_click()
+    {
+        var c = new CursorCapture();
+        c.BeginFrame(lockWanted: true, escapePressed: false);
+        c.AfterStep(lockWanted: true, pointerPressed: true, pointerConsumed: false);
+        Assert.False(c.Captured);
+        Assert.True(c.BeginFrame(true, false));
+        Assert.True(c.Captured);
+        Assert.True(c.BeginFrame(true, escapePressed: true));
+        Assert.False(c.Captured);
+        Assert.False(c.BeginFrame(true, false));
+        Assert.False(c.Captured);
+        c.AfterStep(true, true, false);
+        c.BeginFrame(true, false);
+        Assert.True(c.Captured);
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void No_capture_for_a_widget_click_an_unwanted_lock_or_no_click(bool lockWanted, bool consumed, bool noPress)
+    {
+        var c = new CursorCapture();
+        c.AfterStep(lockWanted, pointerPressed: !noPress, pointerConsumed: consumed);
+        c.BeginFrame(lockWanted, false);
+        Assert.False(c.Captured);
+    }
+
+    [Fact]
+    public void Losing_the_wish_releases_at_once_and_forgets_a_pending_click()
+    {
+        var c = new CursorCapture();
+        c.AfterStep(true, true, false);
+        c.BeginFrame(true, false);
+        Assert.True(c.Release());
+        Assert.False(c.Captured);
+        c.AfterStep(true, true, false);
+        c.BeginFrame(lockWanted: false, escapePressed: false);
+        Assert.False(c.Captured);
+        c.BeginFrame(true, false);
+        Assert.False(c.Captured);
+    }
+}
