@@ -17,7 +17,7 @@ public static class FrameTimeBench
 {
     private const int WarmUpFrames = 60;
 
-    public static void Run(int frames, int width, int height)
+    public static void Run(int frames, int width, int height, bool msaa = true)
     {
         var dataDir = Directory.CreateTempSubdirectory("rigsmith-bench-");
         try
@@ -27,14 +27,14 @@ public static class FrameTimeBench
             var renderers = sceneRenderers.Count;
             var boxes = BoxesLike(sceneRenderers);
             var host = new RaylibHost(runtime);
-            host.Open(new HostOptions { Width = width, Height = height, TargetFps = 0, VSync = false, FixedFrameTime = 1f / 60f, Title = "Rigsmith bench" });
+            host.Open(new HostOptions { Width = width, Height = height, TargetFps = 0, VSync = false, Msaa = msaa, FixedFrameTime = 1f / 60f, Title = "Rigsmith bench" });
             var bare = BareLoop(frames, boxes, runtime.Scene.FindObjectOfType<Camera>()!, dataDir.FullName);
             var game = GameLoop(host, frames);
             host.Close();
             var update = HeadlessUpdate(dataDir.FullName);
 
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(inv, "frames {0} at {1}x{2}, {3} renderers, vsync off, no frame cap", frames, width, height, renderers));
+            Console.WriteLine(string.Format(inv, "frames {0} at {1}x{2}, {3} renderers, vsync off, no frame cap, MSAA {4}", frames, width, height, renderers, msaa ? "4x" : "off"));
             Console.WriteLine(string.Format(inv, "bare raylib loop (same lit shader, {0} boxes over the renderers' bounds, 3 text lines): median {1:F3} ms, p99 {2:F3} ms", renderers, Percentile(bare, 0.5), Percentile(bare, 0.99)));
             Console.WriteLine(string.Format(inv, "workshop scene through RaylibHost: median {0:F3} ms, p99 {1:F3} ms", Percentile(game, 0.5), Percentile(game, 0.99)));
             Console.WriteLine(string.Format(inv, "headless workshop update (runtime.Step only, mean of 600 frames): {0:F4} ms", update));

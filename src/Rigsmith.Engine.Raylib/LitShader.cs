@@ -66,6 +66,12 @@ internal sealed class LitShader
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
         vec3 toDisplay(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        // Bright light rolls off softly above 0.8 instead of clipping flat; darker values are left alone.
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - vec3(0.8), vec3(0.0));
+            return min(c, vec3(0.8)) + 0.2 * (vec3(1.0) - exp(-over / 0.2));
+        }
 
         vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance)
         {
@@ -110,7 +116,7 @@ internal sealed class LitShader
                 float f = exp(-fogDensity * length(viewPos - fragPos));
                 lit = mix(toLinear(fogColor), lit, f);
             }
-            finalColor = vec4(toDisplay(lit), base.a);
+            finalColor = vec4(toDisplay(shoulder(lit)), base.a);
         }
         """;
 
