@@ -66,13 +66,72 @@ public class SceneRendererWindowTests
         }
     }
 
+    /// <summary>Assets kept across windows (a driver reopening the window) are uploaded again, not used stale.</summary>
+    [DisplayFact]
+    public void A_texture_shared_by_two_windows_shows_in_the_second()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-reopen-");
+        try
+        {
+            var red = Solid(Red);
+            var shared = MeshBuilder.PlaneMesh(new Vector2(1, 1));
+            var first = Shoot(dir.FullName, "first", s => Quad(s, Vector3.Zero, new Material("Red", ColorF.White) { MainTexture = red, Unlit = true }, shared));
+            // The second window makes a blue texture first, which takes the names the red one had in the first window.
+            var blue = Solid(Blue);
+            var second = Shoot(dir.FullName, "second", s =>
+            {
+                Quad(s, new Vector3(5, 0, 0), new Material("Blue", ColorF.White) { MainTexture = blue, Unlit = true }, MeshBuilder.PlaneMesh(new Vector2(1, 1)));
+                Quad(s, Vector3.Zero, new Material("Red", ColorF.White) { MainTexture = red, Unlit = true }, shared);
+            });
+            Assert.Equal((255, 0, 0), first);
+            Assert.Equal((255, 0, 0), second);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static Texture2D Solid(ColorF c)
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Opens a window on a scene with a camera at -3 z, draws a frame and returns the centre pixel.</summary>
+    private static (int, int, int) Shoot(string dir, string name, Action<Scene> build)
+    {
+        var services = new Services(new DataFolder(Path.Combine(dir, name)), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir));
+        var runtime = new GameRuntime(services);
+        runtime.RegisterScene(0, name, s =>
+        {
+            var c = s.Create("Camera");
+            c.Transform.Position = new Vector3(0, 0, -3);
+            c.AddComponent(new Camera { IsMain = true });
+            build(s);
+        });
+        runtime.LoadScene(0);
+        var shot = Path.Combine(dir, name + ".png");
+        using (var host = new RaylibHost(runtime))
+        {
+            host.Open(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f });
+            host.Frame();
+            host.Screenshot(shot);
+        }
+        var (w, h, px) = PngReader.Read(shot);
+        var i = (h / 2 * w + w / 2) * 4;
+        return (px[i], px[i + 1], px[i + 2]);
+    }
+
     // A unit plane stood up to face the camera at -z.
-    private static void Quad(Scene s, Vector3 at, Material m)
+    private static void Quad(Scene s, Vector3 at, Material m, Mesh? mesh = null)
     {
         var q = s.Create(m.Name);
         q.Transform.Position = at;
         q.Transform.Rotation = MathUtil.Euler(-90, 0, 0);
-        q.AddComponent(new MeshRenderer { Mesh = MeshBuilder.PlaneMesh(new Vector2(1, 1)), Material = m });
+        q.AddComponent(new MeshRenderer { Mesh = mesh ?? MeshBuilder.PlaneMesh(new Vector2(1, 1)), Material = m });
     }
 
     private sealed class TargetFiller(RenderTexture target) : IOverlayDrawer
