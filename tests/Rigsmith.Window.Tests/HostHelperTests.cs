@@ -189,3 +189,33 @@ public class CursorCaptureTests
         Assert.False(c.Captured);
     }
 }
+
+public class FrustumTests
+{
+    // A camera at the origin looking along +z, as the engine's cameras do.
+    private static readonly Matrix4x4 ViewProj =
+        RaylibMath.FromRaylib(Raymath.MatrixLookAt(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY)) *
+        RaylibMath.FromRaylib(Raymath.MatrixPerspective(60 * MathUtil.Deg2Rad, 16f / 9f, 0.05f, 100f));
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, true)]
+    [InlineData(0f, 0f, -5f, false)]
+    [InlineData(40f, 0f, 5f, false)]
+    [InlineData(-40f, 0f, 5f, false)]
+    [InlineData(0f, 0f, 150f, false)]
+    [InlineData(3.2f, 0f, 5f, true)]
+    [InlineData(0f, 0f, 0f, true)]
+    public void Boxes_wholly_outside_the_view_are_culled(float x, float y, float z, bool visible)
+    {
+        var world = Matrix4x4.CreateTranslation(x, y, z);
+        Assert.Equal(visible, Frustum.IntersectsBox(ViewProj, world, new Vector3(-0.5f), new Vector3(0.5f)));
+    }
+
+    [Fact]
+    public void The_object_pose_moves_the_bounds()
+    {
+        // A long thin box reaching into view from the side is kept although its centre is outside.
+        var world = Matrix4x4.CreateScale(60, 1, 1) * Matrix4x4.CreateTranslation(25, 0, 5);
+        Assert.True(Frustum.IntersectsBox(ViewProj, world, new Vector3(-0.5f), new Vector3(0.5f)));
+    }
+}
