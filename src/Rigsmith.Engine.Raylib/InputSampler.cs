@@ -21,6 +21,7 @@ public sealed class InputSampler
     private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
     private readonly CursorCapture _capture = new();
     private int _prevTouchCount;
+    private bool _skipLook;
     private Vector2 _lastPointer;
 
     public bool CursorCaptured => _capture.Captured;
@@ -50,7 +51,12 @@ public sealed class InputSampler
     private void UpdateCapture(InputState input)
     {
         if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))) return;
-        if (_capture.Captured) Raylib_cs.Raylib.DisableCursor();
+        if (_capture.Captured)
+        {
+            Raylib_cs.Raylib.DisableCursor();
+            // Capturing moves the cursor to the window centre; that jump is not a look.
+            _skipLook = true;
+        }
         else Raylib_cs.Raylib.EnableCursor();
     }
 
@@ -122,6 +128,7 @@ public sealed class InputSampler
     private void SampleLook(InputState input)
     {
         var d = Raylib_cs.Raylib.GetMouseDelta();
+        if (_skipLook) { d = Vector2.Zero; _skipLook = false; }
         if (d.X != 0) input.SetDeviceAxis(InputState.LookX, d.X * MouseLookScale);
         if (d.Y != 0) input.SetDeviceAxis(InputState.LookY, -d.Y * MouseLookScale);
         // The widgets get no pointer while looking; a released pointer keeps no press stuck from the capturing click.
