@@ -3,22 +3,24 @@ using Rigsmith.Bench;
 
 if (args.Length == 0 || args[0] != "frametime")
 {
-    Console.Error.WriteLine("Usage: Rigsmith.Bench frametime [--frames N] [--size WxH]");
+    Console.Error.WriteLine("Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa]");
     return 2;
 }
 var frames = 600;
 int width = 1280, height = 720;
+var msaa = true;
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var f) && f > 0) frames = f;
     else if (args[i] == "--size" && i + 1 < args.Length && TryParseSize(args[++i], out width, out height)) { }
+    else if (args[i] == "--no-msaa") msaa = false;
     else
     {
         Console.Error.WriteLine($"Bad argument: {args[i]}");
         return 2;
     }
 }
-FrameTimeBench.Run(frames, width, height);
+FrameTimeBench.Run(frames, width, height, msaa);
 return 0;
 
 static bool TryParseSize(string s, out int w, out int h)

@@ -8,6 +8,7 @@ internal sealed class GpuMesh
 {
     public Raylib_cs.Mesh Mesh;
     public int Version;
+    public int Generation;
 }
 
 /// <summary>Host copy of an engine texture, kept in <see cref="Texture2D.HostHandle"/>.</summary>
@@ -15,22 +16,51 @@ internal sealed class GpuTexture
 {
     public Raylib_cs.Texture2D Texture;
     public int Version;
+    public int Generation;
 }
 
 /// <summary>Host render target, kept in <see cref="RenderTexture.HostHandle"/>.</summary>
 internal sealed class GpuRenderTexture
 {
     public RenderTexture2D Target;
+    public int Generation;
 }
 
 /// <summary>Uploads meshes, textures and render targets lazily and again when their version changes.</summary>
 internal static unsafe class GpuResources
 {
+    private static Raylib_cs.Texture2D _white;
+    private static int _whiteGeneration;
+
+    /// <summary>
+    /// Counts graphics contexts: every window opened starts a new one. Handles made under an older context are
+    /// dead (their window closed) and are made again rather than used or freed.
+    /// </summary>
+    public static int Generation { get; private set; }
+
+    public static void BeginContext() => Generation++;
+
+    /// <summary>A 1×1 white texture for untextured surfaces.</summary>
+    public static Raylib_cs.Texture2D White
+    {
+        get
+        {
+            if (_whiteGeneration == Generation && _white.Id != 0) return _white;
+            var img = Rl.GenImageColor(1, 1, Color.White);
+            _white = Rl.LoadTextureFromImage(img);
+            Rl.UnloadImage(img);
+            _whiteGeneration = Generation;
+            return _white;
+        }
+    }
+
     public static Raylib_cs.Mesh GetMesh(Mesh mesh)
     {
-        if (mesh.HostHandle is GpuMesh g && g.Version == mesh.Version) return g.Mesh;
-        if (mesh.HostHandle is GpuMesh old) Rl.UnloadMesh(old.Mesh);
-        var gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version };
+        var old = mesh.HostHandle as GpuMesh;
+        if (old is not null && old.Generation != Generation) old = null;
+        if (old is not null && old.Version == mesh.Version) return old.Mesh;
+        if (old is not null) Rl.UnloadMesh(old.Mesh);
+        var gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version, Generation = Generation };
         mesh.HostHandle = gpu;
         return gpu.Mesh;
     }
@@ -72,7 +102,7 @@ internal static unsafe class GpuResources
 
     public static Raylib_cs.Texture2D GetTexture(Texture2D tex)
     {
-        if (tex.HostHandle is GpuTexture g)
+        if (tex.HostHandle is GpuTexture g && g.Generation == Generation)
         {
             if (g.Version != tex.Version)
             {
@@ -82,7 +112,7 @@ internal static unsafe class GpuResources
             }
             return g.Texture;
         }
-        var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version };
+        var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version, Generation = Generation };
         tex.HostHandle = gpu;
         return gpu.Texture;
     }
@@ -107,11 +137,11 @@ internal static unsafe class GpuResources
 
     public static RenderTexture2D GetRenderTexture(RenderTexture rt)
     {
-        if (rt.HostHandle is GpuRenderTexture g) return g.Target;
+        if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation) return g.Target;
         var target = Rl.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        rt.HostHandle = new GpuRenderTexture { Target = target };
+        rt.HostHandle = new GpuRenderTexture { Target = target, Generation = Generation };
         return target;
     }
 }

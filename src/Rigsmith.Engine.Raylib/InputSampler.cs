@@ -19,11 +19,12 @@ public sealed class InputSampler
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly int[] _prevTouchIds = new int[MaxTouches];
     private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
+    private readonly CursorCapture _capture = new();
     private int _prevTouchCount;
-    private bool _captureNextFrame;
+    private bool _skipLook;
     private Vector2 _lastPointer;
 
-    public bool CursorCaptured { get; private set; }
+    public bool CursorCaptured => _capture.Captured;
 
     /// <summary>Fills the frame's input; call before the runtime steps.</summary>
     public void Sample(InputState input, float deltaTime)
@@ -39,33 +40,24 @@ public sealed class InputSampler
     }
 
     /// <summary>A left click the widgets did not take asks for capture, granted at the next frame.</summary>
-    public void AfterStep(InputState input)
-    {
-        if (!CursorCaptured && input.CursorLockWanted && input.PointerPressed && !input.PointerConsumed)
-            _captureNextFrame = true;
-    }
+    public void AfterStep(InputState input) =>
+        _capture.AfterStep(input.CursorLockWanted, input.PointerPressed, input.PointerConsumed);
 
     public void Release()
     {
-        _captureNextFrame = false;
-        if (!CursorCaptured) return;
-        CursorCaptured = false;
-        Raylib_cs.Raylib.EnableCursor();
+        if (_capture.Release()) Raylib_cs.Raylib.EnableCursor();
     }
 
     private void UpdateCapture(InputState input)
     {
-        if (!input.CursorLockWanted || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))) return;
+        if (_capture.Captured)
         {
-            Release();
-            return;
-        }
-        if (_captureNextFrame && !CursorCaptured)
-        {
-            _captureNextFrame = false;
-            CursorCaptured = true;
             Raylib_cs.Raylib.DisableCursor();
+            // Capturing moves the cursor to the window centre; that jump is not a look.
+            _skipLook = true;
         }
+        else Raylib_cs.Raylib.EnableCursor();
     }
 
     private static void SampleKeys(InputState input)
@@ -136,6 +128,7 @@ public sealed class InputSampler
     private void SampleLook(InputState input)
     {
         var d = Raylib_cs.Raylib.GetMouseDelta();
+        if (_skipLook) { d = Vector2.Zero; _skipLook = false; }
         if (d.X != 0) input.SetDeviceAxis(InputState.LookX, d.X * MouseLookScale);
         if (d.Y != 0) input.SetDeviceAxis(InputState.LookY, -d.Y * MouseLookScale);
         // The widgets get no pointer while looking; a released pointer keeps no press stuck from the capturing click.

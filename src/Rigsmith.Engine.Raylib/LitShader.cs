@@ -66,6 +66,13 @@ internal sealed class LitShader
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
         vec3 toDisplay(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        // Brightly lit surfaces roll off softly above 0.8 instead of clipping flat; darker values are left alone.
+        // Unlit surfaces (screens) keep their exact colours.
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - vec3(0.8), vec3(0.0));
+            return min(c, vec3(0.8)) + 0.2 * (vec3(1.0) - exp(-over / 0.2));
+        }
 
         vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance)
         {
@@ -103,7 +110,7 @@ internal sealed class LitShader
                     float att = window / (1.0 + 4.0 * x * x);
                     light += shade(n, v, d / max(dist, 1e-4), pointColor[i] * att);
                 }
-                lit = albedo * light + glow;
+                lit = shoulder(albedo * light + glow);
             }
             if (fogDensity > 0.0)
             {

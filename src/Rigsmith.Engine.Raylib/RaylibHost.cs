@@ -54,6 +54,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        GpuResources.BeginContext();
         _renderer = new SceneRenderer();
         _open = true;
         FrameIndex = 0;

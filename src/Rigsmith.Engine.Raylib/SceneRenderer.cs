@@ -16,7 +16,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
     private readonly LightSet _lightSet = new();
     private readonly LitShader _shader;
-    private readonly Raylib_cs.Texture2D _white;
     private Raylib_cs.Material _material;
     private Scene? _cachedScene;
     private int _cachedObjectCount = -1;
@@ -26,9 +25,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new LitShader();
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var img = Rl.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = Rl.LoadTextureFromImage(img);
-        Rl.UnloadImage(img);
     }
 
     /// <summary>Renderers drawn in the last frame after culling (for the benchmark and tests).</summary>
@@ -147,7 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             tex = GpuResources.GetRenderTexture(mat.MainRenderTexture).Texture;
             flip = true;
         }
-        else tex = mat.MainTexture is not null ? GpuResources.GetTexture(mat.MainTexture) : _white;
+        else tex = mat.MainTexture is not null ? GpuResources.GetTexture(mat.MainTexture) : GpuResources.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibMath.ToColor(mat.Color);
         _shader.SetSurface(mat.Emission, mat.Unlit, mat.TextureScale, flip);
@@ -176,6 +172,5 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Rl.UnloadShader(_shader.Shader);
-        Rl.UnloadTexture(_white);
     }
 }

@@ -6,12 +6,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Rigsmith.Engine.Raylib;
 
 /// <summary>Draws a canvas's draw list in target pixels: rounded rects, textures, render targets, pies, text, clips.</summary>
-public sealed unsafe class UiRenderer
+public sealed class UiRenderer
 {
     private const int CornerSegments = 8;
     private readonly ClipStack _clips = new();
     private readonly FontCache _fonts;
-    private Raylib_cs.Texture2D _white;
 
     public UiRenderer(FontCache? fonts = null)
     {
@@ -110,13 +109,7 @@ public sealed unsafe class UiRenderer
     {
         var fill = Math.Clamp(c.FillAmount, 0f, 1f);
         if (fill <= 0 || c.Rect.Width <= 0 || c.Rect.Height <= 0) return;
-        Raylib_cs.Texture2D tex;
-        if (c.Texture is not null) tex = GpuResources.GetTexture(c.Texture);
-        else
-        {
-            if (_white.Id == 0) _white = Rl.LoadTextureFromImage(Rl.GenImageColor(1, 1, Raylib_cs.Color.White));
-            tex = _white;
-        }
+        var tex = c.Texture is not null ? GpuResources.GetTexture(c.Texture) : GpuResources.White;
         Span<float> breaks = stackalloc float[6];
         float hw = c.Rect.Width / 2, hh = c.Rect.Height / 2;
         var n = RadialFill.Breakpoints(hw, hh, fill, breaks);

@@ -42,8 +42,9 @@ public class ExecutableTests
         try
         {
             var shot = Path.Combine(dir.FullName, "shots", "workshop.png");
+            // The data folder is given with a trailing separator, as shells complete it.
             var (code, _, stderr, _) = RunGame("--scene", "1", "--frames", "120", "--size", "960x540", "--screenshot", shot,
-                "--data-dir", Path.Combine(dir.FullName, "data"));
+                "--data-dir", Path.Combine(dir.FullName, "data") + Path.DirectorySeparatorChar);
             Assert.True(code == 0, stderr);
             Assert.True(File.Exists(shot), "no screenshot was written");
             var (w, h, rgba) = PngReader.Read(shot);
