@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
     private Scene? _cachedScene;
-    private int _cachedObjectCount = -1;
+    private int _cachedVersion = -1;
 
     public SceneRenderer()
     {
@@ -64,12 +64,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!cleared) Rl.ClearBackground(new Raylib_cs.Color(30, 36, 48, 255));
     }
 
-    // Object lists are cached and rebuilt only when the scene or its object count changes.
+    // Object lists are cached and rebuilt only when the scene or its structure changes.
     private void RefreshCaches(Scene scene)
     {
-        if (ReferenceEquals(scene, _cachedScene) && scene.ObjectCount == _cachedObjectCount) return;
+        if (ReferenceEquals(scene, _cachedScene) && scene.StructureVersion == _cachedVersion) return;
         _cachedScene = scene;
-        _cachedObjectCount = scene.ObjectCount;
+        _cachedVersion = scene.StructureVersion;
         _cameras.Clear();
         _cameras.AddRange(scene.FindObjectsOfType<Camera>(includeHidden: true));
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -80,7 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Forgets the cached object lists (a component was added to an existing object).</summary>
-    public void Invalidate() => _cachedObjectCount = -1;
+    public void Invalidate() => _cachedVersion = -1;
 
     private void DrawCamera(Camera cam, int width, int height)
     {

@@ -34,10 +34,14 @@ public sealed class Scene
     /// <summary>Number of live objects in the scene (for leak checks).</summary>
     public int ObjectCount { get; private set; }
 
+    /// <summary>Changes whenever an object or component is added or removed, so hosts know when to refresh their caches.</summary>
+    public int StructureVersion { get; private set; }
+
     public SceneObject Create(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
         ObjectCount++;
+        StructureVersion++;
         if (parent is null) _roots.Add(obj);
         else obj.Transform.SetParent(parent);
         return obj;
@@ -115,6 +119,7 @@ public sealed class Scene
     internal void RegisterComponent(Component c)
     {
         _components.Add(c);
+        StructureVersion++;
         _awaitingCreate.Add(c);
         if (_batchDepth == 0 && _loaded) RunPendingCreates();
     }
@@ -220,6 +225,7 @@ public sealed class Scene
         }
         obj.IsDestroyed = true;
         ObjectCount--;
+        StructureVersion++;
         if (obj.Transform.Parent is null) _roots.Remove(obj);
         else if (!obj.Transform.Parent.Object.IsDestroyed) obj.Transform.SetParent(null);
         _roots.Remove(obj);
