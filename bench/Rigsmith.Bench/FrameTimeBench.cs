@@ -25,6 +25,7 @@ public static class FrameTimeBench
             var scene = runtime.Scene!;
             using var host = new RaylibHost(runtime);
             host.Open(new HostOptions { Width = width, Height = height, TargetFps = 0, VSync = false, Msaa = msaa, FixedFrameTime = 1f / 60f, Title = "Rigsmith bench" });
+            host.Overlays.Add(new CanvasOverlay());
             using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
             var bareTimes = new double[frames];
             var gameTimes = new double[frames];
