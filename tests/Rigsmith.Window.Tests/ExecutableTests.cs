@@ -49,12 +49,28 @@ public class ExecutableTests
             Assert.True(File.Exists(shot), "no screenshot was written");
             var (w, h, rgba) = PngReader.Read(shot);
             Assert.Equal((960, 540), (w, h));
-            // Shaded faces, the glowing box and the floor's falloff give far more than a handful of colours.
+            // Shaded faces, textures and the lamp's falloff give far more than a handful of colours.
             Assert.True(PngReader.DistinctColours(rgba) >= 40, $"only {PngReader.DistinctColours(rgba)} colours");
+            // The wallet "$0" is drawn in the success green inside the money panel at the top right.
+            Assert.True(CountNear(rgba, w, new RectI(w - 200, 0, 200, 70), 0x3C, 0xCB, 0x7F) >= 20, "no money text at the top right");
         }
         finally
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    private readonly record struct RectI(int X, int Y, int W, int H);
+
+    private static int CountNear(byte[] rgba, int width, RectI r, int red, int green, int blue)
+    {
+        var n = 0;
+        for (var y = r.Y; y < r.Y + r.H; y++)
+            for (var x = r.X; x < r.X + r.W; x++)
+            {
+                var i = (y * width + x) * 4;
+                if (Math.Abs(rgba[i] - red) + Math.Abs(rgba[i + 1] - green) + Math.Abs(rgba[i + 2] - blue) < 60) n++;
+            }
+        return n;
     }
 }
