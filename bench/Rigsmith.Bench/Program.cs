@@ -1,10 +1,18 @@
 using System.Globalization;
 using Rigsmith.Bench;
 
-if (args.Length == 0 || args[0] != "frametime")
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | kill [N] | alloc | startup [N]";
+switch (args.Length > 0 ? args[0] : "")
 {
-    Console.Error.WriteLine("Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa]");
-    return 2;
+    case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
+    case "save-loop": return KillTest.SaveLoop(args[1]);
+    case "alloc": AllocationBench.Run(600); return 0;
+    case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
+    case "startup-child": return StartupBench.Child(args[1]);
+    case "frametime": break;
+    default:
+        Console.Error.WriteLine(usage);
+        return 2;
 }
 var frames = 600;
 int width = 1280, height = 720;

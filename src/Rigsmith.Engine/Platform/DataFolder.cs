@@ -15,6 +15,22 @@ public sealed class DataFolder
         // A trailing separator ("--data-dir /tmp/run/") would make every name look as if it left the folder.
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         Directory.CreateDirectory(Root);
+        RemoveLeftoverTemporaryFiles();
+    }
+
+    // A write cut short by a crash leaves its temporary file behind (the real file is untouched); clear them.
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(Root, "*.tmp"))
+            {
+                var pid = Path.GetExtension(Path.GetFileNameWithoutExtension(f)).TrimStart('.');
+                if (int.TryParse(pid, out var id) && id != Environment.ProcessId) File.Delete(f);
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     public string Root { get; }

@@ -56,6 +56,19 @@ public class PrefsAndJsonTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir));
     }
 
+    [Fact]
+    public void TemporaryFilesLeftByACrashedWriteAreClearedAtTheNextStart()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "emails.txt"), "{\"list\":[]}");
+        File.WriteAllText(Path.Combine(_dir, "emails.txt.999999.tmp"), "{\"list\":[{");
+        File.WriteAllText(Path.Combine(_dir, "notes.tmp"), "not ours");
+        var folder = new DataFolder(_dir);
+        Assert.False(File.Exists(Path.Combine(_dir, "emails.txt.999999.tmp")));
+        Assert.True(File.Exists(Path.Combine(_dir, "notes.tmp")));
+        Assert.Equal("{\"list\":[]}", folder.ReadText("emails.txt"));
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("/../../etc/passwd")]

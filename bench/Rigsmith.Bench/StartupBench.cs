@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Engine.Raylib;
+using Rigsmith.Game;
+
+namespace Rigsmith.Bench;
+
+/// <summary>Process start to the first drawn frame of the workshop, measured in fresh processes, and their peak memory.</summary>
+public static class StartupBench
+{
+    /// <summary>The child: starts the game as the executable does and reports when the first frame is on screen.</summary>
+    public static int Child(string dataDir)
+    {
+        var services = new Services(new DataFolder(dataDir), new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
+            log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
+        var runtime = new GameRuntime(services);
+        GameSetup.RegisterScenes(runtime);
+        runtime.LoadScene(GameSetup.WorkshopScene);
+        using var host = new RaylibHost(runtime);
+        host.Open(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f });
+        host.Overlays.Add(new CanvasOverlay());
+        host.Frame();
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        for (var i = 0; i < 300; i++) host.Frame();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first-frame-ms {0:F0} peak-mb {1:F0}", ms, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
+        return 0;
+    }
+
+    public static void Run(int runs)
+    {
+        var firsts = new List<double>();
+        var peaks = new List<double>();
+        var self = Environment.ProcessPath!;
+        var dll = typeof(StartupBench).Assembly.Location;
+        for (var r = 0; r < runs; r++)
+        {
+            var dir = Directory.CreateTempSubdirectory("rigsmith-start-").FullName;
+            var psi = self.EndsWith("dotnet", StringComparison.Ordinal) ? new ProcessStartInfo(self, [dll, "startup-child", dir]) : new ProcessStartInfo(self, ["startup-child", dir]);
+            psi.RedirectStandardOutput = true;
+            psi.RedirectStandardError = true;
+            using var p = Process.Start(psi)!;
+            var line = "";
+            while (p.StandardOutput.ReadLine() is { } l) if (l.StartsWith("first-frame-ms", StringComparison.Ordinal)) line = l;
+            p.WaitForExit();
+            Directory.Delete(dir, true);
+            var parts = line.Split(' ');
+            if (parts.Length < 4) continue;
+            firsts.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
+            peaks.Add(double.Parse(parts[3], CultureInfo.InvariantCulture));
+        }
+        firsts.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "start-up over {0} runs: process start to first workshop frame median {1:F0} ms (min {2:F0}, max {3:F0}); peak working set max {4:F0} MB",
+            firsts.Count, firsts[firsts.Count / 2], firsts[0], firsts[^1], peaks.Max()));
+    }
+}
