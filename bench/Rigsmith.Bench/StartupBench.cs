@@ -15,12 +15,20 @@ public static class StartupBench
         var services = new Services(new DataFolder(dataDir), new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
             log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
         var runtime = new GameRuntime(services);
+        var phase = Stopwatch.StartNew();
         GameSetup.RegisterScenes(runtime);
+        var content = phase.Elapsed.TotalMilliseconds;
         runtime.LoadScene(GameSetup.WorkshopScene);
+        var load = phase.Elapsed.TotalMilliseconds - content;
+        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "content {0:F0} ms, scene build {1:F0} ms, before that {2:F0} ms", content, load,
+            (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - phase.Elapsed.TotalMilliseconds));
         using var host = new RaylibHost(runtime);
+        phase.Restart();
         host.Open(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f });
         host.Overlays.Add(new CanvasOverlay());
+        var open = phase.Elapsed.TotalMilliseconds;
         host.Frame();
+        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "window open {0:F0} ms, first frame {1:F0} ms", open, phase.Elapsed.TotalMilliseconds - open));
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         for (var i = 0; i < 300; i++) host.Frame();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first-frame-ms {0:F0} peak-mb {1:F0}", ms, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
@@ -38,7 +46,6 @@ public static class StartupBench
             var dir = Directory.CreateTempSubdirectory("rigsmith-start-").FullName;
             var psi = self.EndsWith("dotnet", StringComparison.Ordinal) ? new ProcessStartInfo(self, [dll, "startup-child", dir]) : new ProcessStartInfo(self, ["startup-child", dir]);
             psi.RedirectStandardOutput = true;
-            psi.RedirectStandardError = true;
             using var p = Process.Start(psi)!;
             var line = "";
             while (p.StandardOutput.ReadLine() is { } l) if (l.StartsWith("first-frame-ms", StringComparison.Ordinal)) line = l;
