@@ -10,7 +10,7 @@ namespace Rigsmith.Game;
 /// </summary>
 public static class EmailApp
 {
-    private const float ListWidth = 540;
+    private const float ListWidth = 620;
     private const float Gap = 20;
     private const float HeaderHeight = 120;
     private const float ActionBarHeight = 96;
@@ -74,9 +74,10 @@ public static class EmailApp
         var text = scroll.Content.Add(UiKit.Text("Mail Detail Text", "", Theme.Body, Theme.Text));
         text.AutoHeight = true;
         text.LineSpacing = 1.2f;
-        // The budget line carries its own blank lines above and below, which set it apart from the text.
+        // The budget line carries two blank lines above and three below; centred in a short box, the blank
+        // lines spill out of it unseen and the budget itself sits just under the text.
         var budget = scroll.Content.Add(UiKit.Text("Budget Text", "", Theme.Heading, Theme.Accent, TextAlign.Left, bold: true));
-        budget.AutoHeight = true;
+        budget.PreferredHeight = 96;
 
         m.mailScroll = scroll;
         m.mailSubject = subject;

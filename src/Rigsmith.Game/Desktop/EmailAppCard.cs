@@ -14,10 +14,9 @@ public sealed class EmailCardTemplate
     public const string DateLabel = "Date_Time_Text (TMP)";
     public const string AddressLabel = "Mial_Address_Text (TMP)";
     public const string SubjectLabel = "Subject_Text (TMP)";
-    public const float CardHeight = 124;
+    public const float CardHeight = 130;
 
     private const float TextLeft = 92;
-    private const float DateWidth = 140;
     private const float TagWidth = 84;
 
     private static readonly ColorF OpenColor = ColorF.Lerp(Theme.Raised, Theme.Accent, 0.16f);
@@ -41,22 +40,21 @@ public sealed class EmailCardTemplate
         });
         Decoration(card, new Image("Open Marker") { Color = Theme.Accent, CornerRadius = 3 })
             .AnchorAt(0, 0.5f, new Vector2(6, CardHeight - 28), new Vector2(6, 0)).SetActive(false);
-        var avatar = Decoration(card, new Image("Avatar") { CornerRadius = 28 }).AnchorAt(0, 0, new Vector2(56, 56), new Vector2(22, 16));
+        var avatar = Decoration(card, new Image("Avatar") { CornerRadius = 28 }).AnchorAt(0, 0, new Vector2(56, 56), new Vector2(22, 14));
         Decoration(avatar, UiKit.Text("Avatar Initial", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true)).Stretch();
 
-        var address = Decoration(card, UiKit.Text(AddressLabel, "", Theme.Body, Theme.Text, TextAlign.Left, bold: true));
+        // Three rows: the sender, the subject (cut at a word when too long), the date with the order's tag.
+        var addressBox = Decoration(card, new Widget("Address Box") { ClipChildren = true }).StretchTop(34, TextLeft, 16, 12);
+        var address = Decoration(addressBox, UiKit.Text(AddressLabel, "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).Stretch();
         address.Wrap = false;
-        address.StretchTop(34, TextLeft, DateWidth + 12, 14);
-        var date = Decoration(card, UiKit.Text(DateLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.Right));
+        var subjectBox = Decoration(card, new Widget("Subject Box") { ClipChildren = true }).StretchTop(30, TextLeft, 16, 50);
+        Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).StretchTop(90);
+        var date = Decoration(card, UiKit.Text(DateLabel, "", Theme.Caption, Theme.TextSecondary.WithAlpha(0.8f)));
         date.Wrap = false;
-        date.AnchorAt(1, 0, new Vector2(DateWidth, 34), new Vector2(-16, 14));
-
-        // The subject keeps to two lines: the group clips anything longer.
-        var subjectBox = Decoration(card, new Widget("Subject Box") { ClipChildren = true }).StretchTop(62, TextLeft, 16, 52);
-        Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary)).Stretch();
+        date.StretchTop(30, TextLeft, TagWidth + 28, 86);
 
         var tag = Decoration(card, UiKit.Panel("Status Tag", Theme.Success.WithAlpha(0.18f), 8))
-            .AnchorAt(1, 1, new Vector2(TagWidth, 32), new Vector2(-16, -16));
+            .AnchorAt(1, 0, new Vector2(TagWidth, 32), new Vector2(-16, 84));
         tag.BorderWidth = 1.5f;
         Decoration(tag, UiKit.Text("Status Tag Text", "", Theme.Caption, Theme.Success, TextAlign.Center, bold: true)).Stretch();
         tag.SetActive(false);
@@ -97,8 +95,6 @@ public sealed class EmailCardTemplate
                 label.Color = color;
             }
         }
-        // The subject gives up room for the tag only while one is shown.
-        card.Find("Subject Box")?.StretchTop(62, TextLeft, text.Length > 0 ? TagWidth + 28 : 16, 52);
     }
 
     /// <summary>The sender's avatar letter: the first letter of the address, upper case.</summary>

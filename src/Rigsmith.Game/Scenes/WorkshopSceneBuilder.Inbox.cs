@@ -1,3 +1,6 @@
+using System.Numerics;
+using Rigsmith.Engine.UI;
+
 namespace Rigsmith.Game;
 
 public static partial class WorkshopSceneBuilder
@@ -13,6 +16,9 @@ public static partial class WorkshopSceneBuilder
             fPSControllerExtender = ctx.Extender,
             uIManager = ctx.Manager,
         });
+        // The window sits a little lower than the others so its title bar clears the wallet in the corner and
+        // the captions of the top row of icons.
+        ctx.Desktop.EmailPanel.AnchorAt(0.5f, 0.5f, new Vector2(1500, 780), new Vector2(0, 48));
         EmailApp.Build(ctx.Desktop.EmailBody, inbox);
         ctx.Extender.emailManager = inbox;
     }
