@@ -145,6 +145,8 @@ public sealed class EmailManager : Component
                 emailsList.Add(card);
             }
         }
+        // The first mail opens, so the list shows it too.
+        if (emailsRoot?.Parent is ScrollList scroll) scroll.VerticalNormalizedPosition = 1;
         if (list.Count > 0) OpenMailDetails(0);
     }
 
@@ -235,6 +237,11 @@ public sealed class EmailManager : Component
         {
             // Only one customer computer fits the workshop at a time.
             ui.ChangeObjectiveText(BusyMessage);
+            if (mailStatus is not null)
+            {
+                mailStatus.Text = BusyMessage + ": one computer at a time fits the workshop";
+                mailStatus.Color = Theme.Warning;
+            }
             return;
         }
         var entry = list[emailIndex];
