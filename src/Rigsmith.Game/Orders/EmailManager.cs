@@ -1,13 +1,324 @@
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
 namespace Rigsmith.Game;
 
-/// <summary>The order inbox on the E-mail app. (Seam: completed with the E-mail app's widgets.)</summary>
+/// <summary>
+/// The order inbox on the E-mail app: lists the entries as cards, shows one in detail and offers accept,
+/// reject and claim. The entries, the file and the random draws live in <see cref="OrderInbox"/>; this
+/// component shows them and ties the accepted entry to the job in the room.
+/// </summary>
 public sealed class EmailManager : Component
 {
+    /// <summary>The paint palette's size, used when an order is accepted before the palette has been built.</summary>
+    public const int PaletteSizeFallback = 81;
+
+    public const string BusyMessage = "Finish the current order first";
+
+    // ---- configured: the card list
+    public Widget? emailsRoot;
+    public EmailCardTemplate emailCardTemplate = new();
+
+    // ---- configured: the detail view of the open mail
+    public Label? mailAddress;
+    public Label? mailSubject;
+    public Label? mailDate;
+    public Label? mailDetail;
+    public Label? budgetText;
+    /// <summary>One line under the subject saying where the order stands (open, under way, done, paid).</summary>
+    public Label? mailStatus;
+    public Image? mailAvatar;
+    public Label? mailAvatarInitial;
+    /// <summary>The detail view's scroll list, put back to the top whenever another mail opens.</summary>
+    public ScrollList? mailScroll;
+
+    // ---- configured: the three actions
+    public Button? acceptButton;
+    public Button? rejectButton;
+    public Button? claimPriceButton;
+
+    // ---- configured: the other managers
     public FPSControllerExtender? fPSControllerExtender;
     public UIManager? uIManager;
+
+    /// <summary>The inbox's data and rules; made from the game's content on creation when the builder did not set it.</summary>
     public OrderInbox? inbox;
+
+    // ---- internal
+    public readonly List<Button> emailsList = new();
     public int emailIndex;
 
-    /// <summary>The job's computer came back to the delivery point: the open entry is completed.</summary>
-    public void TaskComplete() { }
+    /// <summary>The entry whose job is in the room; completion finds it again by reference.</summary>
+    public EmailTemplate? acceptedEmail;
+
+    /// <summary>True from an accepted order until its computer has been returned.</summary>
+    public bool IsOrderUnderWay { get; private set; }
+
+    private string? _pendingObjective;
+
+    private OrderInbox Inbox => inbox ??= CreateInbox();
+
+    // ---- the inbox's data, kept in the inbox object
+    public TasksSO[] tasksList { get => Inbox.tasksList; set => Inbox.tasksList = value; }
+    public int maxEmails { get => Inbox.maxEmails; set => Inbox.maxEmails = value; }
+    public string[] emailFirstNames => Inbox.emailFirstNames;
+    public string[] emailLastNames => Inbox.emailLastNames;
+    public string[] emailMiddleDivider => Inbox.emailMiddleDivider;
+    public string[] emailEndPoint => Inbox.emailEndPoint;
+    public string[] emailProvider => Inbox.emailProvider;
+    public int[] cpuCost => Inbox.cpuCost;
+    public int[] gpuCost => Inbox.gpuCost;
+    public int[] psuCost => Inbox.psuCost;
+    public int[] accessoriesCost => Inbox.accessoriesCost;
+    public EmailList emailListGlobal { get => Inbox.emailListGlobal; set => Inbox.emailListGlobal = value; }
+
+    private OrderInbox CreateInbox()
+    {
+        var content = GameData.Of(Runtime);
+        return new OrderInbox(Services, content.Orders, content.Names);
+    }
+
+    protected override void OnCreate()
+    {
+        _ = Inbox;
+        uIManager ??= Scene.FindObjectOfType<UIManager>(includeHidden: true);
+        fPSControllerExtender ??= Scene.FindObjectOfType<FPSControllerExtender>(includeHidden: true);
+    }
+
+    protected override void OnStart()
+    {
+        PopulateEmails();
+        SetActions(false, false, false);
+        // A damaged file is reported once the scene is running, so nothing of the start-up covers the message.
+        _pendingObjective = Inbox.LoadProblem;
+    }
+
+    protected override void Update()
+    {
+        if (_pendingObjective is null) return;
+        uIManager?.ChangeObjectiveText(_pendingObjective);
+        _pendingObjective = null;
+    }
+
+    // ---------------------------------------------------------------- the inbox's data
+
+    public void PopulateEmails()
+    {
+        Inbox.Populate();
+        RefreshEmailUI();
+    }
+
+    public EmailList Load() => Inbox.Load();
+
+    public void Save(EmailList emails) => Inbox.Save(emails);
+
+    public EmailList CreateEmails(int count) => Inbox.CreateEmails(count);
+
+    public EmailTemplate CreateEmail() => Inbox.CreateEmail();
+
+    public int calculateBudgetPrice(bool isNewBuild) => Inbox.calculateBudgetPrice(isNewBuild);
+
+    public void SortEmails(bool isDeleteClaimedMails) => Inbox.SortEmails(isDeleteClaimedMails);
+
+    // ---------------------------------------------------------------- the cards and the detail view
+
+    /// <summary>Rebuilds every card from the inbox and opens the first entry.</summary>
+    public void RefreshEmailUI()
+    {
+        foreach (var card in emailsList) card.Parent?.Remove(card);
+        emailsList.Clear();
+        var list = emailListGlobal.list;
+        if (emailsRoot is not null)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var index = i;
+                var entry = list[i];
+                var card = emailCardTemplate.Instantiate(emailsRoot);
+                card.Name = "Mail Card " + i.ToString(CultureInfo.InvariantCulture);
+                SetText(card.Find<Label>(EmailCardTemplate.DateLabel), entry.date);
+                SetText(card.Find<Label>(EmailCardTemplate.AddressLabel), entry.address);
+                SetText(card.Find<Label>(EmailCardTemplate.SubjectLabel), entry.mail.subject);
+                card.OnClick.RemoveAllListeners();
+                card.OnClick.AddListener(() => OpenMailDetails(index));
+                emailsList.Add(card);
+            }
+        }
+        // The first mail opens, so the list shows it too.
+        if (emailsRoot?.Parent is ScrollList scroll) scroll.VerticalNormalizedPosition = 1;
+        if (list.Count > 0) OpenMailDetails(0);
+    }
+
+    public void OpenMailDetails(int index)
+    {
+        var list = emailListGlobal.list;
+        if (index < 0 || index >= list.Count) return;
+        var entry = list[index];
+        SetText(mailAddress, entry.address);
+        SetText(mailSubject, entry.mail.subject);
+        SetText(mailDate, entry.date);
+        SetText(mailDetail, entry.mail.description);
+        SetText(budgetText, "\n\nBudget: " + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "$\n\n\n");
+        emailIndex = index;
+        ShowActionsFor(entry);
+        ShowStatus(entry);
+        if (mailAvatar is not null) mailAvatar.Color = EmailCardTemplate.AvatarColor(entry.address);
+        SetText(mailAvatarInitial, EmailCardTemplate.Initial(entry.address));
+        if (mailScroll is not null) mailScroll.VerticalNormalizedPosition = 1;
+        MarkCards();
+    }
+
+    private void ShowActionsFor(EmailTemplate entry)
+    {
+        if (!entry.isCompleted) SetActions(true, true, false);
+        else SetActions(false, false, !entry.isClaimed);
+    }
+
+    private void SetActions(bool accept, bool reject, bool claim)
+    {
+        acceptButton?.SetActive(accept);
+        rejectButton?.SetActive(reject);
+        claimPriceButton?.SetActive(claim);
+    }
+
+    private void ShowStatus(EmailTemplate entry)
+    {
+        if (mailStatus is null) return;
+        var reward = OrderInbox.Reward(entry.budgetPrice).ToString(CultureInfo.InvariantCulture);
+        if (entry.isClaimed)
+        {
+            mailStatus.Text = "Paid: $" + reward + " is in your wallet";
+            mailStatus.Color = Theme.TextSecondary;
+        }
+        else if (entry.isCompleted)
+        {
+            mailStatus.Text = "Computer returned: claim your $" + reward;
+            mailStatus.Color = Theme.Success;
+        }
+        else if (ReferenceEquals(entry, acceptedEmail) && IsOrderUnderWay)
+        {
+            mailStatus.Text = "Order under way: the computer is in the workshop";
+            mailStatus.Color = Theme.Warning;
+        }
+        else
+        {
+            mailStatus.Text = "Reward when returned: $" + reward;
+            mailStatus.Color = Theme.TextSecondary;
+        }
+    }
+
+    /// <summary>Brings the cards' tags and the open card's highlight up to date.</summary>
+    private void MarkCards()
+    {
+        var list = emailListGlobal.list;
+        for (var i = 0; i < emailsList.Count && i < list.Count; i++)
+            EmailCardTemplate.ShowState(emailsList[i], list[i], i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+
+    // ---------------------------------------------------------------- the three actions
+
+    /// <summary>True while an accepted order's computer has not been returned yet.</summary>
+    private bool OrderRunning() => IsOrderUnderWay && fPSControllerExtender?.missionTasks is not null;
+
+    public void AcceptButton()
+    {
+        var list = emailListGlobal.list;
+        if (emailIndex < 0 || emailIndex >= list.Count) return;
+        var ui = uIManager;
+        var controller = fPSControllerExtender;
+        if (ui is null || controller is null) return;
+        if (OrderRunning())
+        {
+            // Only one customer computer fits the workshop at a time.
+            ui.ChangeObjectiveText(BusyMessage);
+            if (mailStatus is not null)
+            {
+                mailStatus.Text = BusyMessage + ": one computer at a time fits the workshop";
+                mailStatus.Color = Theme.Warning;
+            }
+            return;
+        }
+        var entry = list[emailIndex];
+        controller.missionTasks = tasksList[entry.task];
+        controller.randomCasePaintIndex = Services.Random.Range(0, PaletteCount(ui));
+        acceptedEmail = entry;
+        IsOrderUnderWay = true;
+        controller.StartTask();
+        ui.Email_App_State(false);
+        ui.fixedFocusState(false);
+        controller.FocusOffFromEmailMonitor();
+        ShowTaskPanel(ui);
+        ui.TasksUiAssembleStart(controller.missionTasks);
+        FillTaskSummary(ui, entry.budgetPrice);
+        ui.budgetLeft = entry.budgetPrice;
+        ui.ResetWorkIconsState();
+        ShowStatus(entry);
+        MarkCards();
+    }
+
+    private static int PaletteCount(UIManager ui)
+    {
+        var count = ui.paintGridManager?.colorList.Count ?? 0;
+        return count > 0 ? count : PaletteSizeFallback;
+    }
+
+    private static void ShowTaskPanel(UIManager ui)
+    {
+        ui.tasksUiPanel?.SetActive(true);
+        ui.tasksUiMinimizeBtn?.SetActive(true);
+        ui.RefreshTaskShowHideText();
+    }
+
+    // The panel's summary labels; a panel without them is left as it is.
+    private static void FillTaskSummary(UIManager ui, int budget)
+    {
+        var panel = ui.tasksUiPanel;
+        if (panel is null) return;
+        var budgetDigits = budget.ToString(CultureInfo.InvariantCulture);
+        SetText(panel.Find<Label>("Assembly Tasks Text (TMP)"), "Assemble Tasks " + ui.totalAssembleTask.ToString(CultureInfo.InvariantCulture));
+        SetText(panel.Find<Label>("Total Tasks Text (TMP)"), "Total Tasks " + ui.totalTasks.ToString(CultureInfo.InvariantCulture));
+        SetText(panel.Find<Label>("Total Budget Text (TMP)"), "Total Budget " + budgetDigits);
+        SetText(panel.Find<Label>("Profit Text"), "Budget Left " + budgetDigits);
+    }
+
+    public void RejectButton()
+    {
+        Inbox.Reject(emailIndex);
+        RefreshEmailUI();
+    }
+
+    public void ClaimButton()
+    {
+        var reward = Inbox.Claim(emailIndex);
+        if (reward > 0) uIManager?.AddMoney(reward);
+        claimPriceButton?.SetActive(false);
+        var list = emailListGlobal.list;
+        if (emailIndex >= 0 && emailIndex < list.Count) ShowStatus(list[emailIndex]);
+        MarkCards();
+    }
+
+    /// <summary>
+    /// The job's computer is back at the delivery point: the accepted entry is completed, wherever rejections
+    /// and rebuilds have moved it meanwhile. With no accepted entry in the inbox nothing is completed.
+    /// </summary>
+    public void TaskComplete()
+    {
+        var list = emailListGlobal.list;
+        var index = acceptedEmail is null ? -1 : list.IndexOf(acceptedEmail);
+        acceptedEmail = null;
+        IsOrderUnderWay = false;
+        if (index >= 0) Inbox.Complete(index);
+        if (emailIndex >= 0 && emailIndex < list.Count)
+        {
+            ShowActionsFor(list[emailIndex]);
+            ShowStatus(list[emailIndex]);
+        }
+        MarkCards();
+    }
 }

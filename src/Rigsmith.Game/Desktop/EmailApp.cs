@@ -1,0 +1,114 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The E-mail app's window contents: the inbox's card list on the left, the open mail on the right with
+/// its sender, date, subject, text and budget, and the accept, reject and claim buttons beneath it.
+/// </summary>
+public static class EmailApp
+{
+    private const float ListWidth = 620;
+    private const float Gap = 20;
+    private const float HeaderHeight = 120;
+    private const float ActionBarHeight = 96;
+
+    /// <summary>Builds the app into the window body and hands its widgets to the inbox component.</summary>
+    public static void Build(Widget body, EmailManager m)
+    {
+        BuildList(body, m);
+        var detail = body.Add(UiKit.Panel("Mail Detail", Theme.Raised, 12)).Stretch(ListWidth + Gap, 0, 0, 0);
+        detail.RaycastTarget = true;
+        detail.ClipChildren = true;
+        BuildHeader(detail, m);
+        BuildText(detail, m);
+        BuildActions(detail, m);
+    }
+
+    private static void BuildList(Widget body, EmailManager m)
+    {
+        var column = body.Add(UiKit.Group("Inbox Column")).Stretch(0, 0, 0, 0);
+        column.AnchorMax = new Vector2(0, 1);
+        column.Size = new Vector2(ListWidth, 0);
+        column.Pivot = new Vector2(0, 0.5f);
+        column.Position = Vector2.Zero;
+        column.Add(UiKit.Text("Inbox Title", "Inbox", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44, 4, 4, 0);
+        column.Add(UiKit.Text("Inbox Caption", "Orders from customers", Theme.Caption, Theme.TextSecondary)).StretchTop(32, 4, 4, 44);
+        var list = column.Add(new ScrollList("Mail List")).Stretch(0, 88, 0, 0);
+        // Room on the right for the scroll thumb, so it never covers a card's date.
+        list.Content.Layout = new VerticalLayout { Spacing = 10, Padding = new Padding(0, 16, 0, 0), ControlChildWidth = true };
+        m.emailsRoot = list.Content;
+    }
+
+    private static void BuildHeader(Widget detail, EmailManager m)
+    {
+        var avatar = detail.Add(new Image("Mail Avatar") { Color = Theme.Accent, CornerRadius = 36 })
+            .AnchorAt(0, 0, new Vector2(72, 72), new Vector2(28, 24));
+        avatar.RaycastTarget = false;
+        var initial = avatar.Add(UiKit.Text("Mail Avatar Initial", "", Theme.Heading, Theme.Text, TextAlign.Center, bold: true)).Stretch();
+
+        var address = detail.Add(UiKit.Text("Mail Address Text", "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).StretchTop(36, 120, 240, 28);
+        address.Wrap = false;
+        detail.Add(UiKit.Text("Mail To Text", "to: orders@rigsmith.shop", Theme.Caption, Theme.TextSecondary)).StretchTop(32, 120, 240, 64);
+        var date = detail.Add(UiKit.Text("Mail Date Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Right)).AnchorAt(1, 0, new Vector2(200, 36), new Vector2(-28, 28));
+        date.Wrap = false;
+        Divider(detail, "Header Divider").StretchTop(2, 28, 28, HeaderHeight);
+
+        m.mailAvatar = avatar;
+        m.mailAvatarInitial = initial;
+        m.mailAddress = address;
+        m.mailDate = date;
+    }
+
+    private static void BuildText(Widget detail, EmailManager m)
+    {
+        var scroll = detail.Add(new ScrollList("Mail Scroll")).Stretch(28, HeaderHeight + 18, 12, ActionBarHeight + 8);
+        scroll.Content.Layout = new VerticalLayout { Spacing = 10, Padding = new Padding(0, 24, 4, 0), ControlChildWidth = true };
+        var subject = scroll.Content.Add(UiKit.Text("Mail Subject Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true));
+        subject.AutoHeight = true;
+        var status = scroll.Content.Add(UiKit.Text("Mail Status Text", "", Theme.Caption, Theme.TextSecondary));
+        status.AutoHeight = true;
+        scroll.Content.Add(new Widget("Subject Spacer") { PreferredHeight = 8 });
+        var text = scroll.Content.Add(UiKit.Text("Mail Detail Text", "", Theme.Body, Theme.Text));
+        text.AutoHeight = true;
+        text.LineSpacing = 1.2f;
+        // The budget line carries two blank lines above and three below; centred in a short box, the blank
+        // lines spill out of it unseen and the budget itself sits just under the text.
+        var budget = scroll.Content.Add(UiKit.Text("Budget Text", "", Theme.Heading, Theme.Accent, TextAlign.Left, bold: true));
+        budget.PreferredHeight = 96;
+
+        m.mailScroll = scroll;
+        m.mailSubject = subject;
+        m.mailStatus = status;
+        m.mailDetail = text;
+        m.budgetText = budget;
+    }
+
+    private static void BuildActions(Widget detail, EmailManager m)
+    {
+        Divider(detail, "Action Divider").StretchBottom(2, 28, 28, ActionBarHeight);
+        var bar = detail.Add(UiKit.Group("Mail Actions")).StretchBottom(ActionBarHeight, 28, 28, 0);
+        bar.Layout = new HorizontalLayout { Spacing = 16, Padding = new Padding(0, 0, 20, 20), ChildAlignment = TextAlign.Right };
+        m.claimPriceButton = bar.Add(ActionButton("Claim Button", "Claim Reward", Theme.Success, m.ClaimButton));
+        m.rejectButton = bar.Add(ActionButton("Reject Button", "Reject", Theme.Danger, m.RejectButton));
+        m.acceptButton = bar.Add(ActionButton("Accept Button", "Accept Order", Theme.Accent, m.AcceptButton));
+    }
+
+    private static Button ActionButton(string name, string caption, ColorF color, Action onClick)
+    {
+        var b = UiKit.Button(name, caption, onClick, color);
+        b.HoverColor = ColorF.Lerp(color, ColorF.White, 0.18f);
+        b.PressedColor = color * 0.8f;
+        b.PreferredWidth = 230;
+        return b;
+    }
+
+    private static Image Divider(Widget parent, string name)
+    {
+        var line = parent.Add(new Image(name) { Color = Theme.Text.WithAlpha(0.08f) });
+        line.RaycastTarget = false;
+        return line;
+    }
+}
