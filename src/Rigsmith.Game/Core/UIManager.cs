@@ -17,6 +17,8 @@ public sealed partial class UIManager : Component
 
     // ---- objective line
     public Label? objectiveText;
+    /// <summary>The pill behind the objective line; it follows the line's size and fade.</summary>
+    public Image? objectiveBacking;
     public float objectiveTxtTimer;
     public ColorF objectiveTextColor = Theme.Text;
     /// <summary>Timer units lost per second: opaque for 1 / speed seconds, then a fade of the same length.</summary>
@@ -98,6 +100,9 @@ public sealed partial class UIManager : Component
             objectiveText.Color = objectiveTextColor;
             objectiveText.Text = text;
         }
+        if (objectiveBacking is not null && objectiveText is not null)
+            objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
+        ShowBacking(1f);
         objectiveTxtTimer = 2f;
     }
 
@@ -224,6 +229,14 @@ public sealed partial class UIManager : Component
         if (objectiveTxtTimer > 1f) return;
         objectiveTextColor = objectiveTextColor.WithAlpha(Math.Clamp(objectiveTxtTimer, 0f, 1f));
         if (objectiveText is not null) objectiveText.Color = objectiveTextColor;
+        ShowBacking(objectiveTextColor.A);
+    }
+
+    private void ShowBacking(float alpha)
+    {
+        if (objectiveBacking is null) return;
+        objectiveBacking.Color = Theme.Shade.WithAlpha(Theme.Shade.A * alpha);
+        objectiveBacking.SetActive(alpha > 0f);
     }
 
     private void TurnPartViewer()

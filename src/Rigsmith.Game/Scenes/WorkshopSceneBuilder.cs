@@ -58,6 +58,7 @@ public static partial class WorkshopSceneBuilder
     {
         m.currencyText = hud.Money;
         m.objectiveText = hud.Objective;
+        m.objectiveBacking = hud.ObjectivePanel;
         m.infoText = hud.Hint;
         m.crosshairImg = hud.Crosshair;
         m.joystick = hud.Joystick;

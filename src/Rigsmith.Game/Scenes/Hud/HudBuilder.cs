@@ -10,6 +10,7 @@ public sealed class HudView
     public required Widget Root { get; init; }
     public required Label Money { get; init; }
     public required Label Objective { get; init; }
+    public required Image ObjectivePanel { get; init; }
     public required Label Hint { get; init; }
     public required Widget Crosshair { get; init; }
     public required Widget ControlsRoot { get; init; }
@@ -51,9 +52,11 @@ public static class HudBuilder
         moneyBox.Pivot = new Vector2(1, 0);
         var money = moneyBox.Add(UiKit.Text("Currency Text", "$0", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch();
 
-        var objective = root.Add(UiKit.Text("Objective Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true))
-            .AnchorAt(0.5f, 0, new Vector2(1200, 60), new Vector2(0, 28));
-        objective.Pivot = new Vector2(0.5f, 0);
+        // The objective line sits on a soft dark pill so it reads over the room and over the desktop alike.
+        var objectivePanel = root.Add(UiKit.Panel("Objective Panel", Theme.Shade, 30)).AnchorAt(0.5f, 0, new Vector2(600, 64), new Vector2(0, 24));
+        objectivePanel.Pivot = new Vector2(0.5f, 0);
+        objectivePanel.RaycastTarget = false;
+        var objective = objectivePanel.Add(UiKit.Text("Objective Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
 
         var hint = root.Add(UiKit.Text("Info Text", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true))
             .AnchorAt(0.5f, 1, new Vector2(1000, 48), new Vector2(0, -200));
@@ -64,6 +67,7 @@ public static class HudBuilder
             Root = root,
             Money = money,
             Objective = objective,
+            ObjectivePanel = objectivePanel,
             Hint = hint,
             Crosshair = crosshair,
             ControlsRoot = controls,
