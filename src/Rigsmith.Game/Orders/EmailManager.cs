@@ -287,8 +287,18 @@ public sealed class EmailManager : Component
         SetText(panel.Find<Label>("Profit Text"), "Budget Left " + budgetDigits);
     }
 
+    /// <summary>Shown when the player tries to reject the order whose computer is in the workshop.</summary>
+    public const string UnderWayMessage = "This order is under way";
+
     public void RejectButton()
     {
+        var list = emailListGlobal.list;
+        // Rejecting the running order would strand its computer: returning it could never be paid.
+        if (OrderRunning() && emailIndex >= 0 && emailIndex < list.Count && ReferenceEquals(list[emailIndex], acceptedEmail))
+        {
+            uIManager?.ChangeObjectiveText(UnderWayMessage);
+            return;
+        }
         Inbox.Reject(emailIndex);
         RefreshEmailUI();
     }

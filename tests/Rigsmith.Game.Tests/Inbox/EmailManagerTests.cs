@@ -137,6 +137,13 @@ public class EmailManagerTests
         Assert.Equal(entry.budgetPrice, play.UI.budgetLeft);
         Assert.Same(entry, inbox.acceptedEmail);
         Assert.Equal(file, host.Services.Data.ReadText(InboxFile.FileName));
+
+        // Nor can the order under way be rejected: its computer is in the workshop.
+        play.Click("Mail Card 2");
+        play.Click("Reject Button");
+        Assert.Equal(EmailManager.UnderWayMessage, play.Text("Objective Text"));
+        Assert.Same(entry, Entries(play)[2]);
+        Assert.Equal(file, host.Services.Data.ReadText(InboxFile.FileName));
     }
 
     [Fact]
