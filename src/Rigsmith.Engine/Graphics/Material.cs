@@ -33,8 +33,11 @@ public sealed class Material
     {
         var m = new Material(name ?? Name, Color)
         {
-            MainTexture = MainTexture, MainRenderTexture = MainRenderTexture, TextureScale = TextureScale,
-            Unlit = Unlit, Transparent = Transparent,
+            MainTexture = MainTexture,
+            MainRenderTexture = MainRenderTexture,
+            TextureScale = TextureScale,
+            Unlit = Unlit,
+            Transparent = Transparent,
         };
         foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
         foreach (var kv in _vectors) m._vectors[kv.Key] = kv.Value;
