@@ -50,12 +50,12 @@ public static class DesktopBuilder
         grid.Add(Icon(DesktopPrograms.Installer, m.OpenProgramInstaller));
 
         var apps = root.Add(UiKit.Group("App Layer")).Stretch(0, 0, 0, 64);
-        var emailPanel = apps.Add(UiKit.Window("Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody));
-        var wallpaperPanel = apps.Add(UiKit.Window("Wallpaper App", "Wallpaper", new Vector2(1120, 640), () => m.Wallpaper_App_State(false), out var wallBody));
+        var emailPanel = ToolWidgets.Window(apps, "Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody);
+        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 640), () => m.Wallpaper_App_State(false), out var wallBody);
         FillWallpaperChooser(wallBody, m, wallpapers);
-        var gamesPanel = apps.Add(UiKit.Window("Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody));
-        var rankingPanel = apps.Add(UiKit.Window("Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody));
-        var shopPanel = apps.Add(UiKit.Window("Shop App", "Parts Shop", new Vector2(1600, 880), () => m.Shop_App_State(false), out var shopBody));
+        var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody);
+        var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody);
+        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1600, 880), () => m.Shop_App_State(false), out var shopBody);
 
         var clock = BuildTaskbar(root, m);
         var start = BuildStartMenu(root, m);

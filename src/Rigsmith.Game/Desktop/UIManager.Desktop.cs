@@ -32,11 +32,11 @@ public sealed partial class UIManager
         controllerExtender?.FocusOffFromEmailMonitor();
     }
 
-    public void Email_App_State(bool state) => emailPanel?.SetActive(state);
+    public void Email_App_State(bool state) => ShowApp(emailPanel, state);
 
     public void Wallpaper_App_State(bool state)
     {
-        wallpaperPanel?.SetActive(state);
+        ShowApp(wallpaperPanel, state);
         if (!state && computerMode == ComputerMode.PersonalPC)
             Services.Prefs.SetInt(PrefKeys.UserWallpaperPc, pcWallpaperIndex);
     }
@@ -48,14 +48,21 @@ public sealed partial class UIManager
         ShowWallpaper(index);
     }
 
-    public void Games_App_State(bool state) => gamesPanel?.SetActive(state);
+    public void Games_App_State(bool state) => ShowApp(gamesPanel, state);
 
-    public void Ranking_App_State(bool state) => rankingPanel?.SetActive(state);
+    public void Ranking_App_State(bool state) => ShowApp(rankingPanel, state);
 
     public void Shop_App_State(bool state)
     {
-        shopPanel?.SetActive(state);
+        ShowApp(shopPanel, state);
         if (state) OpenShopFirstCategory();
+    }
+
+    /// <summary>Opens or closes an app window; an opened window comes to the front of the others.</summary>
+    private static void ShowApp(Widget? window, bool state)
+    {
+        window?.SetActive(state);
+        if (state) window?.SetAsLastSibling();
     }
 
     // 3. of the start-up: every app window starts closed.
