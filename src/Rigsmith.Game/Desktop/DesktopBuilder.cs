@@ -37,7 +37,8 @@ public static class DesktopBuilder
         wallpaper.RaycastTarget = true; // the desktop takes every click so none reaches the room behind it
 
         var grid = root.Add(UiKit.Group("Desktop Icons")).Stretch(24, 24, 24, 96);
-        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 0 };
+        // Two columns down the left edge, as desktops keep their icons, leaving the middle for windows.
+        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 2 };
 
         var icons = new Widget[DesktopPrograms.Programs.Length];
         for (var i = 0; i < icons.Length; i++)

@@ -22,7 +22,7 @@ public static class OsInstallerWindowBuilder
         if (win.Find<Button>("OS Installer Window Close Button") is Button close) close.Interactable = false;
         var header = body.Add(look.Tinted(UiKit.Panel("Setup Header", Theme.Accent.WithAlpha(0.22f), Theme.Radius))).StretchTop(96);
         header.Add(look.Logo(new OsLogo("Setup Header Logo"))).AnchorAt(0, 0.5f, new Vector2(60, 60), new Vector2(50, 0));
-        look.Named(header.Add(UiKit.Text("Setup Header Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)), "{0}").Stretch(100, 0, 24, 0);
+        look.Named(header.Add(UiKit.Text("Setup Header Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)), "{0}").Stretch(130, 0, 24, 0);
         m.winInstallScreenRoot = win;
         m.winInstallScreen1 = WelcomeScreen(body, m, look);
         m.winInstallScreen2 = TermsScreen(body, m);
@@ -53,7 +53,7 @@ public static class OsInstallerWindowBuilder
         var s = Page(body, "Win Install Screen 2");
         ToolWidgets.Line(s, "Terms Heading", "License terms", Theme.Heading, Theme.Text, TextAlign.Left, bold: true).StretchTop(48, 40, 40);
         var box = s.Add(UiKit.Panel("Terms Box", Theme.Raised, Theme.Radius)).Stretch(40, 60, 40, 170);
-        ToolWidgets.Line(box, "Terms Text", Terms, Theme.Caption, Theme.TextSecondary).Stretch(20, 16, 20, 16);
+        ToolWidgets.Line(box, "Terms Text", Terms, Theme.Body, Theme.TextSecondary, TextAlign.TopLeft).Stretch(20, 16, 20, 16);
         m.winInstallTermsToggle = s.Add(new Toggle("Win Install Terms Toggle", "I accept the license terms") { Look = ToggleLook.CheckBox })
             .AnchorAt(0, 1, new Vector2(520, 48), new Vector2(40, -100));
         m.winInstallTermsToggle.Pivot = new Vector2(0, 1);

@@ -19,8 +19,7 @@ public static class ToolWidgets
     public static Widget Screen(Widget body, string name) => body.Add(UiKit.Group(name)).Stretch();
 
     /// <summary>A read-only progress bar: track and accent fill, no handle.</summary>
-    public static Slider ProgressBar(string name, ColorF fill) =>
-        new(name) { Interactable = false, FillColor = fill, TrackColor = Theme.Raised, HandleColor = ColorF.Clear, RaycastTarget = false };
+    public static Slider ProgressBar(string name, ColorF fill) => new ToolProgressBar(name) { FillColor = fill };
 
     public static Label Line(Widget parent, string name, string text, float size, ColorF color, TextAlign align = TextAlign.Left, bool bold = false)
     {
