@@ -52,7 +52,7 @@ public static class DesktopBuilder
 
         var apps = root.Add(UiKit.Group("App Layer")).Stretch(0, 0, 0, 64);
         var emailPanel = ToolWidgets.Window(apps, "Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody);
-        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 640), () => m.Wallpaper_App_State(false), out var wallBody);
+        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 520), () => m.Wallpaper_App_State(false), out var wallBody);
         FillWallpaperChooser(wallBody, m, wallpapers);
         var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody);
         var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody);
@@ -144,7 +144,7 @@ public static class DesktopBuilder
         for (var i = 0; i < wallpapers.Length; i++)
         {
             var index = i;
-            var b = body.Add(new Button("Wallpaper " + i) { Color = Theme.Raised, CornerRadius = 10 });
+            var b = body.Add(new WallpaperChoice("Wallpaper " + i, m, i) { Color = Theme.Raised, CornerRadius = 10, BorderColor = Theme.Accent });
             b.Add(new Image("Preview") { Sprite = wallpapers[i], Color = ColorF.White, CornerRadius = 8 }).Stretch(6, 6, 6, 6).RaycastTarget = false;
             b.OnClick.AddListener(() => m.Wallpaper_Change(index));
         }

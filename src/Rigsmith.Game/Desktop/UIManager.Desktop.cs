@@ -38,7 +38,18 @@ public sealed partial class UIManager
     {
         ShowApp(wallpaperPanel, state);
         if (!state && computerMode == ComputerMode.PersonalPC)
+        {
             Services.Prefs.SetInt(PrefKeys.UserWallpaperPc, pcWallpaperIndex);
+            ShowStoredWallpaperInRoom();
+        }
+    }
+
+    /// <summary>The personal computer's screen as seen from the room shows the stored wallpaper, as the desktop will.</summary>
+    private void ShowStoredWallpaperInRoom()
+    {
+        if (wallpapers.Length == 0 || monitorUiFake?.GetComponent<Canvas>()?.Root.Find<Image>("Wallpaper") is not Image picture) return;
+        var index = Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0);
+        picture.Sprite = wallpapers[index >= 0 && index < wallpapers.Length ? index : 0];
     }
 
     public void Wallpaper_Change(int index)
@@ -65,7 +76,7 @@ public sealed partial class UIManager
         if (state) window?.SetAsLastSibling();
     }
 
-    // 3. of the start-up: every app window starts closed.
+    // 3. of the start-up: every app window starts closed (and the room shows the stored wallpaper on the screen).
     partial void HideDesktopApps()
     {
         startPanel?.SetActive(false);
@@ -74,6 +85,7 @@ public sealed partial class UIManager
         gamesPanel?.SetActive(false);
         rankingPanel?.SetActive(false);
         shopPanel?.SetActive(false);
+        ShowStoredWallpaperInRoom();
     }
 
     // 8. of the start-up.

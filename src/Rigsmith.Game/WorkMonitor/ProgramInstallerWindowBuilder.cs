@@ -48,7 +48,7 @@ public static class ProgramInstallerWindowBuilder
     /// <summary>The job's progress box along the window's bottom edge; the list stays usable beside it.</summary>
     private static Widget ProgressWindow(Widget win, InstallRemoveProgramManager m)
     {
-        var box = win.Add(UiKit.Panel("Program Progress Panel", Theme.Panel, 12)).StretchBottom(190, 24, 24, 24);
+        var box = win.Add(UiKit.Panel("Program Progress Panel", ColorF.FromHex("#1E2430"), 12)).StretchBottom(190, 24, 24, 24);
         box.RaycastTarget = true;
         box.BorderWidth = 2;
         box.BorderColor = Theme.Accent.WithAlpha(0.6f);
