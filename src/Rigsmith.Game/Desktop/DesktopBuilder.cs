@@ -131,7 +131,8 @@ public static class DesktopBuilder
         menu.Pivot = new Vector2(0, 1);
         menu.RaycastTarget = true;
         menu.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(12), ControlChildWidth = true };
-        menu.Add(UiKit.Text("Start Title", "Workshop PC", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 48;
+        m.startTitleText = menu.Add(UiKit.Text("Start Title", "My Computer", Theme.Heading, Theme.Text, TextAlign.Left, bold: true));
+        m.startTitleText.PreferredHeight = 48;
         menu.Add(UiKit.Button("Start PC Button", "Start", m.StartPC)).PreferredHeight = Theme.ButtonHeight;
         menu.Add(UiKit.Button("Restart Button", "Restart", m.Restart_Button)).PreferredHeight = Theme.ButtonHeight;
         menu.Add(UiKit.Button("Shutdown Button", "Shut Down", m.Shutdown_Button, Theme.Danger)).PreferredHeight = Theme.ButtonHeight;

@@ -14,7 +14,14 @@ public sealed partial class UIManager
     public Widget? monitorUIRoot;
     public Widget? bootOsPanel;
 
-    public void Start_Button() => startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
+    /// <summary>The start menu's heading: which computer this desktop belongs to.</summary>
+    public Label? startTitleText;
+
+    public void Start_Button()
+    {
+        startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
+        if (startTitleText is not null) startTitleText.Text = computerMode == ComputerMode.AssemblyPC ? "Work Monitor" : "My Computer";
+    }
 
     public void Restart_Button() { }
 

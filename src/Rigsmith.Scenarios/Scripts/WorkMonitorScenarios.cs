@@ -71,4 +71,20 @@ public static class WorkMonitorScenarios
         play.Frames(5);
         play.Screenshot("back-in-the-room");
     }
+
+    [Scenario("work-monitor-installer-looks")]
+    public static void InstallerLooks(Play play)
+    {
+        play.Frames(10);
+        var ui = play.UI;
+        ui.controllerExtender!.FocusOnWorkMonitor();
+        ui.monitorUiManager!.OpenWinInstall(true, 2, () => { });
+        play.Frames(3);
+        Expect.Equal("Welcome to LintoxOS Setup", play.Text("Welcome Heading"), "the second system's name");
+        play.Screenshot("lintox-welcome");
+        ui.monitorUiManager.OpenWinInstall(true, 3, () => { });
+        play.Frames(3);
+        Expect.Equal("Welcome to Hackitox Setup", play.Text("Welcome Heading"), "the third system's name");
+        play.Screenshot("hackitox-welcome");
+    }
 }

@@ -43,6 +43,9 @@ public class DesktopTests
         play.Click("Wallpaper 4");
         play.Click("Wallpaper App Close Button");
         Assert.Equal(4, host.Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, -1));
+        // The screen seen from the room shows the stored choice as well.
+        var roomScreen = ui.monitorUiFake!.GetComponent<Rigsmith.Engine.UI.Canvas>()!.Root.Find<Rigsmith.Engine.UI.Image>("Wallpaper")!;
+        Assert.Same(ui.wallpapers[4], roomScreen.Sprite);
         ui.fixedFocusState(false);
         ui.fixedFocusState(true);
         Assert.Same(ui.wallpapers[4], ui.monitorImg.Sprite);
