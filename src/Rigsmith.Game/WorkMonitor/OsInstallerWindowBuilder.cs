@@ -25,7 +25,7 @@ public static class OsInstallerWindowBuilder
         look.Named(header.Add(UiKit.Text("Setup Header Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)), "{0}").Stretch(130, 0, 24, 0);
         m.winInstallScreenRoot = win;
         m.winInstallScreen1 = WelcomeScreen(body, m, look);
-        m.winInstallScreen2 = TermsScreen(body, m);
+        m.winInstallScreen2 = TermsScreen(body, m, look);
         m.winInstallScreen3 = PreparationScreen(body, m, look);
         m.winInstallScreen4 = ProgressScreen(body, m, look);
         m.winInstallScreen5 = FinishScreen(body, m, look);
@@ -48,7 +48,7 @@ public static class OsInstallerWindowBuilder
         return s;
     }
 
-    private static Widget TermsScreen(Widget body, Monitor_UI_Manager m)
+    private static Widget TermsScreen(Widget body, Monitor_UI_Manager m, OsSetupLook look)
     {
         var s = Page(body, "Win Install Screen 2");
         ToolWidgets.Line(s, "Terms Heading", "License terms", Theme.Heading, Theme.Text, TextAlign.Left, bold: true).StretchTop(48, 40, 40);
@@ -62,6 +62,7 @@ public static class OsInstallerWindowBuilder
         back.Pivot = new Vector2(1, 1);
         var install = s.Add(UiKit.Button("Win Install Accept Button", "Install", m.WinScr2to3, Theme.Accent)).AnchorAt(1, 1, new Vector2(220, Theme.ButtonHeight), new Vector2(-40, -24));
         install.Pivot = new Vector2(1, 1);
+        look.Button(install);
         return s;
     }
 
