@@ -27,7 +27,7 @@ public static class DesktopArt
                 for (var x = 0; x < 480; x += 24) p.Line(new(x, 0), new(x, 270), 1, new ColorF(1, 1, 1, 0.04f));
                 for (var y = 0; y < 270; y += 24) p.Line(new(0, y), new(480, y), 1, new ColorF(1, 1, 1, 0.04f));
                 p.Ring(240, 135, 46, 6, ColorF.FromHex("#3BA7FF").WithAlpha(0.5f));
-                p.Line(new(222, 135), new(258, 135), 6, ColorF.FromHex("#3BA7FF").WithAlpha(0.5f));
+                p.Line(new(240, 96), new(240, 132), 6, ColorF.FromHex("#3BA7FF").WithAlpha(0.5f));
                 break;
             case 1: // dusk hills
                 p.VerticalGradient(ColorF.FromHex("#FF9A62"), ColorF.FromHex("#5B3C88"));

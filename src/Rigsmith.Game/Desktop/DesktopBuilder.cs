@@ -37,7 +37,8 @@ public static class DesktopBuilder
         wallpaper.RaycastTarget = true; // the desktop takes every click so none reaches the room behind it
 
         var grid = root.Add(UiKit.Group("Desktop Icons")).Stretch(24, 24, 24, 96);
-        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 0 };
+        // Two columns down the left edge, as desktops keep their icons, leaving the middle for windows.
+        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 2 };
 
         var icons = new Widget[DesktopPrograms.Programs.Length];
         for (var i = 0; i < icons.Length; i++)
@@ -50,12 +51,12 @@ public static class DesktopBuilder
         grid.Add(Icon(DesktopPrograms.Installer, m.OpenProgramInstaller));
 
         var apps = root.Add(UiKit.Group("App Layer")).Stretch(0, 0, 0, 64);
-        var emailPanel = apps.Add(UiKit.Window("Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody));
-        var wallpaperPanel = apps.Add(UiKit.Window("Wallpaper App", "Wallpaper", new Vector2(1120, 640), () => m.Wallpaper_App_State(false), out var wallBody));
+        var emailPanel = ToolWidgets.Window(apps, "Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody);
+        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 520), () => m.Wallpaper_App_State(false), out var wallBody);
         FillWallpaperChooser(wallBody, m, wallpapers);
-        var gamesPanel = apps.Add(UiKit.Window("Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody));
-        var rankingPanel = apps.Add(UiKit.Window("Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody));
-        var shopPanel = apps.Add(UiKit.Window("Shop App", "Parts Shop", new Vector2(1600, 880), () => m.Shop_App_State(false), out var shopBody));
+        var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody);
+        var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody);
+        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1600, 880), () => m.Shop_App_State(false), out var shopBody);
 
         var clock = BuildTaskbar(root, m);
         var start = BuildStartMenu(root, m);
@@ -130,7 +131,8 @@ public static class DesktopBuilder
         menu.Pivot = new Vector2(0, 1);
         menu.RaycastTarget = true;
         menu.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(12), ControlChildWidth = true };
-        menu.Add(UiKit.Text("Start Title", "Workshop PC", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 48;
+        m.startTitleText = menu.Add(UiKit.Text("Start Title", "My Computer", Theme.Heading, Theme.Text, TextAlign.Left, bold: true));
+        m.startTitleText.PreferredHeight = 48;
         menu.Add(UiKit.Button("Start PC Button", "Start", m.StartPC)).PreferredHeight = Theme.ButtonHeight;
         menu.Add(UiKit.Button("Restart Button", "Restart", m.Restart_Button)).PreferredHeight = Theme.ButtonHeight;
         menu.Add(UiKit.Button("Shutdown Button", "Shut Down", m.Shutdown_Button, Theme.Danger)).PreferredHeight = Theme.ButtonHeight;
@@ -143,7 +145,7 @@ public static class DesktopBuilder
         for (var i = 0; i < wallpapers.Length; i++)
         {
             var index = i;
-            var b = body.Add(new Button("Wallpaper " + i) { Color = Theme.Raised, CornerRadius = 10 });
+            var b = body.Add(new WallpaperChoice("Wallpaper " + i, m, i) { Color = Theme.Raised, CornerRadius = 10, BorderColor = Theme.Accent });
             b.Add(new Image("Preview") { Sprite = wallpapers[i], Color = ColorF.White, CornerRadius = 8 }).Stretch(6, 6, 6, 6).RaycastTarget = false;
             b.OnClick.AddListener(() => m.Wallpaper_Change(index));
         }

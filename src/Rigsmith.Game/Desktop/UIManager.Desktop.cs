@@ -14,7 +14,14 @@ public sealed partial class UIManager
     public Widget? monitorUIRoot;
     public Widget? bootOsPanel;
 
-    public void Start_Button() => startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
+    /// <summary>The start menu's heading: which computer this desktop belongs to.</summary>
+    public Label? startTitleText;
+
+    public void Start_Button()
+    {
+        startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
+        if (startTitleText is not null) startTitleText.Text = computerMode == ComputerMode.AssemblyPC ? "Work Monitor" : "My Computer";
+    }
 
     public void Restart_Button() { }
 
@@ -32,13 +39,24 @@ public sealed partial class UIManager
         controllerExtender?.FocusOffFromEmailMonitor();
     }
 
-    public void Email_App_State(bool state) => emailPanel?.SetActive(state);
+    public void Email_App_State(bool state) => ShowApp(emailPanel, state);
 
     public void Wallpaper_App_State(bool state)
     {
-        wallpaperPanel?.SetActive(state);
+        ShowApp(wallpaperPanel, state);
         if (!state && computerMode == ComputerMode.PersonalPC)
+        {
             Services.Prefs.SetInt(PrefKeys.UserWallpaperPc, pcWallpaperIndex);
+            ShowStoredWallpaperInRoom();
+        }
+    }
+
+    /// <summary>The personal computer's screen as seen from the room shows the stored wallpaper, as the desktop will.</summary>
+    private void ShowStoredWallpaperInRoom()
+    {
+        if (wallpapers.Length == 0 || monitorUiFake?.GetComponent<Canvas>()?.Root.Find<Image>("Wallpaper") is not Image picture) return;
+        var index = Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0);
+        picture.Sprite = wallpapers[index >= 0 && index < wallpapers.Length ? index : 0];
     }
 
     public void Wallpaper_Change(int index)
@@ -48,17 +66,24 @@ public sealed partial class UIManager
         ShowWallpaper(index);
     }
 
-    public void Games_App_State(bool state) => gamesPanel?.SetActive(state);
+    public void Games_App_State(bool state) => ShowApp(gamesPanel, state);
 
-    public void Ranking_App_State(bool state) => rankingPanel?.SetActive(state);
+    public void Ranking_App_State(bool state) => ShowApp(rankingPanel, state);
 
     public void Shop_App_State(bool state)
     {
-        shopPanel?.SetActive(state);
+        ShowApp(shopPanel, state);
         if (state) OpenShopFirstCategory();
     }
 
-    // 3. of the start-up: every app window starts closed.
+    /// <summary>Opens or closes an app window; an opened window comes to the front of the others.</summary>
+    private static void ShowApp(Widget? window, bool state)
+    {
+        window?.SetActive(state);
+        if (state) window?.SetAsLastSibling();
+    }
+
+    // 3. of the start-up: every app window starts closed (and the room shows the stored wallpaper on the screen).
     partial void HideDesktopApps()
     {
         startPanel?.SetActive(false);
@@ -67,6 +92,7 @@ public sealed partial class UIManager
         gamesPanel?.SetActive(false);
         rankingPanel?.SetActive(false);
         shopPanel?.SetActive(false);
+        ShowStoredWallpaperInRoom();
     }
 
     // 8. of the start-up.
