@@ -169,7 +169,11 @@ public sealed partial class UIManager : Component
         pcWallpaperIndex = 0;
         ShowWallpaper(0);
         monitorUiFullScreen?.SetActive(state);
-        if (state) PointBenchmarksAtJob();
+        if (state)
+        {
+            CloseWindowsOnlyThePersonalPcHas();
+            PointBenchmarksAtJob();
+        }
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
         OnFocusChanged(state);
@@ -186,6 +190,17 @@ public sealed partial class UIManager : Component
         ChangeObjectiveText("Completed All Tasks. EXITING");
         controllerExtender?.FocusOffFromWorkMonitor();
         WorkMonitorUiState(false, OSInstallationType.None);
+    }
+
+    /// <summary>
+    /// The overlay is shared, so a window the player left open on the personal computer would follow them to
+    /// the work monitor; the inbox and the shop belong to the personal computer only.
+    /// </summary>
+    private void CloseWindowsOnlyThePersonalPcHas()
+    {
+        emailPanel?.SetActive(false);
+        shopPanel?.SetActive(false);
+        gamesPanel?.SetActive(false);
     }
 
     /// <summary>A stored wallpaper index past the end of the list (a shortened list) falls back to wallpaper 0.</summary>

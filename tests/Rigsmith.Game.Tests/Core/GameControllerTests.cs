@@ -150,6 +150,20 @@ public class GameControllerTests
         Assert.True(play.Shown("Virus Scan Icon"));
     }
 
+    [Fact]
+    public void WindowsOfThePersonalComputerDoNotFollowThePlayerToTheWorkMonitor()
+    {
+        var (host, play, ui) = Start();
+        using var _ = host;
+        ui.fixedFocusState(true);
+        ui.Email_App_State(true);
+        ui.Shop_App_State(true);
+        ui.fixedFocusState(false);
+        ui.WorkMonitorUiState(true, OSInstallationType.None);
+        Assert.False(play.Shown("Email App"));
+        Assert.False(play.Shown("Shop App"));
+    }
+
     [Theory]
     [InlineData(1, 0, "Complete All Tasks To Exit Desktop", true)]
     [InlineData(0, 1, "Complete All Tasks To Exit Desktop", true)]
