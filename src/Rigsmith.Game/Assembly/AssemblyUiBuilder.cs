@@ -176,7 +176,8 @@ public static class AssemblyUiBuilder
         var icon = card.Add(new Image("Icon") { Color = ColorF.White, PreserveAspect = true, RaycastTarget = false })
             .AnchorAt(0, 0.5f, new Vector2(88, 88), new Vector2(14, 0));
         icon.Pivot = new Vector2(0, 0.5f);
-        card.Add(UiKit.Text("Title Text", "", Theme.Body, CardText, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(320, 36), new Vector2(114, 10));
+        var title = card.Add(UiKit.Text("Title Text", "", Theme.Body, CardText, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(330, 36), new Vector2(114, 10));
+        title.Wrap = false;
         card.Add(UiKit.Text("Desc Text", "", Theme.Caption, CardSecondary, TextAlign.Left)).AnchorAt(0, 0, new Vector2(320, 32), new Vector2(114, 46));
         card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(104, 38), new Vector2(114, 86));
         card.Add(UiKit.Button("View Button", "VIEW", null, Theme.Raised, Theme.Caption)).AnchorAt(1, 1, new Vector2(96, 46), new Vector2(-132, -12));

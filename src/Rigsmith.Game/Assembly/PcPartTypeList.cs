@@ -22,9 +22,22 @@ public sealed class PcPartTypeList : Image
         priceText = Find<Label>("Price Text");
     }
 
+    /// <summary>Turns "&lt;size=95%&gt;" into the label's own point size, the form the labels draw.</summary>
+    public static string AbsoluteSizes(string text, float fontSize)
+    {
+        const string open = "<size=";
+        var at = text.IndexOf(open, StringComparison.Ordinal);
+        if (at < 0) return text;
+        var end = text.IndexOf("%>", at, StringComparison.Ordinal);
+        if (end < 0 || !float.TryParse(text.AsSpan(at + open.Length, end - at - open.Length), System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var percent)) return text;
+        var size = (fontSize * percent / 100f).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+        return text[..at] + open + size + ">" + AbsoluteSizes(text[(end + 2)..], fontSize);
+    }
+
     public void Setup(string title, string desc, string price, Action selectBtnEvent, Action viewBtnEvent)
     {
-        if (titleText is not null) titleText.Text = title;
+        if (titleText is not null) titleText.Text = AbsoluteSizes(title, titleText.FontSize);
         if (descText is not null) descText.Text = desc;
         if (priceText is not null) priceText.Text = price;
         if (selectBtn is not null)

@@ -113,6 +113,25 @@ public sealed partial class UIManager
 
     public void HideUseMonitorButton() => useMonitorBtns?.SetActive(false);
 
+    /// <summary>Puts the panel and its toggle at the top left (bench, room) or the top right (a desktop).</summary>
+    public void DockTaskPanel(bool right)
+    {
+        if (tasksUiPanel is null || _taskPanelDockedRight == right) return;
+        _taskPanelDockedRight = right;
+        Dock(tasksUiMinimizeBtn, right, 24);
+        Dock(tasksUiPanel, right, 120);
+    }
+
+    private bool _taskPanelDockedRight;
+
+    private static void Dock(Widget? w, bool right, float top)
+    {
+        if (w is null) return;
+        var x = right ? 1f : 0f;
+        w.AnchorMin = w.AnchorMax = w.Pivot = new System.Numerics.Vector2(x, 0);
+        w.Position = new System.Numerics.Vector2(right ? -24 : 24, right ? top + 84 : top);
+    }
+
     partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
 
     private static void Offer(Widget? holder, Action onClickAction)

@@ -10,7 +10,7 @@ public static partial class WorkshopSceneBuilder
         AssemblyUiBuilder.Build(ctx.Canvas.Root, ctx.Manager);
         // Left of the centre of the bench view, clear of the picker panels on the right.
         var holder = ctx.Scene.Create("Part Preview", ctx.Room.BenchCameraPose);
-        holder.Transform.LocalPosition = new Vector3(0.1f, -0.01f, 0.5f);
+        holder.Transform.LocalPosition = new Vector3(0.15f, -0.05f, 0.5f);
         ctx.Manager.showPartRoot = holder.Transform;
     }
 }

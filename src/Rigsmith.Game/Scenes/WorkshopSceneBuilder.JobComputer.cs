@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Rigsmith.Game;
 
 public static partial class WorkshopSceneBuilder

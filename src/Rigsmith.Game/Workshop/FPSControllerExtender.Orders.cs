@@ -17,7 +17,7 @@ public sealed partial class FPSControllerExtender
     public PC_Cabinet? currentCabinetManager;
     public OrderState orderState = OrderState.None;
     /// <summary>Pose of a carried computer relative to the camera.</summary>
-    public TransItem cabinetCarryTrans = new() { pos = new Vector3(0.02f, -0.36f, 0.62f), rot = new Vector3(8f, 205f, 0f) };
+    public TransItem cabinetCarryTrans = new() { pos = new Vector3(0.06f, -0.5f, 0.82f), rot = new Vector3(6f, 200f, 0f) };
     public Transform? cabinetTrans;
     public bool hasCabinetTrans;
     public Transform? cabinetDestTrans;
@@ -88,6 +88,8 @@ public sealed partial class FPSControllerExtender
 
     partial void RunOrderState()
     {
+        // On a computer's desktop the task panel moves aside, off the desktop's icons.
+        if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
         var interact = Input.GetButtonDown(InputState.Interact);
         switch (orderState)
         {
