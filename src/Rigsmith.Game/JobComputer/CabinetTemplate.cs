@@ -177,7 +177,8 @@ public static class CabinetTemplate
         o.Transform.LocalRotation = rot;
         var glow = RoomPieces.Glow(name + " glow", RoomPalette.Accent.WithAlpha(0.35f), 1.3f);
         glow.Transparent = true;
-        p.Box("Glow", o.Transform, centre, size, glow).GetComponent<MeshRenderer>()!.CastShadows = false;
+        // A little larger than the part, so the glow shows around it from every side.
+        p.Box("Glow", o.Transform, centre, size + new Vector3(0.012f), glow).GetComponent<MeshRenderer>()!.CastShadows = false;
         o.AddComponent(new PulseEmission { Material = glow });
         return o;
     }

@@ -115,7 +115,10 @@ public static class JobScenarios
         play.Click("Ram Category Button");
         play.Click(ui.pcPartPool[0].selectBtn!);
         Steer(play, cab, 1f, 1f, 7);
-        Steer(play, cab, 0f, 1f, 120);
+        Steer(play, cab, 0f, 1f, 60);
+        Expect.True(cab.isMovingPart && cab.ram1_HLTGo!.ActiveSelf, "the memory on its way, its slot glowing");
+        play.Screenshot("steering");
+        Steer(play, cab, 0f, 1f, 60);
         Expect.True(cab.tasksCompleted, "every part fitted");
         play.Seconds(0.7f);
         Expect.True(!cab.isDoorOpened, "the door closes after the last part");
@@ -157,9 +160,7 @@ public static class JobScenarios
         play.Click(ui.pcPartPool[k].selectBtn!);
         var cab = ui.controllerExtender!.currentCabinetManager!;
         // Down 0.08 and in 0.117: both axes for 0.8 s, then only toward the board.
-        Steer(play, cab, -1f, 1f, 24);
-        play.Screenshot("steering");
-        Steer(play, cab, -1f, 1f, 24);
+        Steer(play, cab, -1f, 1f, 48);
         Steer(play, cab, -1f, 0f, 30);
         return price;
     }

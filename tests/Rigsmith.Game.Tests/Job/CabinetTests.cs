@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
-using Rigsmith.Game.Hardware;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Hardware;
 
 namespace Rigsmith.Game.Tests.Job;
 
