@@ -1,6 +1,13 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
 namespace Rigsmith.Game;
 
-/// <summary>The job's task panel, its budget and the tools' finished events. (Seam: completed by the assembly station.)</summary>
+/// <summary>
+/// The job's task panel: one line per task of the order with its tick, the remaining budget, the show/hide
+/// toggle, the power-on and paint-case buttons, the tools' finished events, and the counts of open tasks
+/// that decide whether the work monitor may be left.
+/// </summary>
 public sealed partial class UIManager
 {
     public readonly UiEvent onVirusScanFinish = new();
@@ -10,6 +17,17 @@ public sealed partial class UIManager
 
     public Widget? tasksUiPanel;
     public Widget? tasksUiMinimizeBtn;
+    public Label? taskShowHideText;
+    public Label? assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText,
+        benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText;
+    public ColorF taskDefaultColor = new(0, 0, 0, 1);
+    public ColorF taskCompleteColor = Theme.Success;
+    public Label? budgetLeftText;
+    public Widget? turnOnPcBtns;
+    public Widget? paintCaseBtns;
+    /// <summary>Offered at the bench once a computer without an operating-system task is powered on.</summary>
+    public Widget? useMonitorBtns;
+
     public int budgetLeft;
     public int totalAssembleTask;
     public int totalTasks;
@@ -18,9 +36,145 @@ public sealed partial class UIManager
     /// <summary>Open other tasks of the running job.</summary>
     public int completedOtherTask;
 
-    public void TasksUiAssembleStart(TasksSO tasks) { }
+    /// <summary>Sets the panel up for a newly accepted order, from the order's own records.</summary>
+    public void TasksUiAssembleStart(TasksSO tasks)
+    {
+        // Shown here too, so the panel appears whoever accepts the order.
+        tasksUiPanel?.SetActive(true);
+        tasksUiMinimizeBtn?.SetActive(true);
+        TaskHideShowTextState(true);
+        totalAssembleTask = tasks.assembleParts.TotalAssemblyTask();
+        totalTasks = tasks.TotalTask();
+        assembleTaskText?.SetActive(totalAssembleTask > 0);
+        var o = tasks.otherTasks;
+        ShowLine(installOsTaskText, o.osType != OSInstallationType.None);
+        ShowLine(virusScanTaskText, o.checkForVirus);
+        ShowLine(benchmarkCpuTaskText, o.cpuBenchmark);
+        ShowLine(benchmarkGpuTaskText, o.gpuBenchmark);
+        ShowLine(benchmarkStorageTaskText, o.storageBenchmark);
+        ShowLine(paintCabinetTaskText, o.paintCabinet);
+        foreach (var line in TaskLines()) if (line is not null) line.Color = taskDefaultColor;
+        if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
+        if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
+        ShowBudgetLeft();
+    }
 
-    public void RefreshTaskShowHideText() { }
+    /// <summary>Refreshes the lines from the job computer's working copies.</summary>
+    public void TasksUiAssembleUpdate(AssembleParts parts, OtherTasks otherTasks)
+    {
+        var p = parts.TotalAssemblyTask();
+        completedAssembledTask = p;
+        completedOtherTask = otherTasks.TotalOtherTask();
+        if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC " + Decimal(totalAssembleTask - p) + "/" + Decimal(totalAssembleTask);
+        if (p == 0) Complete(assembleTaskText);
+        if (!otherTasks.checkForVirus) Complete(virusScanTaskText);
+        if (otherTasks.osType == OSInstallationType.None) Complete(installOsTaskText);
+        if (!otherTasks.cpuBenchmark) Complete(benchmarkCpuTaskText);
+        if (!otherTasks.gpuBenchmark) Complete(benchmarkGpuTaskText);
+        if (!otherTasks.storageBenchmark) Complete(benchmarkStorageTaskText);
+        if (!otherTasks.paintCabinet) Complete(paintCabinetTaskText);
+        ShowBudgetLeft();
+    }
+
+    public void ResetTasksUI()
+    {
+        tasksUiPanel?.SetActive(false);
+        TaskHideShowTextState(false);
+        tasksUiMinimizeBtn?.SetActive(false);
+        useMonitorBtns?.SetActive(false);
+        foreach (var line in TaskLines())
+        {
+            if (line is null) continue;
+            line.Color = taskDefaultColor;
+            Tick(line)?.SetActive(false);
+        }
+    }
+
+    public void TasksUIMinimizeOnClick()
+    {
+        if (tasksUiPanel is null) return;
+        tasksUiPanel.SetActive(!tasksUiPanel.ActiveSelf);
+        TaskHideShowTextState(tasksUiPanel.ActiveSelf);
+    }
+
+    public void TaskHideShowTextState(bool state)
+    {
+        if (taskShowHideText is not null) taskShowHideText.Text = state ? "HIDE\nTASKS" : "SHOW\nTASKS";
+    }
+
+    /// <summary>The toggle's label for the panel's current state.</summary>
+    public void RefreshTaskShowHideText() => TaskHideShowTextState(tasksUiPanel?.ActiveSelf ?? false);
+
+    public void EnableTurnOnButton(Action onClickAction) => Offer(turnOnPcBtns, onClickAction);
+
+    public void EnablePaintCaseButton(Action onClickAction) => Offer(paintCaseBtns, onClickAction);
+
+    public void EnableUseMonitorButton(Action onClickAction) => Offer(useMonitorBtns, onClickAction);
+
+    public void HideUseMonitorButton() => useMonitorBtns?.SetActive(false);
+
+    /// <summary>Puts the panel and its toggle at the top left (bench, room) or the top right (a desktop).</summary>
+    public void DockTaskPanel(bool right)
+    {
+        if (tasksUiPanel is null || _taskPanelDockedRight == right) return;
+        _taskPanelDockedRight = right;
+        Dock(tasksUiMinimizeBtn, right, 24);
+        Dock(tasksUiPanel, right, 120);
+    }
+
+    private bool _taskPanelDockedRight;
+
+    private static void Dock(Widget? w, bool right, float top)
+    {
+        if (w is null) return;
+        var x = right ? 1f : 0f;
+        w.AnchorMin = w.AnchorMax = w.Pivot = new System.Numerics.Vector2(x, 0);
+        w.Position = new System.Numerics.Vector2(right ? -24 : 24, right ? top + 84 : top);
+    }
 
     partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
+
+    private static void Offer(Widget? holder, Action onClickAction)
+    {
+        if (holder is null) return;
+        holder.SetActive(true);
+        var button = holder as Button ?? FirstButton(holder);
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(onClickAction);
+    }
+
+    private static Button? FirstButton(Widget holder)
+    {
+        foreach (var c in holder.Children)
+            if (c is Button b) return b;
+        return null;
+    }
+
+    private void ShowBudgetLeft()
+    {
+        if (budgetLeftText is not null) budgetLeftText.Text = "Budget Left " + Decimal(budgetLeft);
+    }
+
+    private string RequiredColorTitle()
+    {
+        var colors = paintGridManager?.colorList;
+        var i = controllerExtender?.randomCasePaintIndex ?? -1;
+        return colors is not null && i >= 0 && i < colors.Count ? colors[i].title : "";
+    }
+
+    private void Complete(Label? line)
+    {
+        if (line is null) return;
+        line.Color = taskCompleteColor;
+        Tick(line)?.SetActive(true);
+    }
+
+    /// <summary>A line's object is its parent row; the label itself is the line's text.</summary>
+    private static void ShowLine(Label? line, bool shown) => (line?.Parent ?? line)?.SetActive(shown);
+
+    private static Widget? Tick(Label line) => line.Find("Tick");
+
+    private Label?[] TaskLines() =>
+        [assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText, benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText];
 }

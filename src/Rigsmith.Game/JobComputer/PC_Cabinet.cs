@@ -1,9 +1,389 @@
+using System.Collections;
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.Physics;
+
 namespace Rigsmith.Game;
 
-/// <summary>The customer's computer on the bench. (Seam: completed by the job computer.)</summary>
-public sealed class PC_Cabinet : Component
+/// <summary>
+/// The customer's computer: its case with seven part slots and their glowing markers, two motherboards, a
+/// sliding side door, a paintable body, lights and fans. Holds the parts that came in it, the parts the player
+/// fits (steered into their slots), and the job's working copies of the order; the rest of the job's steps
+/// are in the other half of this class.
+/// </summary>
+public sealed partial class PC_Cabinet : Component
 {
+    /// <summary>Squared distance below which a steered part snaps into its slot.</summary>
+    public const float SnapDistanceSqr = 0.0002f;
+    /// <summary>How far the door slides (world z) to open.</summary>
+    public const float DoorTravel = 0.455f;
+
+    // Where a chosen part starts, relative to its slot marker, before the player steers it in.
+    private static readonly Vector3 CpuStartOffset = new(0f, 0.08f, 0.117f);
+    private static readonly Vector3 PartStartOffset = new(0f, 0.1895f, -0.0123f);
+
     public PC_Specs specs = new();
-    public OtherTasks otherTasks = new();
+
+    // ---- slot markers (configured) and their cached transforms
+    public SceneObject? cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo;
+    public SceneObject? ram2_HLTGo, usb1_HLTGo, usb2_HLTGo;
+    public Transform? cpu_HLT_Trans, cpuHeatsink_HLT_Trans, ram1_HLT_Trans, gpu_HLT_Trans, ssd_HLT_Trans, psu_HLT_Trans, exhaustFan_HLT_Trans;
+    public Transform? ram2_HLT_Trans, usb1_HLT_Trans, usb2_HLT_Trans;
+
+    // ---- case parts (configured)
+    public SceneObject? doorGo;
+    public Transform? doorTrans;
+    public Transform? partsRootTrans;
+    public SceneObject? mobo_Am5_Go, mobo_Lga1700_Go;
+    public Material? paintableMat;
+    public Material[] rgbMats = [];
+    public ColorF defaultBodyColor = new(1, 1, 1, 1);
+    public UiEvent powerBtnEvent = new();
+
+    // ---- parts in the slots
+    public SceneObject? preInstalled_cpu_Go, preInstalled_cpuCooler_Go, preInstalled_ram_Go, preInstalled_gpu_Go,
+        preInstalled_storage_Go, preInstalled_psu_Go, preInstalled_exhaustFan_Go;
+    public SceneObject? installed_cpu_Go, installed_cpuCooler_Go, installed_ram_Go, installed_gpu_Go,
+        installed_storage_Go, installed_psu_Go, installed_exhaustFan_Go;
+
+    // ---- links
+    public UIManager? uIManager;
+    public FPSControllerExtender? fpsControllerExtender;
+
+    // ---- job state
+    public TasksSO? currentTasksSO;
     public AssembleParts currentAssembleParts = new();
+    public OtherTasks otherTasks = new();
+    public bool isDoorOpened;
+    public bool isMovingPart;
+    public int currentTask;
+    public bool tasksCompleted;
+    public Vector3 originalDoorPos;
+    public Transform? currentPartTrans;
+    public Transform? currentPartDestTrans;
+    public float temp_PART_DISTANCE;
+
+    private Sequence? _doorSequence;
+    private readonly List<GPU_FAN_ROTATE> _rotors = new();
+
+    protected override void OnCreate()
+    {
+        var root = Scene.FindWithTag(Tags.UiRoot);
+        uIManager ??= root?.GetComponent<UIManager>() ?? root?.GetComponentInChildren<UIManager>(includeHidden: true);
+        cpu_HLT_Trans = cpu_HLTGo?.Transform;
+        cpuHeatsink_HLT_Trans = cpuHeatsink_HLTGo?.Transform;
+        ram1_HLT_Trans = ram1_HLTGo?.Transform;
+        gpu_HLT_Trans = gpu_HLTGo?.Transform;
+        ssd_HLT_Trans = ssd_HLTGo?.Transform;
+        psu_HLT_Trans = psu_HLTGo?.Transform;
+        exhaustFan_HLT_Trans = exhaustFan_HLTGo?.Transform;
+        ram2_HLT_Trans = ram2_HLTGo?.Transform;
+        usb1_HLT_Trans = usb1_HLTGo?.Transform;
+        usb2_HLT_Trans = usb2_HLTGo?.Transform;
+        doorTrans = doorGo?.Transform;
+    }
+
+    protected override void OnStart()
+    {
+        DisableAllHighlights();
+        currentAssembleParts = new AssembleParts();
+        otherTasks = new OtherTasks();
+        if (paintableMat is not null) paintableMat.Color = defaultBodyColor;
+    }
+
+    // ---------------------------------------------------------------- parts that come with the computer
+
+    /// <summary>Fills every slot the order does not ask for with a random part of the first tier.</summary>
+    public void SpawnNonAssemblyParts(AssembleParts A_parts)
+    {
+        var catalogue = uIManager?.catalogue;
+        if (catalogue is not null)
+            for (var kind = 0; kind < PartKind.Count; kind++)
+            {
+                if (A_parts.GetAssemblyState(kind)) continue;
+                var n = catalogue.Count(kind, 0);
+                if (n == 0) continue;
+                var r = Services.Random.Range(0, n);
+                var part = PlaceInSlot(kind, catalogue.Model(kind, 0, r)!, Vector3.Zero);
+                SetPreInstalled(kind, part.Object);
+                // Recorded so that every slot says which part it holds (the benchmarks read these).
+                SetSpec(kind, r);
+            }
+        SetRgbMatValue(0);
+        SetFanSpinValue(false);
+    }
+
+    /// <summary>Makes a part object under the parts root, posed at the kind's marker plus an offset.</summary>
+    private Transform PlaceInSlot(int kind, Component model, Vector3 offset)
+    {
+        var part = JobParts.MakePart(Scene, kind, model, partsRootTrans).Transform;
+        JobParts.InitModel(JobParts.ModelOf(part.Object));
+        if (Marker(kind) is { } marker)
+        {
+            part.LocalRotation = marker.LocalRotation;
+            part.LocalPosition = marker.LocalPosition + offset;
+        }
+        return part;
+    }
+
+    // ---------------------------------------------------------------- door
+
+    public void openDoor(TasksSO tasks)
+    {
+        // A second press while the door is still sliding would restart it from half-way and lose its closed pose.
+        if (isDoorOpened || _doorSequence is { IsRunning: true }) return;
+        _doorSequence = StartSequence(OpenDoorSequence());
+        currentTasksSO = tasks;
+        currentAssembleParts.Clone(tasks.assembleParts);
+        otherTasks.Clone(tasks.otherTasks);
+        otherTasks.paintCabinetIndex = fpsControllerExtender?.randomCasePaintIndex ?? 0;
+    }
+
+    private IEnumerator OpenDoorSequence()
+    {
+        var t = 0f;
+        originalDoorPos = doorTrans?.Position ?? Vector3.Zero;
+        var target = originalDoorPos - new Vector3(0, 0, DoorTravel);
+        while (t < 1f)
+        {
+            t = Math.Min(t + 2f * Time.DeltaTime, 1f);
+            if (doorTrans is not null) doorTrans.Position = originalDoorPos + (target - originalDoorPos) * t;
+            yield return null;
+        }
+        isDoorOpened = true;
+        uIManager?.OpenInstallUnintallManager(this, currentAssembleParts);
+    }
+
+    public void closeDoor()
+    {
+        if (!isDoorOpened) return;
+        _doorSequence = StartSequence(CloseDoorSequence());
+    }
+
+    private IEnumerator CloseDoorSequence()
+    {
+        var t = 0f;
+        while (t < 1f)
+        {
+            t = Math.Min(t + 2f * Time.DeltaTime, 1f);
+            if (doorTrans is not null) doorTrans.Position += (originalDoorPos - doorTrans.Position) * t;
+            yield return null;
+        }
+        isDoorOpened = false;
+        AfterDoorClosed();
+    }
+
+    // ---------------------------------------------------------------- fitting
+
+    /// <summary>Puts the chosen part above its slot, shows the slot's marker, and waits for the player to steer it in.</summary>
+    public void StartTask_X(int index, Component model)
+    {
+        var offset = index == PartKind.Cpu ? CpuStartOffset : PartStartOffset;
+        var part = PlaceInSlot(index, model, offset);
+        currentTask = index;
+        if (JobParts.ModelOf(part.Object) is CpuModel cpu) SwitchMobo(cpu.socket);
+        var marker = Marker(index);
+        marker?.Object.SetActive(true);
+        currentPartTrans = part;
+        currentPartDestTrans = marker;
+        if (index is PartKind.CpuCooler or PartKind.Gpu or PartKind.Fan) SetSpinning(part.Object, false);
+        isMovingPart = true;
+    }
+
+    /// <summary>One frame of steering: x moves the part along the case's depth (z), y moves it up and down.</summary>
+    public void MovePart(Vector2 input)
+    {
+        if (tasksCompleted || currentPartTrans is null || currentPartDestTrans is null) return;
+        var p = currentPartTrans.LocalPosition;
+        p.Y += input.Y;
+        p.Z += input.X;
+        currentPartTrans.LocalPosition = p;
+        temp_PART_DISTANCE = Vector3.DistanceSquared(currentPartTrans.Position, currentPartDestTrans.Position);
+        if (temp_PART_DISTANCE < SnapDistanceSqr) PartInPlace();
+    }
+
+    private void PartInPlace()
+    {
+        currentPartTrans!.Position = currentPartDestTrans!.Position;
+        currentPartDestTrans.Object.SetActive(false);
+        SetPartGo(currentTask);
+        currentAssembleParts.SetAssemblyState(currentTask, false);
+        if (currentAssembleParts.TotalAssemblyTask() > 0)
+        {
+            uIManager?.OpenInstallCatagoryManager();
+            isMovingPart = false;
+        }
+        else
+        {
+            FittingFinished();
+        }
+        uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
+    }
+
+    public void SetPartGo(int index)
+    {
+        var part = currentPartTrans?.Object;
+        switch (index)
+        {
+            case PartKind.Cpu: installed_cpu_Go = part; break;
+            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
+            case PartKind.Ram: installed_ram_Go = part; break;
+            case PartKind.Gpu: installed_gpu_Go = part; break;
+            case PartKind.Storage: installed_storage_Go = part; break;
+            case PartKind.Psu: installed_psu_Go = part; break;
+            case PartKind.Fan: installed_exhaustFan_Go = part; break;
+        }
+    }
+
+    /// <summary>Takes a fitted part out again: the kind is pending once more and its price goes back to the budget.</summary>
+    public void RemovePart(int index)
+    {
+        if (index >= 0 && index < PartKind.Count)
+        {
+            currentAssembleParts.SetAssemblyState(index, true);
+            var part = Installed(index);
+            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.budgetLeft += PartFacts.Price(model);
+            if (part is not null) Scene.Destroy(part);
+            SetInstalled(index, null);
+        }
+        uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
+    }
+
+    public void SwitchMobo(CpuSocketType socket)
+    {
+        mobo_Lga1700_Go?.SetActive(socket != CpuSocketType.AM5);
+        mobo_Am5_Go?.SetActive(socket == CpuSocketType.AM5);
+    }
+
+    public void DisableAllHighlights()
+    {
+        foreach (var m in new[] { cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo, ram2_HLTGo, usb1_HLTGo, usb2_HLTGo })
+            m?.SetActive(false);
+    }
+
+    // ---------------------------------------------------------------- lights, fans, power button, removal
+
+    public void SetRgbMatValue(float value)
+    {
+        foreach (var m in rgbMats) m.SetFloat("_EmissionLerp", value);
+    }
+
+    public void SetFanSpinValue(bool state)
+    {
+        SetSpinning(preInstalled_cpuCooler_Go, state);
+        SetSpinning(preInstalled_gpu_Go, state);
+        SetSpinning(preInstalled_exhaustFan_Go, state);
+        SetSpinning(installed_cpuCooler_Go, state);
+        SetSpinning(installed_gpu_Go, state);
+        SetSpinning(installed_exhaustFan_Go, state);
+    }
+
+    private void SetSpinning(SceneObject? part, bool state)
+    {
+        if (part is null) return;
+        _rotors.Clear();
+        part.GetComponentsInChildren(_rotors);
+        foreach (var r in _rotors) r.isFansSpinning = state;
+    }
+
+    public void OnPowerBtn() => powerBtnEvent.Invoke();
+
+    /// <summary>Removes the case, with every part in it, after a delay of game time.</summary>
+    public void DestroyDelay(float time) => StartSequence(DestroyAfter(time));
+
+    private IEnumerator DestroyAfter(float time)
+    {
+        yield return new WaitSeconds(time);
+        Scene.Destroy(Object);
+    }
+
+    /// <summary>Switches the case's collider off (after it has been handed back).</summary>
+    public void SetColliderActive(bool on)
+    {
+        if (GetComponent<BoxCollider>() is not { } c) return;
+        c.Enabled = on;
+        if (on) c.SyncPose();
+    }
+
+    // ---------------------------------------------------------------- slot table
+
+    /// <summary>The marker transform of a part kind; null outside 0 to 6.</summary>
+    public Transform? Marker(int kind) => kind switch
+    {
+        PartKind.Cpu => cpu_HLT_Trans,
+        PartKind.CpuCooler => cpuHeatsink_HLT_Trans,
+        PartKind.Ram => ram1_HLT_Trans,
+        PartKind.Gpu => gpu_HLT_Trans,
+        PartKind.Storage => ssd_HLT_Trans,
+        PartKind.Psu => psu_HLT_Trans,
+        PartKind.Fan => exhaustFan_HLT_Trans,
+        _ => null,
+    };
+
+    public SceneObject? Installed(int kind) => kind switch
+    {
+        PartKind.Cpu => installed_cpu_Go,
+        PartKind.CpuCooler => installed_cpuCooler_Go,
+        PartKind.Ram => installed_ram_Go,
+        PartKind.Gpu => installed_gpu_Go,
+        PartKind.Storage => installed_storage_Go,
+        PartKind.Psu => installed_psu_Go,
+        PartKind.Fan => installed_exhaustFan_Go,
+        _ => null,
+    };
+
+    public SceneObject? PreInstalled(int kind) => kind switch
+    {
+        PartKind.Cpu => preInstalled_cpu_Go,
+        PartKind.CpuCooler => preInstalled_cpuCooler_Go,
+        PartKind.Ram => preInstalled_ram_Go,
+        PartKind.Gpu => preInstalled_gpu_Go,
+        PartKind.Storage => preInstalled_storage_Go,
+        PartKind.Psu => preInstalled_psu_Go,
+        PartKind.Fan => preInstalled_exhaustFan_Go,
+        _ => null,
+    };
+
+    private void SetInstalled(int kind, SceneObject? part)
+    {
+        switch (kind)
+        {
+            case PartKind.Cpu: installed_cpu_Go = part; break;
+            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
+            case PartKind.Ram: installed_ram_Go = part; break;
+            case PartKind.Gpu: installed_gpu_Go = part; break;
+            case PartKind.Storage: installed_storage_Go = part; break;
+            case PartKind.Psu: installed_psu_Go = part; break;
+            case PartKind.Fan: installed_exhaustFan_Go = part; break;
+        }
+    }
+
+    private void SetPreInstalled(int kind, SceneObject part)
+    {
+        switch (kind)
+        {
+            case PartKind.Cpu: preInstalled_cpu_Go = part; break;
+            case PartKind.CpuCooler: preInstalled_cpuCooler_Go = part; break;
+            case PartKind.Ram: preInstalled_ram_Go = part; break;
+            case PartKind.Gpu: preInstalled_gpu_Go = part; break;
+            case PartKind.Storage: preInstalled_storage_Go = part; break;
+            case PartKind.Psu: preInstalled_psu_Go = part; break;
+            case PartKind.Fan: preInstalled_exhaustFan_Go = part; break;
+        }
+    }
+
+    /// <summary>Writes the catalogue index of the part in a slot into <see cref="specs"/>.</summary>
+    public void SetSpec(int kind, int index)
+    {
+        switch (kind)
+        {
+            case PartKind.Cpu: specs.cpuModelIndex = index; break;
+            case PartKind.CpuCooler: specs.cpuCoolerModelIndex = index; break;
+            case PartKind.Ram: specs.ramModelIndex = index; break;
+            case PartKind.Gpu: specs.gpuModelIndex = index; break;
+            case PartKind.Storage: specs.storageModelIndex = index; break;
+            case PartKind.Psu: specs.psuModelIndex = index; break;
+            case PartKind.Fan: specs.exhaustFanModelIndex = index; break;
+        }
+    }
 }

@@ -1,21 +1,198 @@
+using System.Numerics;
+using Rigsmith.Engine;
+
 namespace Rigsmith.Game;
 
-/// <summary>The order's states in the room. (Seam: completed by the job computer.)</summary>
+/// <summary>
+/// The order's trip through the room: the customer's computer waits at the delivery point, is carried to the
+/// workbench, worked on, carried back and set down, which completes the order in the inbox.
+/// </summary>
 public sealed partial class FPSControllerExtender
 {
     public TasksSO? missionTasks;
     public int randomCasePaintIndex;
     public EmailManager? emailManager;
+    public Template? cabinetGo;
+    public Transform? currentCabinet;
     public PC_Cabinet? currentCabinetManager;
+    public OrderState orderState = OrderState.None;
+    /// <summary>Pose of a carried computer relative to the camera.</summary>
+    public TransItem cabinetCarryTrans = new() { pos = new Vector3(0.06f, -0.5f, 0.82f), rot = new Vector3(6f, 200f, 0f) };
+    public Transform? cabinetTrans;
+    public bool hasCabinetTrans;
+    public Transform? cabinetDestTrans;
+    public bool hasCabinetDestTrans;
+    public SceneObject? pickUpHighLight;
+    public SceneObject? workPlaceHighlight;
 
     /// <summary>Puts a new customer computer at the delivery point for the accepted order.</summary>
-    public void StartTask() => FocusOffFromEmailMonitor();
+    public void StartTask()
+    {
+        if (cabinetGo is null || missionTasks is null) return;
+        var copy = cabinetGo.Instantiate(Scene);
+        currentCabinet = copy.Transform;
+        if (pickUpHighLight is not null) currentCabinet.SetPositionAndRotation(pickUpHighLight.Transform.Position, pickUpHighLight.Transform.Rotation);
+        currentCabinetManager = copy.GetComponent<PC_Cabinet>();
+        if (currentCabinetManager is not null)
+        {
+            currentCabinetManager.powerBtnEvent.AddListener(OnPowerOn);
+            currentCabinetManager.fpsControllerExtender = this;
+            currentCabinetManager.uIManager ??= Controller;
+            currentCabinetManager.SetColliderActive(true);
+            currentCabinetManager.SpawnNonAssemblyParts(missionTasks.assembleParts);
+        }
+        if (Controller is { } ui) ui.pcCabinet = currentCabinetManager;
+        // A computer remembered from the last order is gone (or going): only the new one may be picked up.
+        cabinetTrans = null;
+        hasCabinetTrans = false;
+        cabinetDestTrans = null;
+        hasCabinetDestTrans = false;
+        pickUpHighLight?.SetActive(true);
+        orderState = OrderState.PickUpSystem;
+        Objective("PICKUP PC");
+        FocusOffFromEmailMonitor();
+    }
 
     public void FocusOnWorkMonitor()
     {
         camFixedFocusIndex = 2;
         Controller?.WorkMonitorUiState(true, OSInstallationType.None);
+        Controller?.HideUseMonitorButton();
         SetMovement(false);
         focusOnWorkCabinet = true;
+    }
+
+    /// <summary>The case's power-button listener; the screen's power-on button does the work.</summary>
+    public void OnPowerOn() { }
+
+    partial void HideMarkers()
+    {
+        pickUpHighLight?.SetActive(false);
+        workPlaceHighlight?.SetActive(false);
+    }
+
+    partial void TrackTargets(SceneObject hitObject)
+    {
+        switch (orderState)
+        {
+            case OrderState.PickUpSystem or OrderState.PickFromWorkBench:
+                if (hitObject.Tag != Tags.Cabinet) { cabinetTrans = null; hasCabinetTrans = false; }
+                else if (!hasCabinetTrans) { cabinetTrans = hitObject.Transform; hasCabinetTrans = true; }
+                break;
+            case OrderState.PlaceOnWorkBench or OrderState.DropToDeliveryPoint:
+                if (hitObject.Tag != Tags.CabinetPlacement) { cabinetDestTrans = null; hasCabinetDestTrans = false; }
+                else if (!hasCabinetDestTrans) { cabinetDestTrans = hitObject.Transform; hasCabinetDestTrans = true; }
+                break;
+        }
+    }
+
+    partial void RunOrderState()
+    {
+        // On a computer's desktop the task panel moves aside, off the desktop's icons.
+        if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
+        var interact = Input.GetButtonDown(InputState.Interact);
+        switch (orderState)
+        {
+            case OrderState.None:
+                if (Input.GetKeyDown(Key.P) && missionTasks is not null) StartTask();
+                break;
+            case OrderState.PickUpSystem:
+                if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "PLACE PC ON WORKBENCH");
+                break;
+            case OrderState.PlaceOnWorkBench:
+                if (interact && hasCabinetDestTrans) PlaceOnBench();
+                break;
+            case OrderState.Working:
+                Working(interact);
+                break;
+            case OrderState.PickFromWorkBench:
+                if (interact && hasCabinetTrans)
+                {
+                    PickUp(OrderState.DropToDeliveryPoint, "PLACE PC BACK TO DELIVERY POINT");
+                    currentCabinetManager?.SetRgbMatValue(0);
+                    currentCabinetManager?.SetFanSpinValue(false);
+                }
+                break;
+            case OrderState.DropToDeliveryPoint:
+                if (interact && hasCabinetDestTrans) Deliver();
+                break;
+        }
+    }
+
+    /// <summary>Takes the looked-at computer into the hands; its collider is off while carried so the view ray sees past it.</summary>
+    private void PickUp(OrderState next, string objective)
+    {
+        var carried = cabinetTrans!;
+        carried.SetParent(camTrans);
+        carried.LocalPosition = cabinetCarryTrans.pos;
+        carried.LocalRotation = MathUtil.Euler(cabinetCarryTrans.rot);
+        carried.Object.GetComponent<PC_Cabinet>()?.SetColliderActive(false);
+        var toBench = next == OrderState.PlaceOnWorkBench;
+        workPlaceHighlight?.SetActive(toBench);
+        pickUpHighLight?.SetActive(!toBench);
+        orderState = next;
+        Objective(objective);
+    }
+
+    private void SetDown(Transform at)
+    {
+        var carried = cabinetTrans;
+        if (carried is null) return;
+        carried.SetParent(null);
+        carried.SetPositionAndRotation(at.Position, at.Rotation);
+    }
+
+    private void PlaceOnBench()
+    {
+        SetDown(cabinetDestTrans!);
+        cabinetTrans?.Object.GetComponent<PC_Cabinet>()?.SetColliderActive(true);
+        workPlaceHighlight?.SetActive(false);
+        orderState = OrderState.Working;
+        Objective("OPEN PC TO ASSEMBLE");
+    }
+
+    private void Deliver()
+    {
+        // Whichever spot was looked at, the computer goes back to the delivery point.
+        if (pickUpHighLight is not null) SetDown(pickUpHighLight.Transform);
+        pickUpHighLight?.SetActive(false);
+        emailManager?.TaskComplete();
+        currentCabinetManager?.SetColliderActive(false);
+        currentCabinetManager?.DestroyDelay(5);
+        orderState = OrderState.None;
+        Objective("CHECK EMAILS TO CLAIM REWARD");
+    }
+
+    private void Working(bool interact)
+    {
+        var ui = Controller;
+        if (interact && !focusOnWorkCabinet)
+        {
+            camFixedFocusIndex = 0;
+            SetMovement(false);
+            doRaycasts = false;
+            ui?.RightTouchPadSetActive(false);
+            focusOnWorkCabinet = true;
+            Objective("ASSEMBLE PC COMPONENTS");
+        }
+        var cab = currentCabinetManager;
+        if (cab is null) return;
+        if (interact && missionTasks is not null && missionTasks.assembleParts.TotalAssemblyTask() >= 1 && !cab.isDoorOpened)
+        {
+            ui?.InteractBtnSetActive(false);
+            cab.openDoor(missionTasks);
+        }
+        if (cab.isDoorOpened && cab.isMovingPart)
+        {
+            var dt = Time.DeltaTime;
+            cab.MovePart(new Vector2(Input.GetAxis(InputState.Vertical) * 0.1f * dt, Input.GetAxis(InputState.Horizontal) * -0.1f * dt));
+        }
+    }
+
+    partial void AfterWorkMonitorExit()
+    {
+        Controller?.ResetTasksUI();
+        orderState = OrderState.PickFromWorkBench;
+        Objective("PICKUP PC FROM DESK");
     }
 }

@@ -1,0 +1,57 @@
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+/// <summary>The money side of the bench: a chosen part is charged to the order's budget, a removed one refunded.</summary>
+public sealed partial class UIManager
+{
+    public void SelectPart(int index)
+    {
+        DestroyPreview();
+        var kind = pcPartIndex;
+        if (kind >= 0 && kind < PartKind.Count && catalogue.Model(kind, OrderTier(kind), index) is { } model)
+        {
+            var price = PartFacts.Price(model);
+            if (budgetLeft < price)
+            {
+                ChangeObjectiveText("Out of budget");
+            }
+            else
+            {
+                SelectPartExtra();
+                var cab = controllerExtender?.currentCabinetManager ?? pcCabinet;
+                cab?.StartTask_X(kind, model);
+                cab?.SetSpec(kind, index);
+                budgetLeft -= price;
+            }
+        }
+        ShowBudgetLeft();
+    }
+
+    /// <summary>The cards make way for steering: the joystick comes back.</summary>
+    public void SelectPartExtra()
+    {
+        partsSV_Go?.SetActive(false);
+        FullTouchPadSetActive(false);
+        JoystickSetActive(true);
+    }
+
+    public void UninstallPart(int index)
+    {
+        uninstallNote_Go?.SetActive(true);
+        catagorySV_Go?.SetActive(false);
+    }
+
+    public void Catagory_To_UninstallNote(bool state)
+    {
+        uninstallNote_Go?.SetActive(state);
+        catagorySV_Go?.SetActive(!state);
+    }
+
+    public void UnistallPartOnClick_Yes()
+    {
+        pcCabinet?.RemovePart(pcPartIndex);
+        OpenUninstallCatagoryManager();
+        uninstallNote_Go?.SetActive(false);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Tests.Job;
+
+public sealed class OrderStateTests
+{
+    [Fact]
+    public void CarriedToTheBenchAndSetDownOnTheLookedAtSpot()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        Assert.Equal(OrderState.PickUpSystem, s.Ext.orderState);
+        Assert.True(s.Ext.pickUpHighLight!.ActiveSelf);
+        s.PickUp();
+        Assert.Equal(OrderState.PlaceOnWorkBench, s.Ext.orderState);
+        Assert.Equal("PLACE PC ON WORKBENCH", s.UI.objectiveText!.Text);
+        Assert.Same(s.Ext.camTrans, s.Cab.Transform.Parent);
+        Assert.True(s.Ext.workPlaceHighlight!.ActiveSelf);
+        Assert.False(s.Ext.pickUpHighLight.ActiveSelf);
+        s.SetDownAt(s.BenchSpot);
+        Assert.Equal(OrderState.Working, s.Ext.orderState);
+        Assert.Equal("OPEN PC TO ASSEMBLE", s.UI.objectiveText.Text);
+        Assert.Null(s.Cab.Transform.Parent);
+        Assert.Equal(s.BenchSpot, s.Cab.Transform.Position);
+        Assert.False(s.Ext.workPlaceHighlight.ActiveSelf);
+    }
+
+    [Fact]
+    public void LookingIntoEmptySpaceKeepsTheComputerRemembered()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.Play.FaceTowards(s.Cab.Transform.Position + new Vector3(0, 0.22f, 0));
+        Assert.True(s.Ext.hasCabinetTrans);
+        // The room closes every view, so a ray too short to reach anything stands for empty space.
+        s.Ext.rayDistance = 0.01f;
+        s.Play.Frames(2);
+        Assert.True(s.Ext.hasCabinetTrans);
+        s.Play.Press("Interact");
+        Assert.Equal(OrderState.PlaceOnWorkBench, s.Ext.orderState);
+    }
+
+    [Fact]
+    public void FirstPressAtTheBenchTakesThePoseAndOpensTheCase()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.PickUp();
+        s.SetDownAt(s.BenchSpot);
+        s.Play.Press("Interact");
+        Assert.True(s.Ext.focusOnWorkCabinet);
+        Assert.Equal(0, s.Ext.camFixedFocusIndex);
+        Assert.False(s.Ext.doRaycasts);
+        Assert.False(s.Ext.firstPersonController!.Enabled);
+        Assert.False(s.UI.rightTouchPadState);
+        Assert.False(s.UI.interactBtnState);
+        Assert.True(Vector3.Distance(s.Ext.workbenchCabinetTarget!.Position, s.Ext.camTrans!.Position) < 1e-4f);
+        s.Play.Seconds(0.6f);
+        Assert.True(s.Cab.isDoorOpened);
+    }
+
+    [Fact]
+    public void OrderWithoutPartsTakesTheBenchPoseButLeavesTheCaseShut()
+    {
+        var order = JobSession.Parts();
+        order.otherTasks.checkForVirus = true;
+        using var s = new JobSession(order);
+        s.PickUp();
+        s.SetDownAt(s.BenchSpot);
+        s.Play.Press("Interact");
+        s.Play.Seconds(0.6f);
+        Assert.True(s.Ext.focusOnWorkCabinet);
+        Assert.False(s.Cab.isDoorOpened);
+        Assert.False(s.UI.installRemoveSV_Go!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ReturnedComputerIsSetAtTheDeliveryPointWhicheverSpotWasLookedAt()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.OpenAtBench();
+        s.FitAll();
+        s.Play.Click("Turn On PC Button");
+        s.Play.Seconds(1.1f);
+        s.Play.Click("Use Monitor Button");
+        s.UI.ShutdownOnWorkMonitor();
+        s.Play.Frames(2);
+        s.PickUp();
+        Assert.Equal(OrderState.DropToDeliveryPoint, s.Ext.orderState);
+        Assert.All(s.Cab.rgbMats, m => Assert.Equal(0f, m.GetFloat("_EmissionLerp")));
+        Assert.True(s.Ext.pickUpHighLight!.ActiveSelf);
+        var cab = s.Cab;
+        s.SetDownAt(s.BenchSpot);
+        Assert.Equal(OrderState.None, s.Ext.orderState);
+        Assert.Equal("CHECK EMAILS TO CLAIM REWARD", s.UI.objectiveText!.Text);
+        Assert.Equal(s.Ext.pickUpHighLight.Transform.Position, cab.Transform.Position);
+        Assert.False(cab.GetComponent<BoxCollider>()!.Enabled);
+        s.Play.Seconds(5.1f);
+        Assert.True(cab.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithoutHintsTheStatesStillChangeSilently()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.Ext.hasHintText = false;
+        s.UI.objectiveText!.Text = "";
+        s.PickUp();
+        s.SetDownAt(s.BenchSpot);
+        Assert.Equal(OrderState.Working, s.Ext.orderState);
+        Assert.Equal("", s.UI.objectiveText.Text);
+    }
+
+    [Fact]
+    public void KeyPRestartsTheLastOrderOnlyOnceOneWasAccepted()
+    {
+        using var host = new Rigsmith.Scenarios.HeadlessHost();
+        var play = new Rigsmith.Scenarios.Play(host);
+        play.Frames(3);
+        var ext = play.UI.controllerExtender!;
+        play.PressKey(Key.P);
+        Assert.Equal(OrderState.None, ext.orderState);
+        Assert.Null(ext.currentCabinetManager);
+
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        var first = s.Cab;
+        s.Ext.orderState = OrderState.None;
+        s.Play.PressKey(Key.P);
+        Assert.Equal(OrderState.PickUpSystem, s.Ext.orderState);
+        Assert.NotSame(first, s.Cab);
+        Assert.False(s.Ext.hasCabinetTrans && s.Ext.cabinetTrans == first.Transform);
+    }
+}

@@ -1,0 +1,70 @@
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Tests.Job;
+
+public sealed class TaskPanelTests
+{
+    [Fact]
+    public void AssemblyLineCountsPartsAndCompletesWithTheLast()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram, PartKind.Storage, PartKind.Psu));
+        var ui = s.UI;
+        Assert.True(s.Play.Shown("Assemble Task Text"));
+        foreach (var line in new[] { ui.installOsTaskText, ui.virusScanTaskText, ui.benchmarkCpuTaskText, ui.benchmarkGpuTaskText, ui.benchmarkStorageTaskText, ui.paintCabinetTaskText })
+            Assert.False(line!.ActiveInHierarchy);
+        Assert.Equal("Assemble PC 0/3", ui.assembleTaskText!.Text);
+        s.OpenAtBench();
+        s.Fit(PartKind.Ram);
+        s.Fit(PartKind.Storage);
+        Assert.Equal("Assemble PC 2/3", ui.assembleTaskText.Text);
+        Assert.Equal(ui.taskDefaultColor, ui.assembleTaskText.Color);
+        Assert.False(ui.assembleTaskText.Find("Tick")!.ActiveSelf);
+        s.Fit(PartKind.Psu);
+        Assert.Equal("Assemble PC 3/3", ui.assembleTaskText.Text);
+        Assert.Equal(ui.taskCompleteColor, ui.assembleTaskText.Color);
+        Assert.True(ui.assembleTaskText.Find("Tick")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void OrderWithoutPartsSwitchesTheAssemblyLabelOffButKeepsItsLine()
+    {
+        var order = JobSession.Parts();
+        order.otherTasks.checkForVirus = true;
+        using var s = new JobSession(order);
+        Assert.False(s.UI.assembleTaskText!.ActiveSelf);
+        Assert.True(s.UI.assembleTaskText.Parent!.ActiveSelf);
+        Assert.True(s.UI.virusScanTaskText!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ToggleTwiceRestoresThePanelAndItsLabel()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        Assert.Equal("HIDE\nTASKS", s.UI.taskShowHideText!.Text);
+        s.Play.Click("Tasks Toggle Button");
+        Assert.False(s.Play.Shown("Tasks UI Panel"));
+        Assert.Equal("SHOW\nTASKS", s.UI.taskShowHideText.Text);
+        s.Play.Click("Tasks Toggle Button");
+        Assert.True(s.Play.Shown("Tasks UI Panel"));
+        Assert.Equal("HIDE\nTASKS", s.UI.taskShowHideText.Text);
+    }
+
+    [Fact]
+    public void PaintLineNamesTheRequiredSwatchAndResetClearsEverything()
+    {
+        var order = JobSession.Parts(PartKind.Ram);
+        order.otherTasks.paintCabinet = true;
+        using var s = new JobSession(order, paintIndex: 1);
+        s.Palette.colorList.AddRange([new ColorItem { title = "R1C1" }, new ColorItem { title = "R1C2" }]);
+        s.UI.TasksUiAssembleStart(order);
+        Assert.Equal("Paint Cabinet To R1C2", s.UI.paintCabinetTaskText!.Text);
+        s.OpenAtBench();
+        s.FitAll();
+        s.UI.ResetTasksUI();
+        Assert.False(s.UI.tasksUiPanel!.ActiveSelf);
+        Assert.False(s.UI.tasksUiMinimizeBtn!.ActiveSelf);
+        Assert.Equal("SHOW\nTASKS", s.UI.taskShowHideText!.Text);
+        Assert.Equal(s.UI.taskDefaultColor, s.UI.assembleTaskText!.Color);
+        Assert.False(s.UI.assembleTaskText.Find("Tick")!.ActiveSelf);
+    }
+}
