@@ -66,7 +66,7 @@ public static class WorkMonitorScenarios
         play.Click("Start Button");
         play.Screenshot("start-menu");
         play.Click("Shutdown Button");
-        Expect.Equal("Completed All Tasks. EXITING", play.Text("Objective Text"), "leaving once nothing is open");
+        Expect.Equal("PICKUP PC FROM DESK", play.Text("Objective Text"), "leaving once nothing is open moves the order on");
         Expect.True(!play.Shown("Monitor UI Full Screen"), "the desktop closes");
         play.Frames(5);
         play.Screenshot("back-in-the-room");

@@ -167,7 +167,7 @@ public class GameControllerTests
     [Theory]
     [InlineData(1, 0, "Complete All Tasks To Exit Desktop", true)]
     [InlineData(0, 1, "Complete All Tasks To Exit Desktop", true)]
-    [InlineData(0, 0, "Completed All Tasks. EXITING", false)]
+    [InlineData(0, 0, "PICKUP PC FROM DESK", false)] // "Completed All Tasks. EXITING", then the order moves on
     public void WorkMonitorShutDownWaitsForEveryTask(int openAssembly, int openOther, string message, bool stays)
     {
         var (host, play, ui) = Start();

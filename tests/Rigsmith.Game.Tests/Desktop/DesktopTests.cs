@@ -107,7 +107,7 @@ public class DesktopTests
         play.Frames(1);
         play.Click("Start Button");
         play.Click("Shutdown Button");
-        Assert.Equal("Completed All Tasks. EXITING", play.Text("Objective Text"));
+        Assert.Equal("PICKUP PC FROM DESK", play.Text("Objective Text"));
         Assert.False(play.Shown("Monitor UI Full Screen"));
         Assert.False(ui.isUsingPC);
         Assert.Equal(ComputerMode.AssemblyPC, ui.computerMode);
