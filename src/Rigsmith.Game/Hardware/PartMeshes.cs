@@ -94,9 +94,14 @@ public static partial class PartMeshes
         }
         foreach (var rotor in rotors)
         {
-            var reach = new Vector3(rotor.Radius, rotor.Radius, rotor.Radius);
-            min = Vector3.Min(min, rotor.Position - reach);
-            max = Vector3.Max(max, rotor.Position + reach);
+            // A rotor is a flat disc about its axis: its corners, turned into the part's frame.
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -rotor.Radius : rotor.Radius, (i & 2) == 0 ? -rotor.Radius : rotor.Radius, (i & 4) == 0 ? -0.007f : 0.007f);
+                var p = rotor.Position + Vector3.Transform(corner, rotor.Rotation);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
         }
         return new PartShape(bodyMesh, trimMesh, glowMesh, rotors, min, max);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 using Rigsmith.Game;
 using Rigsmith.Game.Hardware;
 
@@ -11,6 +12,79 @@ public static class PaintScenarios
     // Where the showcase stands the player: in front of the workbench on the east wall, looking at its mat.
     private static readonly Vector3 ShowcaseFeet = new(1.9f, 0f, 0.25f);
     private static readonly Vector3 ShowcaseLook = new(2.42f, 0.78f, 0.25f);
+
+    [Scenario("paint-palette")]
+    public static void PaintPalette(Play play)
+    {
+        play.Frames(10);
+        Expect.True(!play.Shown("Paint Palette"), "the palette stays hidden while walking");
+        var palette = play.UI.paintGridManager ?? throw new ScenarioFailure("no paint palette in the workshop");
+        Expect.Equal(81, palette.colorList.Count, "swatches built when the workshop starts");
+
+        // Scenario-only set-up: a sample panel on the bench stands in for the job computer's paintable body,
+        // and the palette opens as the paint task opens it.
+        var sample = new Material("paint_sample", ColorF.FromHex("#D8DCE2"));
+        var panel = play.Scene.Create("Paint Sample");
+        panel.Transform.Position = new Vector3(2.45f, 0.758f + 0.225f, 0.45f);
+        panel.AddComponent(new MeshRenderer { Mesh = MeshBuilder.BoxMesh(new Vector3(0.42f, 0.45f, 0.2f)), Material = sample });
+        StandAt(play, ShowcaseFeet);
+        play.FaceTowards(new Vector3(2.45f, 0.95f, 0.45f));
+        palette.SetActive(true);
+        palette.previewMaterial = sample;
+        var applied = 0;
+        palette.onColorApplyClick.AddListener(() => applied++);
+        play.Frames(2);
+        Expect.True(play.Shown("Paint Palette"), "the palette opens beside the bench view");
+        play.Screenshot("palette-open");
+
+        play.Click("Apply Color Button");
+        Expect.Equal(ColorSelectorManager.NoSelectionMessage, play.Text("Objective Text"), "Apply without a colour asks for one");
+        Expect.Equal(0, applied, "nothing is applied without a colour");
+
+        play.Click("R3C5");
+        Expect.Equal("R3C5", play.Text("Hex Text"), "the chosen swatch's code");
+        Expect.Equal(palette.colorList[22].col, sample.Color, "the sample takes the chosen colour");
+        play.Screenshot("swatch-selected");
+
+        play.Click("Apply Color Button");
+        Expect.Equal(1, applied, "Apply hands the choice to the paint task");
+        palette.SetActive(false);
+        play.Frames(2);
+        Expect.True(!play.Shown("Paint Palette"), "the palette closes after painting");
+        play.Screenshot("painted");
+    }
+
+    [Scenario("color-picker")]
+    public static void ColorPicker(Play play)
+    {
+        play.Frames(5);
+        // Scenario-only demo panel: the picker lives on the room renovation screen, which opens it there.
+        var canvas = play.UI.Object.GetComponent<Canvas>() ?? throw new ScenarioFailure("no screen canvas");
+        var demo = canvas.Root.Add(UiKit.Panel("Picker Demo", Theme.Panel, 12)).AnchorAt(0.5f, 0.5f, new Vector2(760, 520));
+        demo.RaycastTarget = true;
+        demo.Add(UiKit.Text("Picker Demo Title", "Colour", Theme.Heading, Theme.Text, bold: true)).StretchTop(48, 24, 24, 16);
+        var picker = demo.Add(UIColorPicker.Create("Color Picker", new Vector2(520, 340))).AnchorAt(0, 0, null, new Vector2(100, 84));
+        picker.Pivot = Vector2.Zero;
+        var preview = demo.Add(UiKit.Panel("Picker Preview", Theme.Raised, 10)).AnchorAt(1, 0, new Vector2(92, 92), new Vector2(-24, 84));
+        preview.Pivot = new Vector2(1, 0);
+        picker.previewImage = preview;
+        picker.rootCanvas = canvas;
+        var changes = 0;
+        picker.onColorChange.AddListener(() => changes++);
+        play.Frames(2);
+
+        var field = picker.ScreenRect;
+        play.ClickAt(new Vector2(field.X + field.Width / 3f, field.Y + field.Height / 2f));
+        Expect.Equal(1, changes, "one press picks one colour");
+        Expect.True(picker.color.G > 0.9f && picker.color.R < 0.05f, "a third across the middle line is pure green");
+        play.Screenshot("green-picked");
+
+        var strip = picker.Find("GreyScaleImg")!.ScreenRect;
+        play.ClickAt(new Vector2(strip.Center.X, strip.Y + strip.Height * 0.25f));
+        Expect.True(picker.color.R > 0.7f && MathF.Abs(picker.color.R - picker.color.B) < 0.01f, "three quarters up the strip is a light grey");
+        play.Screenshot("grey-picked");
+        demo.Parent?.Remove(demo);
+    }
 
     [Scenario("parts-showcase")]
     public static void PartsShowcase(Play play)
