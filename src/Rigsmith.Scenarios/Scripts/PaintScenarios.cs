@@ -58,6 +58,7 @@ public static class PaintScenarios
     public static void ColorPicker(Play play)
     {
         play.Frames(5);
+        play.FaceTowards(new Vector3(-3f, 1.5f, -0.9f));
         // Scenario-only demo panel: the picker lives on the room renovation screen, which opens it there.
         var canvas = play.UI.Object.GetComponent<Canvas>() ?? throw new ScenarioFailure("no screen canvas");
         var demo = canvas.Root.Add(UiKit.Panel("Picker Demo", Theme.Panel, 12)).AnchorAt(0.5f, 0.5f, new Vector2(760, 520));
