@@ -27,6 +27,8 @@ public sealed class ColorSelectorManager : Component
     public Label? hexText;
     /// <summary>Shows the selected colour beside its code.</summary>
     public Image? selectedPreview;
+    /// <summary>Stands where the code goes while nothing is selected.</summary>
+    public Label? emptyHint;
     public UiEvent onColorApplyClick = new();
     public UIManager? uIManager;
     /// <summary>Recoloured by a swatch click; set by whoever opens the palette.</summary>
@@ -67,7 +69,7 @@ public sealed class ColorSelectorManager : Component
         MarkSelected(selectedIndex, false);
         selectedIndex = -1;
         if (hexText is not null) hexText.Text = "";
-        selectedPreview?.SetActive(false);
+        ShowSelection(Theme.Raised, false);
         onColorApplyClick.RemoveAllListeners();
     }
 
@@ -80,11 +82,7 @@ public sealed class ColorSelectorManager : Component
         MarkSelected(selectedIndex, false);
         selectedIndex = index;
         MarkSelected(index, true);
-        if (selectedPreview is not null)
-        {
-            selectedPreview.Color = item.col;
-            selectedPreview.SetActive(true);
-        }
+        ShowSelection(item.col, true);
     }
 
     public void Apply()
@@ -162,6 +160,12 @@ public sealed class ColorSelectorManager : Component
             buttonList[i].OnClick.AddListener(() => ColorOnClick(index));
         }
         paletteRoot?.SetActive(false);
+    }
+
+    private void ShowSelection(ColorF color, bool chosen)
+    {
+        if (selectedPreview is not null) selectedPreview.Color = color;
+        emptyHint?.SetActive(!chosen);
     }
 
     private void MarkSelected(int index, bool selected)

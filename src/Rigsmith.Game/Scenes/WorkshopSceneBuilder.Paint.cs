@@ -46,6 +46,8 @@ public static partial class WorkshopSceneBuilder
         footer.Add(UiKit.Text("Selected Caption", "Selected", Theme.Caption, Theme.TextSecondary)).AnchorAt(0, 0, new Vector2(160, 28), new Vector2(72, 0)).Pivot = Vector2.Zero;
         var code = footer.Add(UiKit.Text("Hex Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
         code.Pivot = new Vector2(0, 1);
+        var none = footer.Add(UiKit.Text("Palette Empty Hint", "None yet", Theme.Body, Theme.TextSecondary)).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
+        none.Pivot = new Vector2(0, 1);
         var apply = footer.Add(UiKit.Button("Apply Color Button", "Apply", palette.Apply, Theme.Accent)).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight));
         apply.Pivot = new Vector2(1, 0.5f);
         apply.HoverColor = ColorF.Lerp(Theme.Accent, Theme.Text, 0.2f);
@@ -55,6 +57,7 @@ public static partial class WorkshopSceneBuilder
         palette.contentRoot = content;
         palette.hexText = code;
         palette.selectedPreview = chosen;
+        palette.emptyHint = none;
         panel.SetActive(false);
         ctx.Scene.Create("Paint Palette").AddComponent(palette);
         ctx.Manager.paintGridManager = palette;
