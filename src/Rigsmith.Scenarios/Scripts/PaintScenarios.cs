@@ -101,13 +101,18 @@ public static class PaintScenarios
         foreach (var p in parts)
             if (p.GetComponent<GPU_FAN_ROTATE>() is { isFansSpinning: true, currentSpeed: > 0 }) spinning++;
         Expect.Equal(3, spinning, "the cooler, the graphics card and the case fan spin their fans");
-        play.FaceTowards(new Vector3(2.32f, 0.76f, 0.2f));
-        play.Seconds(0.3f);
-        play.Screenshot("small-parts-up-front");
+
+        // The same seven at their preview framing, as the part picker shows them one at a time.
+        play.Scene.Destroy(parts[0].Parent!);
+        play.Frames(1);
+        var framed = LayOutParts(play, framed: true);
+        play.Seconds(0.5f);
+        play.Screenshot("seven-parts-at-preview-size");
+        Expect.Equal(7, framed.Count, "every kind framed for the preview");
     }
 
     /// <summary>Scenario-only set-up: one part of every kind laid out on the bench mat, faces to the player.</summary>
-    private static List<SceneObject> LayOutParts(Play play)
+    private static List<SceneObject> LayOutParts(Play play, bool framed = false)
     {
         var catalogue = GameData.Of(play.Runtime).Catalogue;
         var showcase = play.Scene.Create("Parts Showcase").Transform;
@@ -128,6 +133,19 @@ public static class PaintScenarios
         foreach (var (kind, tier, index, at, yaw, tilt) in layout)
         {
             var model = catalogue.Model(kind, tier, index) ?? throw new ScenarioFailure($"no part {kind}/{tier}/{index} in the catalogue");
+            if (framed)
+            {
+                // One holder per part, spread over the mat, the part framed in it by its preview values.
+                var holder = play.Scene.Create("Preview Holder", showcase).Transform;
+                holder.LocalPosition = FramedSpot(parts.Count);
+                var shown = PartModels.Build(play.Scene, kind, model, holder);
+                var (scale, offset, rot) = Framing(model);
+                shown.Transform.LocalScale = new Vector3(scale);
+                shown.Transform.LocalPosition = offset;
+                shown.Transform.LocalEulerAngles = rot;
+                parts.Add(shown);
+                continue;
+            }
             var part = PartModels.Build(play.Scene, kind, model, showcase);
             part.Transform.LocalPosition = new Vector3(at.X, at.Y, -at.Z);
             part.Transform.LocalRotation = MathUtil.Euler(tilt, yaw, 0f);
@@ -135,6 +153,26 @@ public static class PaintScenarios
         }
         return parts;
     }
+
+    // Four holders at the back of the mat, three in front, each about 30 cm across and raised to the part's middle.
+    // The graphics card takes the second place so the monitor on the left does not hide it.
+    private static Vector3 FramedSpot(int i)
+    {
+        var back = i switch { 0 => 1, 1 => 0, _ => i };
+        return i < 4 ? new Vector3(-0.48f + back * 0.32f, 0.16f, -0.22f) : new Vector3(-0.32f + (i - 4) * 0.32f, 0.14f, 0.06f);
+    }
+
+    private static (float Scale, Vector3 Offset, Vector3 Rot) Framing(Component m) => m switch
+    {
+        CpuModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        CpuCoolerModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        RamModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        GpuModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        SsdModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        PsuModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        ExhaustFanModel c => (c.previewScale, c.previewOffset, c.previewRot),
+        _ => (1f, Vector3.Zero, Vector3.Zero),
+    };
 
     private static void StandAt(Play play, Vector3 feet)
     {
