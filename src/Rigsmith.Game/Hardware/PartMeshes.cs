@@ -133,7 +133,7 @@ public static partial class PartMeshes
     internal static void RingZ(MeshBuilder b, ColorF color, Vector3 centre, float radius, float thickness, int segments = 24)
     {
         b.VertexColor = color;
-        b.Torus(centre, radius, thickness, segments, 6);
+        b.Torus(centre, radius, thickness, segments, 4);
     }
 
     /// <summary>A ring lying flat in the x-z plane round y (a grille on a top face).</summary>
@@ -142,7 +142,7 @@ public static partial class PartMeshes
         var keep = b.Transform;
         b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre) * keep;
         b.VertexColor = color;
-        b.Torus(Vector3.Zero, radius, thickness, segments, 6);
+        b.Torus(Vector3.Zero, radius, thickness, segments, 4);
         b.Transform = keep;
     }
 }
