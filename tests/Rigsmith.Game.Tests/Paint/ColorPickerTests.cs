@@ -72,3 +72,35 @@ public class ColorPickerTests
         Assert.Equal(picker.color, preview.Color);
     }
 }
+
+public class ColorPickerPointerTests
+{
+    [Fact]
+    public void Press_and_drag_pick_colours_and_release_only_shrinks_the_marker()
+    {
+        using var host = new Rigsmith.Scenarios.HeadlessHost();
+        host.Frame(_ => { });
+        var canvas = host.Scene.FindWithTag(Tags.UiRoot)!.GetComponent<Canvas>()!;
+        var picker = canvas.Root.Add(UIColorPicker.Create("Test Picker", new Vector2(400, 300))).AnchorAt(0.5f, 0.5f);
+        var changes = 0;
+        picker.onColorChange.AddListener(() => changes++);
+        host.LayOut();
+        var field = picker.ScreenRect;
+        var marker = picker.FindPath(UIColorPicker.MarkerName)!;
+        var rest = marker.Size;
+        var a = new Vector2(field.X + field.Width * 0.1f, field.Y + field.Height * 0.5f);
+        var b = new Vector2(field.X + field.Width * 0.6f, field.Y + field.Height * 0.5f);
+
+        host.Frame(i => i.SetPointer(a, false));
+        host.Frame(i => i.SetPointer(a, true));
+        Assert.Equal(1, changes);
+        Assert.Equal(rest * 1.2f, marker.Size);
+        host.Frame(i => i.SetPointer(b, true));
+        Assert.True(changes >= 2);
+        Assert.Equal(0.6f, picker.h, 2);
+        var afterDrag = changes;
+        host.Frame(i => i.SetPointer(b, false));
+        Assert.Equal(afterDrag, changes);
+        Assert.Equal(rest, marker.Size);
+    }
+}
