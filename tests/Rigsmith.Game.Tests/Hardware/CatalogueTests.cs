@@ -87,7 +87,7 @@ public class CatalogueTests
         var c = TestWorld.LoadedContent.Value.Catalogue;
         var cpu = c.cpuList.tiers[0].cpuModels[1];
         Assert.Equal(CpuSocketType.AM5, cpu.socket);
-        Assert.Equal(new System.Numerics.Vector3(-55, 0, 0), cpu.previewRot);
+        Assert.Equal(new System.Numerics.Vector3(55, 0, 0), cpu.previewRot);
         Assert.Equal(StorageVersion.GDDR5, c.gpuList.tiers[0].gpuModels[0].storageVersion);
         Assert.Null(cpu.thisTransform);
     }
