@@ -12,7 +12,7 @@ public static class JobParts
 {
     /// <summary>A part object of the kind: its meshes, a copy of the model component with its data, its rotors.</summary>
     public static SceneObject MakePart(Scene scene, int kind, Component model, Transform? parent) =>
-        PartObjectsFallback.Build(scene, kind, model, parent);
+        PartModels.Build(scene, kind, model, parent);
 
     /// <summary>The model component (CPU, cooler, memory …) on a part object, or null.</summary>
     public static Component? ModelOf(SceneObject? part)
