@@ -36,6 +36,8 @@ public sealed class CpuBenchmark : Component
     /// <summary>The whole run's progress (share of tile fill) and its caption.</summary>
     public BenchBar? progressBar;
     public Label? statusText;
+    /// <summary>Shown in place of the ranking while it is empty.</summary>
+    public Widget? rankingEmptyText;
     /// <summary>The frames behind the tiles; the ones being rendered are outlined.</summary>
     public Image[] tileSlots = [];
 
@@ -158,12 +160,14 @@ public sealed class CpuBenchmark : Component
                 ratingsListPool.Add(card);
             }
         }
+        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
     }
 
     private void ClearRatings()
     {
         foreach (var card in ratingsListPool) card.Parent?.Remove(card);
         ratingsListPool.Clear();
+        rankingEmptyText?.SetActive(true);
     }
 
     // Progress is the tiles' total fill; the caption changes only when another tile is done.

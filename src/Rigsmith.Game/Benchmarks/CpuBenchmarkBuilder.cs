@@ -43,8 +43,9 @@ public static class CpuBenchmarkBuilder
         multi.FlexibleWidth = 1;
         multi.Size = new Vector2(0, 120);
         bench.startButton = BenchmarkWidgets.StartButton(right, "CPU Start Button", bench.StartBenchmark).StretchTop(64, 0, 0, 136);
-        RatingCard.List(right, "CPU Ranking", "Ranking (multi core)", out var list).Stretch(0, 220, 0, 0);
+        RatingCard.List(right, "CPU Ranking", "Ranking (multi core)", out var list, out var emptyHint).Stretch(0, 220, 0, 0);
         bench.ratingsRoot = list.Content;
+        bench.rankingEmptyText = emptyHint;
 
         var obj = scene.Create("CPU Benchmark", parent);
         obj.AddComponent(bench);

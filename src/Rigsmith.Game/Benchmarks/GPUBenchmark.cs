@@ -37,6 +37,8 @@ public sealed class GPUBenchmark : Component
     /// <summary>The run's time bar and its caption.</summary>
     public BenchBar? progressBar;
     public Label? statusText;
+    /// <summary>Shown in place of the ranking while it is empty.</summary>
+    public Widget? rankingEmptyText;
 
     /// <summary>A ranking bar is full at this many points.</summary>
     public const float RatingFullScore = 15000f;
@@ -121,12 +123,14 @@ public sealed class GPUBenchmark : Component
                 ratingsListPool.Add(card);
             }
         }
+        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
     }
 
     private void ClearRatings()
     {
         foreach (var card in ratingsListPool) card.Parent?.Remove(card);
         ratingsListPool.Clear();
+        rankingEmptyText?.SetActive(true);
     }
 
     // The caption is rebuilt once per whole second, not every frame.

@@ -48,8 +48,9 @@ public static class GpuBenchmarkBuilder
 
         var right = body.Add(UiKit.Group("GPU Result Column")).Stretch(1012, 0, 0, 0);
         bench.startButton = BenchmarkWidgets.StartButton(right, "GPU Start Button", bench.StartBenchmark).StretchTop(64);
-        RatingCard.List(right, "GPU Ranking", "Ranking (graphics score)", out var list).Stretch(0, 88, 0, 0);
+        RatingCard.List(right, "GPU Ranking", "Ranking (graphics score)", out var list, out var emptyHint).Stretch(0, 88, 0, 0);
         bench.ratingsRoot = list.Content;
+        bench.rankingEmptyText = emptyHint;
 
         var obj = scene.Create("GPU Benchmark", parent);
         obj.AddComponent(bench);
@@ -86,7 +87,7 @@ public static class GpuBenchmarkBuilder
 
         var backdrop = OnLayer(scene.Create("Backdrop", root));
         backdrop.Transform.LocalPosition = new Vector3(0, 0, 7);
-        var quad = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2) }.Plane(Vector3.Zero, new Vector2(18, 18)).Build("Bench Backdrop");
+        var quad = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2) }.Plane(Vector3.Zero, new Vector2(26, 26)).Build("Bench Backdrop");
         backdrop.AddComponent(new MeshRenderer { Mesh = quad, Material = new Material("Bench Backdrop", ColorF.White) { MainTexture = BenchmarkArt.GpuBackdrop, Unlit = true } });
         bench.bgTrans = backdrop.Transform;
 

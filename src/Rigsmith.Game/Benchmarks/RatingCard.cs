@@ -40,12 +40,13 @@ public static class RatingCard
     }
 
     /// <summary>The scrolling list the cards go into, with a heading above it.</summary>
-    public static Widget List(Widget parent, string name, string heading, out ScrollList list)
+    public static Widget List(Widget parent, string name, string heading, out ScrollList list, out Label emptyHint)
     {
         var box = parent.Add(UiKit.Group(name));
         box.Add(UiKit.Text(name + " Heading", heading, Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44);
         list = box.Add(new ScrollList(name + " List") { Color = ColorF.FromHex("#161B25") }).Stretch(0, 52, 0, 0);
         list.Content.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(8, 14, 8, 8), ControlChildWidth = true };
+        emptyHint = box.Add(UiKit.Text(name + " Empty Text", "The ranking appears when a run finishes", Theme.Caption, Theme.TextSecondary, TextAlign.Center)).Stretch(24, 52, 24, 0);
         return box;
     }
 }
