@@ -11,7 +11,8 @@ public static class BenchmarkArt
 {
     public const int TileColumns = 8;
     public const int TileRows = 5;
-    public const int TilePixels = 112;
+    /// <summary>Pixels per tile side of the picture (drawn smoothly scaled up on screen; kept small so it is quick to make).</summary>
+    public const int TilePixels = 56;
 
     private static readonly Lazy<Texture2D[]> Tiles = new(MakeRenderTiles);
     private static readonly Lazy<Texture2D> Backdrop = new(MakeBackdrop);
@@ -38,7 +39,7 @@ public static class BenchmarkArt
         var w = TileColumns * TilePixels;
         var h = TileRows * TilePixels;
         var tiles = new Texture2D[TileColumns * TileRows];
-        for (var i = 0; i < tiles.Length; i++) tiles[i] = new Texture2D(TilePixels, TilePixels, "Render Tile " + i) { Repeat = false };
+        for (var i = 0; i < tiles.Length; i++) tiles[i] = new Texture2D(TilePixels, TilePixels, "Render Tile " + i) { Repeat = false, Smooth = true };
         var eye = new Vector3(0, 1.3f, 0);
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
@@ -52,7 +53,8 @@ public static class BenchmarkArt
         return tiles;
     }
 
-    private static float Tone(float v) => MathF.Pow(Math.Clamp(v / (1 + v * 0.35f), 0f, 1f), 1 / 1.8f);
+    // A soft shoulder, then roughly gamma 2 (a square root is much cheaper than a power).
+    private static float Tone(float v) => MathF.Sqrt(Math.Clamp(v / (1 + v * 0.35f), 0f, 1f));
 
     // A small ray tracer: shaded balls with a mirror tint on a checkered floor under a sky.
     private static Vector3 Trace(Vector3 origin, Vector3 dir, int depth)

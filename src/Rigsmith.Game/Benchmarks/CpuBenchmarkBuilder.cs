@@ -58,7 +58,7 @@ public static class CpuBenchmarkBuilder
     {
         var cols = BenchmarkArt.TileColumns;
         var rows = BenchmarkArt.TileRows;
-        var px = BenchmarkArt.TilePixels;
+        const float px = 112;
         var gridSize = new Vector2(cols * px + (cols - 1) * TileGap, rows * px + (rows - 1) * TileGap);
         var frame = column.Add(UiKit.Panel("CPU Render View", BenchmarkWidgets.Well, 12)).AnchorAt(0, 0, gridSize + new Vector2(28, 28), new Vector2(0, 92));
         frame.RaycastTarget = false;

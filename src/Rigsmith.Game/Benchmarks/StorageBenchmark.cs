@@ -43,6 +43,8 @@ public sealed class StorageBenchmark : Component
     public BenchBar? driveUsageBar;
     public BenchBar? progressBar;
     public Label? statusText;
+    /// <summary>The drive's maker and model above its usage line.</summary>
+    public Label? driveNameText;
 
     /// <summary>Share of the drive shown as used.</summary>
     public const float UsedShare = 0.12f;
@@ -56,7 +58,7 @@ public sealed class StorageBenchmark : Component
         (true, 0.985f, 0.99f), (false, 0.955f, 0.96f),
     ];
 
-    private static readonly string[] TestNames = ["Sequential 1 MiB, Q8", "Sequential 1 MiB, Q1", "Random 4 KiB, Q32", "Random 4 KiB, Q1"];
+    private static readonly string[] TestNames = ["SEQ 1M, queue 8", "SEQ 1M, queue 1", "RND 4K, queue 32", "RND 4K, queue 1"];
 
     private int _statusShownFor = -2;
     private bool _finished;
@@ -69,7 +71,9 @@ public sealed class StorageBenchmark : Component
         storageBenchPanel?.SetActive(state);
         if (state) storageBenchPanel?.SetAsLastSibling();
         startButton?.SetActive(true);
-        var capacity = CurrentDrive.capacity;
+        var drive = CurrentDrive;
+        var capacity = drive.capacity;
+        SetText(driveNameText, "Drive under test: " + drive.brandName + " " + drive.modelName);
         if (driveStatusText is not null)
             driveStatusText.Text = "C: 12% " + PartText.Num((int)(capacity * UsedShare)) + "/" + PartText.Num(capacity);
         if (driveUsageBar is not null) driveUsageBar.Value = UsedShare;

@@ -25,14 +25,18 @@ public static class StorageBenchmarkBuilder
     public static StorageBenchmark Build(Scene scene, SceneObject parent, Widget appLayer, UIManager manager)
     {
         var bench = new StorageBenchmark { uIManager = manager, ssdList = manager.ssdList };
-        var win = BenchmarkWidgets.Window(appLayer, "Storage Benchmark App", "Disk Benchmark", new Vector2(1320, 880), () => bench.OpenBenchmark(false), out var body);
+        var win = BenchmarkWidgets.Window(appLayer, "Storage Benchmark App", "Disk Benchmark", new Vector2(1320, 830), () => bench.OpenBenchmark(false), out var body);
         bench.storageBenchPanel = win;
 
         var drive = body.Add(UiKit.Panel("Drive Panel", Theme.Raised)).StretchTop(112);
         drive.RaycastTarget = false;
-        drive.Add(UiKit.Text("Drive Caption", "Drive under test", Theme.Caption, Theme.TextSecondary)).Stretch(20, 12, 380, 64);
+        bench.driveNameText = drive.Add(UiKit.Text("Drive Name Text", "Drive under test", Theme.Caption, Theme.TextSecondary)).Stretch(20, 12, 380, 64);
         bench.driveStatusText = drive.Add(UiKit.Text("Drive Status Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(20, 44, 380, 30);
         bench.driveUsageBar = drive.Add(BenchmarkWidgets.Bar("Drive Usage Bar", Theme.Warning)).StretchBottom(12, 20, 380, 14);
+        // Beneath the start button, so it shows only while the button is hidden during a run.
+        var busy = drive.Add(UiKit.Panel("Disk Busy Panel", BenchmarkWidgets.Well)).AnchorAt(1, 0.5f, new Vector2(320, 64), new Vector2(-24, 0));
+        busy.RaycastTarget = false;
+        busy.Add(UiKit.Text("Disk Busy Text", "Testing…", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
         bench.startButton = BenchmarkWidgets.StartButton(drive, "Disk Start Button", bench.StartBenchmark).AnchorAt(1, 0.5f, new Vector2(320, 64), new Vector2(-24, 0));
 
         var head = body.Add(UiKit.Group("Result Heading")).StretchTop(40, 0, 0, 128);
