@@ -84,9 +84,9 @@ public static class BenchmarkArt
         var shadowed = Nearest(p + n * 1e-3f, ToSun).Ball >= 0;
         var diffuse = shadowed ? 0f : Math.Max(0f, Vector3.Dot(n, ToSun));
         var half = Vector3.Normalize(ToSun - view);
-        var spec = shadowed ? 0f : MathF.Pow(Math.Max(0f, Vector3.Dot(n, half)), shininess) * 0.6f;
+        var highlight = shadowed ? 0f : MathF.Pow(Math.Max(0f, Vector3.Dot(n, half)), shininess) * 0.6f;
         var sky = new Vector3(0.32f, 0.36f, 0.48f) * (0.6f + 0.4f * n.Y);
-        return albedo * (sky + new Vector3(1.15f, 1.05f, 0.92f) * diffuse) + new Vector3(spec);
+        return albedo * (sky + new Vector3(1.15f, 1.05f, 0.92f) * diffuse) + new Vector3(highlight);
     }
 
     private static (float T, int Ball) Nearest(Vector3 origin, Vector3 dir)

@@ -53,7 +53,8 @@ public sealed class GPUBenchmark : Component
     {
         gpuBenchPanel?.SetActive(state);
         gpuBench3D_Go?.SetActive(state);
-        renderTexImg?.SetActive(false);
+        // The view shows only while a run is going, also when the window is reopened in the middle of one.
+        renderTexImg?.SetActive(state && isBenchmarking);
         if (state) gpuBenchPanel?.SetAsLastSibling();
         var gpu = CurrentGpu;
         SetText(gpuModelText, gpu.brandName + " " + gpu.modelName);

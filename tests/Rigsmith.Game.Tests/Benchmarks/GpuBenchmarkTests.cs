@@ -122,6 +122,25 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
+    public void ReopeningDuringARunKeepsTheViewOnAndTheRunGoesOn()
+    {
+        using var w = new BenchmarkWorld();
+        var bench = w.Gpu;
+        var finished = BenchmarkWorld.Counter(w.UI.onGpuBenchmarkFinish);
+        bench.OpenBenchmark(true);
+        bench.StartBenchmark();
+        w.Frames(20, Quarter);
+        bench.OpenBenchmark(false);
+        w.Frames(20, Quarter);
+        bench.OpenBenchmark(true);
+        Assert.True(bench.renderTexImg!.ActiveSelf);
+        Assert.Equal(10f, bench.timer);
+        w.Frames(41, Quarter);
+        Assert.Equal(1, finished());
+        Assert.False(bench.renderTexImg.ActiveSelf);
+    }
+
+    [Fact]
     public void TheTestSceneIsSeenOnlyByItsOwnCamera()
     {
         using var w = new BenchmarkWorld();
