@@ -189,7 +189,7 @@ public sealed class CpuBenchmark : Component
         if (statusText is null || done == _statusShownFor && isBenchmarking) return;
         _statusShownFor = isBenchmarking ? done : -1;
         statusText.Text = isBenchmarking
-            ? "Rendering tile " + PartText.Num(Math.Min(done + 1, n)) + " of " + PartText.Num(n) + " on " + PartText.Num(totalRenders) + " threads"
+            ? "Rendering tile " + PartText.Num(Math.Min(done + 1, n)) + " of " + PartText.Num(n) + ", " + PartText.Num(totalRenders) + " at a time"
             : "Render complete: " + PartText.Num(n) + " tiles";
     }
 

@@ -50,6 +50,8 @@ public static class BenchmarkScenarios
         var cpu = play.UI.cpuBenchmark!;
         Open(play, "CPU Bench Icon", "CPU Benchmark App", () => cpu.OpenBenchmark(true));
         Expect.Equal("0 pts", play.Text("Single Core Score Value"), "the single-core score before a run");
+        var mine = play.UI.cpuList.tiers[0].cpuModels[play.UI.personalPc_Specs.cpuModelIndex];
+        Expect.Equal(mine.brandName + " " + mine.modelName, play.Text("CPU Name Text"), "the personal computer's own CPU under test");
         play.Screenshot("cpu-open");
         play.Click("CPU Start Button");
         Expect.Equal("Benchmarking", play.Find<Button>("CPU Start Button")!.Find<Label>("Text")!.Text, "the start button while rendering");
@@ -69,6 +71,8 @@ public static class BenchmarkScenarios
     {
         var gpu = play.UI.gpuBenchmark!;
         Open(play, "GPU Bench Icon", "GPU Benchmark App", () => gpu.OpenBenchmark(true));
+        var card = play.UI.gpuList.tiers[0].gpuModels[play.UI.personalPc_Specs.gpuModelIndex];
+        Expect.Equal(card.brandName + " " + card.modelName, play.Text("GPU Name Text"), "the personal computer's own graphics card under test");
         play.Screenshot("gpu-open");
         play.Click("GPU Start Button");
         Expect.True(play.Shown("renderTexImg"), "the 3D view shows while the test runs");
