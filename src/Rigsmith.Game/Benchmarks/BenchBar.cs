@@ -19,10 +19,13 @@ public sealed class BenchBar : Slider
     public Image? Fill { get; set; }
     public ColorF Background { get; set; } = ColorF.Clear;
     public float Radius { get; set; } = Theme.Radius;
+    /// <summary>Outline width (reference pixels) and colour; 0 draws none.</summary>
+    public float BorderWidth { get; set; }
+    public ColorF BorderColor { get; set; }
 
     protected override void Draw(UiDrawList list, float scale)
     {
         if (Fill is not null) Fill.FillAmount = NormalizedValue;
-        if (Background.A > 0) list.AddRect(ScreenRect, Background, Radius * scale);
+        if (Background.A > 0) list.AddRect(ScreenRect, Background, Radius * scale, BorderWidth * scale, BorderColor);
     }
 }

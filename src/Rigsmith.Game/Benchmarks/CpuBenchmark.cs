@@ -156,7 +156,7 @@ public sealed class CpuBenchmark : Component
                 var title = PartText.Num(model.TotalCores()) + "C/" + PartText.Num(model.TotalThreats()) + "T @ "
                     + PartText.Num(model.stockFrequency / 1000) + "Ghz, " + model.brandName + " " + model.modelName;
                 var mine = i == currentCpuTier && j == currentCpuIndex;
-                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor);
+                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
                 ratingsListPool.Add(card);
             }
         }

@@ -120,7 +120,7 @@ public sealed class GPUBenchmark : Component
                 var card = ratingsRoot.Add(ratingCardTemplate());
                 var title = model.brandName + " " + model.modelName + " @ " + PartText.Num(model.stockFrequency / 1000) + " Ghz";
                 var mine = i == currentGpuTier && j == currentGpuIndex;
-                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor);
+                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
                 ratingsListPool.Add(card);
             }
         }

@@ -31,8 +31,14 @@ public static class RatingCard
     }
 
     /// <summary>Writes a part's line: title, truncated score, bar colour and the bar's share of a full score.</summary>
-    public static void Show(Widget card, string title, float score, float fullScore, ColorF barColor)
+    public static void Show(Widget card, string title, float score, float fullScore, ColorF barColor, bool underTest)
     {
+        if (card is BenchBar bar)
+        {
+            // The part under test is also outlined, so it is found at a glance in a long list.
+            bar.BorderWidth = underTest ? 2 : 0;
+            bar.BorderColor = barColor;
+        }
         if (card.FindPath("CPU Model Text") is Label t) t.Text = title;
         if (card.FindPath("Score Text") is Label s) s.Text = ((int)score).ToString(CultureInfo.InvariantCulture);
         if (card.FindPath("Fill Area") is { } area && area.Find<Image>("Fill") is { } fill) fill.Color = barColor;
