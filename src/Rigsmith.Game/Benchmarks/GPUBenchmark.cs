@@ -39,11 +39,14 @@ public sealed class GPUBenchmark : Component
     public Label? statusText;
     /// <summary>Shown in place of the ranking while it is empty.</summary>
     public Widget? rankingEmptyText;
+    /// <summary>Shown in the view's place while no run is going.</summary>
+    public Label? idleText;
 
     /// <summary>A ranking bar is full at this many points.</summary>
     public const float RatingFullScore = 15000f;
 
     private int _secondShown = -1;
+    private bool _finished;
 
     protected override void OnCreate() => startButtonText = startButton?.Find<Label>("Text");
 
@@ -64,6 +67,7 @@ public sealed class GPUBenchmark : Component
     public void StartBenchmark()
     {
         isBenchmarking = true;
+        _finished = false;
         if (startButton is not null) startButton.Interactable = false;
         SetText(startButtonText, "Benchmarking");
         renderTexImg?.SetActive(true);
@@ -92,9 +96,11 @@ public sealed class GPUBenchmark : Component
     private void EndRun()
     {
         isBenchmarking = false;
+        _finished = true;
         if (startButton is not null) startButton.Interactable = true;
         SetText(startButtonText, "Start");
         renderTexImg?.SetActive(false);
+        SetText(idleText, "Test complete: see the ranking");
         FillRatings();
         timer = 0;
         ShowProgress();
@@ -137,7 +143,7 @@ public sealed class GPUBenchmark : Component
     // The caption is rebuilt once per whole second, not every frame.
     private void ShowProgress()
     {
-        if (progressBar is not null) progressBar.Value = maxTime > 0 ? timer / maxTime : 0;
+        if (progressBar is not null) progressBar.Value = _finished ? 1 : maxTime > 0 ? timer / maxTime : 0;
         var second = isBenchmarking ? (int)timer : -1;
         if (statusText is null || second == _secondShown) return;
         _secondShown = second;

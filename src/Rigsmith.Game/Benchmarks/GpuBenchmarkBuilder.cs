@@ -42,6 +42,7 @@ public static class GpuBenchmarkBuilder
         frame.RaycastTarget = false;
         var idle = frame.Add(UiKit.Text("GPU Idle Text", "Press Start to run the 3D test", Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch(14, 14, 14, 14);
         idle.RaycastTarget = false;
+        bench.idleText = idle;
         bench.renderTexImg = frame.Add(new RawImage("renderTexImg") { RenderTexture = target }).Stretch(14, 14, 14, 14);
         bench.progressBar = left.Add(BenchmarkWidgets.Bar("GPU Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, 686);
         bench.statusText = left.Add(UiKit.Text("GPU Status Text", "Ready: 20 second 3D test", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 710);
