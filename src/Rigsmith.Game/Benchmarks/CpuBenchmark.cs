@@ -1,10 +1,202 @@
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
 namespace Rigsmith.Game;
 
-/// <summary>The CPU benchmark. (Seam: completed by the benchmarks.)</summary>
+/// <summary>
+/// The CPU benchmark program: render tiles fill in waves as wide as the CPU's thread figure, at a speed set by
+/// its single-core score; then the single- and multi-core scores and a ranking of every catalogue CPU.
+/// </summary>
 public sealed class CpuBenchmark : Component
 {
+    public Widget? cpuBenchPanel;
+    public Widget? imgRoot;
+    public int totalRenders = 4;
+    public float speed = 1;
+    public Button? startButton;
+    public Label? singleCoreScoreText;
+    public Label? multiCoreScoreText;
+    public Label? cpuModelText;
+    public Label? cpuCoreText;
+    public Widget? ratingsRoot;
+    public Func<Widget>? ratingCardTemplate;
     public int currentCpuTier;
     public int currentCpuIndex;
+    public CpuListSO cpuList = new();
+    public Image[] imageList = [];
+    public Label? startButtonText;
+    public bool isBenchmarking;
+    public int startIndex;
+    public UIManager? uIManager;
+    public ColorF ratingOthersColor = Theme.TextSecondary;
+    public ColorF ratingMyColor = Theme.Accent;
+    public readonly List<Widget> ratingsListPool = new();
 
-    public void OpenBenchmark(bool state) { }
+    /// <summary>The whole run's progress (share of tile fill) and its caption.</summary>
+    public BenchBar? progressBar;
+    public Label? statusText;
+    /// <summary>Shown in place of the ranking while it is empty.</summary>
+    public Widget? rankingEmptyText;
+    /// <summary>The frames behind the tiles; the ones being rendered are outlined.</summary>
+    public Image[] tileSlots = [];
+
+    /// <summary>A ranking bar is full at this many points.</summary>
+    public const float RatingFullScore = 20000f;
+
+    private int _statusShownFor = -1;
+
+    protected override void OnStart()
+    {
+        imageList = BenchmarkWidgets.ShownImages(imgRoot);
+        startButtonText = startButton?.Find<Label>("Text");
+    }
+
+    public CpuModel CurrentCpu => cpuList.tiers[currentCpuTier].cpuModels[currentCpuIndex];
+
+    public void OpenBenchmark(bool state)
+    {
+        cpuBenchPanel?.SetActive(state);
+        if (!state) return;
+        cpuBenchPanel?.SetAsLastSibling();
+        SetText(singleCoreScoreText, "0 pts");
+        SetText(multiCoreScoreText, "0 pts");
+        var cpu = CurrentCpu;
+        SetText(cpuModelText, cpu.brandName + " " + cpu.modelName);
+        SetText(cpuCoreText, PartText.Num(cpu.TotalCores()) + " Cores, " + PartText.Num(cpu.TotalThreats())
+            + " Threads @ " + PartText.Num(cpu.stockFrequency / 1000) + " Ghz");
+    }
+
+    public void StartBenchmark()
+    {
+        startIndex = 0;
+        foreach (var tile in imageList) tile.FillAmount = 0;
+        isBenchmarking = true;
+        if (startButton is not null) startButton.Interactable = false;
+        SetText(startButtonText, "Benchmarking");
+        var cpu = CurrentCpu;
+        speed = cpu.singleCoreScore / 1000f;
+        totalRenders = ThreadFigure(cpu);
+        ClearRatings();
+        _statusShownFor = -1;
+        ShowProgress();
+    }
+
+    /// <summary>
+    /// How many tiles a CPU renders at once: its big cores plus half its little cores, plus a quarter of the
+    /// big and an eighth of the little cores when they are hyperthreaded; each term rounded down on its own.
+    /// </summary>
+    public static int ThreadFigure(CpuModel cpu)
+    {
+        var t = (int)(cpu.totalBigCores + 0.5f * cpu.totalLittleCores);
+        if (cpu.supportsBigCoreHyperthreading) t += (int)(0.25f * cpu.totalBigCores);
+        if (cpu.supportsLittleCoreHyperthreading) t += (int)(0.125f * cpu.totalLittleCores);
+        return t;
+    }
+
+    protected override void Update()
+    {
+        if (!isBenchmarking || totalRenders <= 0) return;
+        var step = speed * Time.DeltaTime;
+        // The bound is re-read on every pass: a finished tile lets the next one join the same frame's wave.
+        for (var i = startIndex; i < startIndex + totalRenders; i++)
+        {
+            if (i < imageList.Length)
+            {
+                var tile = imageList[i];
+                tile.FillAmount = Math.Min(1f, tile.FillAmount + step);
+                if (tile.FillAmount >= 1f) startIndex++;
+            }
+            else if (imageList.Length > 0 && imageList[^1].FillAmount >= 1f)
+            {
+                EndRun();
+                return;
+            }
+        }
+        ShowProgress();
+    }
+
+    private void EndRun()
+    {
+        isBenchmarking = false;
+        if (startButton is not null) startButton.Interactable = true;
+        SetText(startButtonText, "Start");
+        ShowProgress();
+        OnBenchmarkFinish();
+    }
+
+    public float GetMulticoreScore(CpuModel tempModel)
+    {
+        float s = ThreadFigure(tempModel) * tempModel.singleCoreScore;
+        return s + Services.Random.Range(-0.05f * s, 0.05f * s);
+    }
+
+    public void OnBenchmarkFinish()
+    {
+        var cpu = CurrentCpu;
+        float s = cpu.singleCoreScore;
+        SetText(singleCoreScoreText, Points(s + Services.Random.Range(-0.05f * s, 0.05f * s)));
+        float m = totalRenders * cpu.singleCoreScore;
+        SetText(multiCoreScoreText, Points(m + Services.Random.Range(-0.05f * m, 0.05f * m)));
+        FillRatings();
+        uIManager?.onCpuBenchmarkFinish.Invoke();
+    }
+
+    /// <summary>One card per catalogue CPU in catalogue order; the CPU under test gets its own bar colour.</summary>
+    public void FillRatings()
+    {
+        if (ratingCardTemplate is null || ratingsRoot is null) return;
+        for (var i = 0; i < cpuList.tiers.Length; i++)
+        {
+            var models = cpuList.tiers[i].cpuModels;
+            for (var j = 0; j < models.Length; j++)
+            {
+                var model = models[j];
+                var card = ratingsRoot.Add(ratingCardTemplate());
+                var title = PartText.Num(model.TotalCores()) + "C/" + PartText.Num(model.TotalThreats()) + "T @ "
+                    + PartText.Num(model.stockFrequency / 1000) + "Ghz, " + model.brandName + " " + model.modelName;
+                var mine = i == currentCpuTier && j == currentCpuIndex;
+                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
+                ratingsListPool.Add(card);
+            }
+        }
+        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
+    }
+
+    private void ClearRatings()
+    {
+        foreach (var card in ratingsListPool) card.Parent?.Remove(card);
+        ratingsListPool.Clear();
+        rankingEmptyText?.SetActive(true);
+    }
+
+    // Progress is the tiles' total fill; the caption changes only when another tile is done.
+    private void ShowProgress()
+    {
+        var n = imageList.Length;
+        if (progressBar is not null && n > 0)
+        {
+            var sum = 0f;
+            foreach (var tile in imageList) sum += tile.FillAmount;
+            progressBar.Value = sum / n;
+        }
+        for (var i = 0; i < tileSlots.Length && i < n; i++)
+        {
+            var rendering = isBenchmarking && imageList[i].FillAmount > 0f && imageList[i].FillAmount < 1f;
+            tileSlots[i].BorderWidth = rendering ? 3f : 0f;
+        }
+        var done = Math.Min(startIndex, n);
+        if (statusText is null || done == _statusShownFor && isBenchmarking) return;
+        _statusShownFor = isBenchmarking ? done : -1;
+        statusText.Text = isBenchmarking
+            ? "Rendering tile " + PartText.Num(Math.Min(done + 1, n)) + " of " + PartText.Num(n) + ", " + PartText.Num(totalRenders) + " at a time"
+            : "Render complete: " + PartText.Num(n) + " tiles";
+    }
+
+    internal static string Points(float score) => ((int)score).ToString(CultureInfo.InvariantCulture) + " pts";
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
 }

@@ -1,10 +1,159 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
 namespace Rigsmith.Game;
 
-/// <summary>The GPU benchmark. (Seam: completed by the benchmarks.)</summary>
+/// <summary>
+/// The GPU benchmark program: a spinning ring before a turning background, rendered into the program's
+/// window for a fixed time, then a ranking of every catalogue graphics card.
+/// </summary>
 public sealed class GPUBenchmark : Component
 {
+    public Widget? gpuBenchPanel;
+    public SceneObject? gpuBench3D_Go;
+    public Transform? donatTrans;
+    public Transform? bgTrans;
+    public RawImage? renderTexImg;
+    public Vector3 donetRotSpeed = new(1, 1, 1);
+    public float bgRotSpeed = 1;
+    public bool isBenchmarking;
+    public Button? startButton;
+    public Label? gpuModelText;
+    public Label? gpuCoreText;
+    public Widget? ratingsRoot;
+    public Func<Widget>? ratingCardTemplate;
     public int currentGpuTier;
     public int currentGpuIndex;
+    public GpuListSO gpuList = new();
+    public ColorF ratingOthersColor = Theme.TextSecondary;
+    public ColorF ratingMyColor = Theme.Accent;
+    public readonly List<Widget> ratingsListPool = new();
+    public float maxTime = 20;
+    public float timer;
+    public Label? startButtonText;
+    public UIManager? uIManager;
 
-    public void OpenBenchmark(bool state) { }
+    /// <summary>The run's time bar and its caption.</summary>
+    public BenchBar? progressBar;
+    public Label? statusText;
+    /// <summary>Shown in place of the ranking while it is empty.</summary>
+    public Widget? rankingEmptyText;
+    /// <summary>Shown in the view's place while no run is going.</summary>
+    public Label? idleText;
+
+    /// <summary>A ranking bar is full at this many points.</summary>
+    public const float RatingFullScore = 15000f;
+
+    private int _secondShown = -1;
+    private bool _finished;
+
+    protected override void OnCreate() => startButtonText = startButton?.Find<Label>("Text");
+
+    public GpuModel CurrentGpu => gpuList.tiers[currentGpuTier].gpuModels[currentGpuIndex];
+
+    public void OpenBenchmark(bool state)
+    {
+        gpuBenchPanel?.SetActive(state);
+        gpuBench3D_Go?.SetActive(state);
+        // The view shows only while a run is going, also when the window is reopened in the middle of one.
+        renderTexImg?.SetActive(state && isBenchmarking);
+        if (state) gpuBenchPanel?.SetAsLastSibling();
+        var gpu = CurrentGpu;
+        SetText(gpuModelText, gpu.brandName + " " + gpu.modelName);
+        SetText(gpuCoreText, PartText.Num(gpu.totalCores) + " @ " + PartText.Num(gpu.stockFrequency / 1000) + " Ghz");
+    }
+
+    public void StartBenchmark()
+    {
+        isBenchmarking = true;
+        _finished = false;
+        if (startButton is not null) startButton.Interactable = false;
+        SetText(startButtonText, "Benchmarking");
+        renderTexImg?.SetActive(true);
+        ClearRatings();
+        _secondShown = -1;
+        ShowProgress();
+    }
+
+    protected override void Update()
+    {
+        if (!isBenchmarking) return;
+        var dt = Time.DeltaTime;
+        timer += dt;
+        if (bgTrans is not null)
+            bgTrans.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, bgRotSpeed * dt * MathUtil.Deg2Rad);
+        // Multiplied on the right: the ring spins about its own axes.
+        if (donatTrans is not null) donatTrans.Rotation *= MathUtil.Euler(donetRotSpeed * dt);
+        if (timer > maxTime)
+        {
+            EndRun();
+            return;
+        }
+        ShowProgress();
+    }
+
+    private void EndRun()
+    {
+        isBenchmarking = false;
+        _finished = true;
+        if (startButton is not null) startButton.Interactable = true;
+        SetText(startButtonText, "Start");
+        renderTexImg?.SetActive(false);
+        SetText(idleText, "Test complete: see the ranking");
+        FillRatings();
+        timer = 0;
+        ShowProgress();
+        uIManager?.onGpuBenchmarkFinish.Invoke();
+    }
+
+    public float GetMulticoreScore(GpuModel tempModel)
+    {
+        float s = tempModel.maxScore;
+        return s + Services.Random.Range(-0.05f * s, 0.05f * s);
+    }
+
+    /// <summary>One card per catalogue card in catalogue order; the card under test gets its own bar colour.</summary>
+    public void FillRatings()
+    {
+        if (ratingCardTemplate is null || ratingsRoot is null) return;
+        for (var i = 0; i < gpuList.tiers.Length; i++)
+        {
+            var models = gpuList.tiers[i].gpuModels;
+            for (var j = 0; j < models.Length; j++)
+            {
+                var model = models[j];
+                var card = ratingsRoot.Add(ratingCardTemplate());
+                var title = model.brandName + " " + model.modelName + " @ " + PartText.Num(model.stockFrequency / 1000) + " Ghz";
+                var mine = i == currentGpuTier && j == currentGpuIndex;
+                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
+                ratingsListPool.Add(card);
+            }
+        }
+        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
+    }
+
+    private void ClearRatings()
+    {
+        foreach (var card in ratingsListPool) card.Parent?.Remove(card);
+        ratingsListPool.Clear();
+        rankingEmptyText?.SetActive(true);
+    }
+
+    // The caption is rebuilt once per whole second, not every frame.
+    private void ShowProgress()
+    {
+        if (progressBar is not null) progressBar.Value = _finished ? 1 : maxTime > 0 ? timer / maxTime : 0;
+        var second = isBenchmarking ? (int)timer : -1;
+        if (statusText is null || second == _secondShown) return;
+        _secondShown = second;
+        statusText.Text = isBenchmarking
+            ? "Rendering  " + PartText.Num(second) + " s / " + PartText.Num(maxTime) + " s"
+            : "Test complete";
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
 }

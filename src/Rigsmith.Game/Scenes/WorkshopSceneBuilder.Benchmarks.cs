@@ -1,0 +1,14 @@
+namespace Rigsmith.Game;
+
+public static partial class WorkshopSceneBuilder
+{
+    // The three benchmark programs: windows on the desktop's app layer, components on their own objects.
+    static partial void ComposeBenchmarks(WorkshopContext ctx)
+    {
+        var root = ctx.Scene.Create("Benchmarks");
+        var apps = ctx.Desktop.AppLayer;
+        ctx.Manager.cpuBenchmark = CpuBenchmarkBuilder.Build(ctx.Scene, root, apps, ctx.Manager);
+        ctx.Manager.gpuBenchmark = GpuBenchmarkBuilder.Build(ctx.Scene, root, apps, ctx.Manager);
+        ctx.Manager.storageBenchmark = StorageBenchmarkBuilder.Build(ctx.Scene, root, apps, ctx.Manager);
+    }
+}

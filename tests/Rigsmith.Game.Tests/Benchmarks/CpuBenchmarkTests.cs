@@ -1,0 +1,149 @@
+using Rigsmith.Engine.UI;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Tests.Benchmarks;
+
+public class CpuBenchmarkTests
+{
+    [Theory]
+    [InlineData(8, 8, true, false, 14)]   // 8 + 4 from the little cores, + 2 for hyperthreading
+    [InlineData(6, 3, false, false, 7)]   // trunc(7.5)
+    [InlineData(4, 0, true, false, 5)]
+    [InlineData(0, 2, false, false, 1)]
+    [InlineData(8, 16, true, true, 20)]   // each term truncated on its own: 16 + 2 + 2
+    [InlineData(3, 3, true, true, 4)]     // trunc(4.5) + trunc(0.75) + trunc(0.375)
+    public void ThreadFigureTruncatesEachTerm(float big, float little, bool bigHt, bool littleHt, int expected) =>
+        Assert.Equal(expected, CpuBenchmark.ThreadFigure(BenchmarkWorld.MakeCpu(big, little, bigHt, littleHt)));
+
+    private static CpuBenchmark Rig(BenchmarkWorld w, CpuModel cpu, int tiles)
+    {
+        var bench = w.Cpu;
+        bench.cpuList = new CpuListSO { tiers = [new CpuTierList { cpuModels = [cpu] }] };
+        bench.currentCpuTier = 0;
+        bench.currentCpuIndex = 0;
+        bench.imageList = BenchmarkWorld.Tiles(tiles);
+        bench.OpenBenchmark(true);
+        return bench;
+    }
+
+    /// <summary>Frames until the run ends, checking each wave starts in the frame the previous one fills.</summary>
+    private static int RunToEnd(BenchmarkWorld w, CpuBenchmark bench)
+    {
+        bench.StartBenchmark();
+        var frames = 0;
+        var lastStart = 0;
+        while (bench.isBenchmarking && frames < 2000)
+        {
+            w.Frames(1);
+            frames++;
+            if (bench.startIndex != lastStart && bench.startIndex < bench.imageList.Length)
+                Assert.True(bench.imageList[bench.startIndex].FillAmount > 0, "the next wave fills in the same frame");
+            lastStart = bench.startIndex;
+        }
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(8, 120)]   // two waves of one second
+    [InlineData(10, 180)]  // the third wave has two tiles
+    public void TilesFillInWavesOfTheThreadFigure(int tiles, int expectedFrames)
+    {
+        using var w = new BenchmarkWorld();
+        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), tiles);
+        var frames = RunToEnd(w, bench);
+        Assert.Equal(4, bench.totalRenders);
+        Assert.Equal(1f, bench.speed);
+        Assert.InRange(frames, expectedFrames - 1, expectedFrames + 1);
+        Assert.All(bench.imageList, t => Assert.Equal(1f, t.FillAmount));
+        Assert.Equal("Start", bench.startButtonText!.Text);
+        Assert.True(bench.startButton!.Interactable);
+    }
+
+    [Fact]
+    public void HalfWayThroughOnlyTheFirstWaveIsFull()
+    {
+        using var w = new BenchmarkWorld();
+        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), 10);
+        bench.StartBenchmark();
+        w.Frames(90);
+        Assert.Equal(4, bench.startIndex);
+        Assert.All(bench.imageList[4..8], t => Assert.InRange(t.FillAmount, 0.4f, 0.6f));
+        Assert.All(bench.imageList[8..], t => Assert.Equal(0f, t.FillAmount));
+    }
+
+    [Theory]
+    [InlineData(false, 950, 8550)]   // 0.95 × 1000 and 0.95 × (9 × 1000)
+    [InlineData(true, 1050, 9450)]
+    public void ScoresStayWithinFivePercent(bool high, int single, int multi)
+    {
+        using var w = new BenchmarkWorld();
+        var bench = Rig(w, BenchmarkWorld.MakeCpu(6, 6, false, false, single: 1000), 4);   // T = trunc(6 + 3) = 9
+        w.Random.High = high;
+        RunToEnd(w, bench);
+        Assert.Equal(single + " pts", bench.singleCoreScoreText!.Text);
+        Assert.Equal(multi + " pts", bench.multiCoreScoreText!.Text);
+    }
+
+    [Fact]
+    public void OpeningShowsTheCpuAndResetsTheScores()
+    {
+        using var w = new BenchmarkWorld();
+        var bench = Rig(w, BenchmarkWorld.MakeCpu(8, 16, true, false, single: 700), 4);
+        RunToEnd(w, bench);
+        Assert.NotEqual("0 pts", bench.singleCoreScoreText!.Text);
+        bench.OpenBenchmark(true);
+        Assert.Equal("0 pts", bench.singleCoreScoreText.Text);
+        Assert.Equal("0 pts", bench.multiCoreScoreText!.Text);
+        Assert.Equal("Brand Model", bench.cpuModelText!.Text);
+        Assert.Equal("24 Cores, 32 Threads @ 3.6 Ghz", bench.cpuCoreText!.Text);
+    }
+
+    [Fact]
+    public void RankingListsEveryCpuInOrderAndHighlightsTheOneUnderTest()
+    {
+        using var w = new BenchmarkWorld();
+        var bench = w.Cpu;
+        var strong = BenchmarkWorld.MakeCpu(16, 0, true, false, single: 1500);   // 20 × 1500 = 30000 points
+        bench.cpuList = new CpuListSO
+        {
+            tiers = [new CpuTierList { cpuModels = [BenchmarkWorld.MakeCpu(4, 0, false, false)] }, new CpuTierList { cpuModels = [BenchmarkWorld.MakeCpu(4, 0, false, false), strong] }],
+        };
+        bench.currentCpuTier = 1;
+        bench.currentCpuIndex = 0;
+        bench.imageList = BenchmarkWorld.Tiles(4);
+        w.Random.High = false;
+        RunToEnd(w, bench);
+
+        Assert.Equal(3, bench.ratingsListPool.Count);
+        var colors = bench.ratingsListPool.Select(c => c.FindPath("Fill Area")!.Find<Image>("Fill")!.Color).ToArray();
+        Assert.Equal([bench.ratingOthersColor, bench.ratingMyColor, bench.ratingOthersColor], colors);
+        Assert.Equal("16C/32T @ 3.6Ghz, Brand Model", ((Label)bench.ratingsListPool[2].FindPath("CPU Model Text")!).Text);
+        Assert.Equal("28500", ((Label)bench.ratingsListPool[2].FindPath("Score Text")!).Text);
+        Assert.Equal(1f, ((Slider)bench.ratingsListPool[2]).Value);   // over 20000 shows full
+        Assert.Equal(3800f / 20000f, ((Slider)bench.ratingsListPool[0]).Value, 4);
+
+        RunToEnd(w, bench);
+        Assert.Equal(3, bench.ratingsListPool.Count);
+        Assert.Equal(3, bench.ratingsRoot!.Children.Count);
+    }
+
+    [Fact]
+    public void EachRunRaisesTheFinishedEventOnceAndCannotBeRestartedMidRun()
+    {
+        using var w = new BenchmarkWorld();
+        var finished = BenchmarkWorld.Counter(w.UI.onCpuBenchmarkFinish);
+        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), 8);
+        bench.StartBenchmark();
+        w.Frames(30);
+        Assert.False(bench.startButton!.Interactable);
+        Assert.Equal("Benchmarking", bench.startButtonText!.Text);
+        bench.startButton.Click();
+        w.Frames(30);
+        Assert.True(bench.imageList[0].FillAmount > 0.9f, "a disabled start button does not restart the run");
+        while (bench.isBenchmarking) w.Frames(1);
+        w.Frames(30);
+        Assert.Equal(1, finished());
+        RunToEnd(w, bench);
+        Assert.Equal(2, finished());
+    }
+}
