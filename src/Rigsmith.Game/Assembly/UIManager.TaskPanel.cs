@@ -120,9 +120,30 @@ public sealed partial class UIManager
         _taskPanelDockedRight = right;
         Dock(tasksUiMinimizeBtn, right, 24);
         Dock(tasksUiPanel, right, 120);
+        LayerTaskPanel(onDesktop: right);
     }
 
     private bool _taskPanelDockedRight;
+    private Widget? _taskPanelHome;
+
+    /// <summary>
+    /// On a desktop the panel sits between the icons and the app windows, so an open window is never hidden
+    /// or blocked by it; back in the room it returns to the assembly screen.
+    /// </summary>
+    private void LayerTaskPanel(bool onDesktop)
+    {
+        if (tasksUiPanel is null) return;
+        _taskPanelHome ??= tasksUiPanel.Parent;
+        var appLayer = monitorUiFullScreen?.Find("App Layer");
+        var target = onDesktop && appLayer?.Parent is { } desk ? desk : _taskPanelHome;
+        if (target is null || tasksUiPanel.Parent == target) return;
+        foreach (var w in new[] { tasksUiPanel, tasksUiMinimizeBtn })
+        {
+            if (w is null) continue;
+            target.Add(w);
+            if (onDesktop && appLayer is not null) w.SetSiblingIndex(appLayer.GetSiblingIndex());
+        }
+    }
 
     private static void Dock(Widget? w, bool right, float top)
     {
