@@ -28,7 +28,7 @@ public static class UiKit
     /// <summary>An app window: title bar with its caption and a close button, and a body area.</summary>
     public static Image Window(string name, string title, Vector2 size, Action onClose, out Widget body)
     {
-        var win = Panel(name, Theme.Panel, 12).AnchorAt(0.5f, 0.5f, size, new Vector2(0, -30));
+        var win = Panel(name, Theme.Panel.WithAlpha(1f), 12).AnchorAt(0.5f, 0.5f, size, new Vector2(0, -30));
         win.RaycastTarget = true;
         var bar = win.Add(Panel("Title Bar", Theme.Raised, 12)).StretchTop(56);
         bar.Add(Text("Title", title, Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(20, 0, 80, 0);

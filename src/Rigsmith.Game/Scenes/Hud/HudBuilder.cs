@@ -50,6 +50,7 @@ public static class HudBuilder
 
         var moneyBox = root.Add(UiKit.Panel("Money Panel", Theme.Panel, 12)).AnchorAt(1, 0, new Vector2(260, 64), new Vector2(-24, 24));
         moneyBox.Pivot = new Vector2(1, 0);
+        moneyBox.RaycastTarget = false; // it must not swallow clicks meant for window buttons beneath it
         var money = moneyBox.Add(UiKit.Text("Currency Text", "$0", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch();
 
         // The objective line sits on a soft dark pill so it reads over the room and over the desktop alike.
