@@ -22,7 +22,9 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         Runtime = new GameRuntime(Services);
         GameSetup.RegisterScenes(Runtime);
         _host = new RaylibHost(Runtime);
-        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Title = "Rigsmith playthrough" });
+        // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
+        var msaa = Environment.GetEnvironmentVariable("CI") != "true";
+        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = msaa, Title = "Rigsmith playthrough" });
         _host.Overlays.Add(new CanvasOverlay());
         Runtime.LoadScene(scene);
     }
