@@ -24,6 +24,12 @@ public sealed class RaylibHost : IDisposable
     public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
     public int FrameIndex { get; private set; }
     public bool CursorCaptured => _input.CursorCaptured;
+    /// <summary>
+    /// A scripted run may draw only every n-th frame (the game still steps every frame); screenshots always
+    /// draw. The window keeps pumping its events on the frames it does not draw.
+    /// </summary>
+    public int DrawEveryNthFrame { get; set; } = 1;
+
     /// <summary>When set, a script writes each frame's input instead of the keyboard, mouse and gamepad.</summary>
     public Action<InputState>? ScriptInput { get; set; }
 
@@ -78,9 +84,13 @@ public sealed class RaylibHost : IDisposable
         if (!Runtime.Input.CursorLockWanted) _input.Release();
         _input.AfterStep(Runtime.Input);
         (Runtime.Services.Audio as RaylibAudio)?.Update();
-        Rl.BeginDrawing();
-        DrawAll();
-        Rl.EndDrawing();
+        if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
+        {
+            Rl.BeginDrawing();
+            DrawAll();
+            Rl.EndDrawing();
+        }
+        else Rl.PollInputEvents();
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
     }

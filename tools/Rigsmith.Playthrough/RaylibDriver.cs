@@ -26,6 +26,8 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         var msaa = Environment.GetEnvironmentVariable("CI") != "true";
         _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = msaa, Title = "Rigsmith playthrough" });
         _host.Overlays.Add(new CanvasOverlay());
+        // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
+        _host.DrawEveryNthFrame = msaa ? 1 : 4;
         Runtime.LoadScene(scene);
     }
 
