@@ -12,7 +12,7 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     private readonly string _shots;
     private int _shot;
 
-    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720)
+    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null)
     {
         _shots = shotsDir;
         var log = new MemoryLog();
@@ -23,21 +23,33 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         GameSetup.RegisterScenes(Runtime);
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
-        var msaa = Environment.GetEnvironmentVariable("CI") != "true";
-        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = msaa, Title = "Rigsmith playthrough" });
+        var multisample = msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
+        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough" });
         _host.Overlays.Add(new CanvasOverlay());
         // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
-        _host.DrawEveryNthFrame = msaa ? 1 : 4;
+        _host.DrawEveryNthFrame = multisample ? 1 : 4;
         Runtime.LoadScene(scene);
     }
 
     public GameRuntime Runtime { get; }
     public Services Services { get; }
 
+    /// <summary>Wall time of every frame in milliseconds, when <see cref="RecordFrameTimes"/> is on.</summary>
+    public List<double> FrameTimes { get; } = new();
+    public bool RecordFrameTimes { get; set; }
+    public RaylibHost Host => _host;
+
     public void Frame(Action<InputState> feedInput)
     {
         _host.ScriptInput = feedInput;
+        if (!RecordFrameTimes)
+        {
+            _host.Frame();
+            return;
+        }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Frame();
+        FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void Screenshot(string name) => _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Playthrough;
+using Rigsmith.Scenarios;
+
+namespace Rigsmith.Bench;
+
+/// <summary>
+/// Frame times over a whole order played in the real window (the complete-order scenario), beside the bare
+/// raylib loop drawing as many lit boxes as the workshop has renderers, in the same window and run.
+/// </summary>
+public static class OrderFrameBench
+{
+    public static int Run(bool msaa)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-order-bench-").FullName;
+        try
+        {
+            using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
+            driver.Host.DrawEveryNthFrame = 1;
+            ScenarioCatalog.Get("complete-order").Run(new Play(driver));
+            var game = driver.FrameTimes.ToArray();
+            var scene = driver.Runtime.Scene!;
+            using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
+            var bareTimes = new double[Math.Min(game.Length, 3000)];
+            for (var i = 0; i < 60; i++) bare.Frame();
+            for (var i = 0; i < bareTimes.Length; i++)
+            {
+                var t = System.Diagnostics.Stopwatch.GetTimestamp();
+                bare.Frame();
+                bareTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            var afterFirstSecond = game.Skip(60).ToArray();
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Format(inv, "complete order in the window: {0} frames, median {1:F2} ms, p99 {2:F2} ms, worst after the first second {3:F2} ms, frames over 50 ms after it {4}",
+                game.Length, Percentile(game, 0.5), Percentile(game, 0.99), afterFirstSecond.Max(), afterFirstSecond.Count(t => t > 50)));
+            Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes): median {1:F2} ms, p99 {2:F2} ms", bare.BoxCount, Percentile(bareTimes, 0.5), Percentile(bareTimes, 0.99)));
+            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(game, 0.5) / Percentile(bareTimes, 0.5)));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}
