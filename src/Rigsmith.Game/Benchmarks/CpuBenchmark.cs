@@ -163,12 +163,7 @@ public sealed class CpuBenchmark : Component
         rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
     }
 
-    private void ClearRatings()
-    {
-        foreach (var card in ratingsListPool) card.Parent?.Remove(card);
-        ratingsListPool.Clear();
-        rankingEmptyText?.SetActive(true);
-    }
+    private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);
 
     // Progress is the tiles' total fill; the caption changes only when another tile is done.
     private void ShowProgress()

@@ -133,12 +133,7 @@ public sealed class GPUBenchmark : Component
         rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
     }
 
-    private void ClearRatings()
-    {
-        foreach (var card in ratingsListPool) card.Parent?.Remove(card);
-        ratingsListPool.Clear();
-        rankingEmptyText?.SetActive(true);
-    }
+    private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);
 
     // The caption is rebuilt once per whole second, not every frame.
     private void ShowProgress()

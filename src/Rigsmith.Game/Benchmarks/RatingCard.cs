@@ -46,6 +46,14 @@ public static class RatingCard
     }
 
     /// <summary>The scrolling list the cards go into, with a heading above it.</summary>
+    /// <summary>Removes every card of a ranking and shows its empty hint again.</summary>
+    public static void Clear(List<Widget> pool, Widget? emptyHint)
+    {
+        foreach (var card in pool) card.Parent?.Remove(card);
+        pool.Clear();
+        emptyHint?.SetActive(true);
+    }
+
     public static Widget List(Widget parent, string name, string heading, out ScrollList list, out Label emptyHint)
     {
         var box = parent.Add(UiKit.Group(name));
