@@ -28,7 +28,7 @@ public static class StartupBench
         host.Overlays.Add(new CanvasOverlay());
         var open = phase.Elapsed.TotalMilliseconds;
         host.Frame();
-        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "window open {0:F0} ms, first frame {1:F0} ms", open, phase.Elapsed.TotalMilliseconds - open));
+        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "window open {0:F0} ms, first frame {1:F0} ms ({2} font sizes rasterised in {3:F0} ms)", open, phase.Elapsed.TotalMilliseconds - open, FontCache.LoadCount, FontCache.LoadMilliseconds));
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         for (var i = 0; i < 300; i++) host.Frame();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first-frame-ms {0:F0} peak-mb {1:F0}", ms, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));

@@ -54,7 +54,25 @@ public sealed unsafe class FontCache
 
     public static int BucketSize(float pixelSize) => Sizes[BucketIndex(pixelSize)];
 
+    /// <summary>Sizes rasterised so far and the time they took (start-up figures).</summary>
+    public static int LoadCount { get; private set; }
+    public static double LoadMilliseconds { get; private set; }
+
     private static Font Load(string relative, int size)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return LoadNow(relative, size);
+        }
+        finally
+        {
+            LoadCount++;
+            LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    private static Font LoadNow(string relative, int size)
     {
         var path = Path.Combine(AppContext.BaseDirectory, relative);
         var font = File.Exists(path) ? Rl.LoadFontEx(path, size, Codepoints, Codepoints.Length) : Rl.GetFontDefault();
