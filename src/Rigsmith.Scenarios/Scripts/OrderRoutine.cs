@@ -13,7 +13,7 @@ namespace Rigsmith.Scenarios;
 /// </summary>
 public static class OrderRoutine
 {
-    private static readonly string[] CategoryNames = ["Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan"];
+    public static readonly string[] CategoryNames = ["Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan"];
 
     /// <summary>Walks to the personal computer, looks at its screen and sits down at it.</summary>
     public static void SitAtComputer(Play play)
@@ -71,12 +71,18 @@ public static class OrderRoutine
     }
 
     // The list only grows with claimed mails, so a fresh order can sit below the visible cards.
-    private static void ScrollToCard(Play play, int card)
+    private static void ScrollToCard(Play play, int card) =>
+        ScrollIntoView(play, play.Find<Widget>("Mail Card " + card) ?? throw new ScenarioFailure("a card for mail " + card));
+
+    /// <summary>Turns the wheel over the widget's scroll list until the widget is wholly in view.</summary>
+    public static void ScrollIntoView(Play play, Widget w)
     {
-        var list = play.Find<ScrollList>("Mail List") ?? throw new ScenarioFailure("the E-mail app shows its list of mails");
+        var p = w.Parent;
+        while (p is not null && p is not ScrollList) p = p.Parent;
+        if (p is not ScrollList list) return;
         for (var i = 0; i < 200; i++)
         {
-            var r = (play.Find<Widget>("Mail Card " + card) ?? throw new ScenarioFailure("a card for mail " + card)).ScreenRect;
+            var r = w.ScreenRect;
             var view = list.ScreenRect;
             if (r.Y >= view.Y - 0.5f && r.Bottom <= view.Bottom + 0.5f) return;
             var wheel = r.Bottom > view.Bottom ? -1f : 1f;
@@ -86,7 +92,14 @@ public static class OrderRoutine
                 input.AddWheel(wheel);
             });
         }
-        throw new ScenarioFailure("the wheel scrolls mail card " + card + " into view");
+        throw new ScenarioFailure("the wheel scrolls " + w.Name + " into view");
+    }
+
+    /// <summary>Clicks a button in a scroll list, scrolling it into view first.</summary>
+    public static void ClickInList(Play play, Widget w)
+    {
+        ScrollIntoView(play, w);
+        play.Click(w);
     }
 
     /// <summary>The index of the first open mail whose order passes <paramref name="fits"/> and whose cheapest parts fit its budget; -1 if none.</summary>
@@ -194,12 +207,7 @@ public static class OrderRoutine
     public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null)
     {
         var ui = play.UI;
-        var cab = Cabinet(play);
-        play.FaceTowards(cab.Transform.Position + new Vector3(0, 0.22f, 0));
-        play.Press(InputState.Interact);
-        play.Seconds(0.8f);
-        Expect.True(cab.isDoorOpened, "the case opens at the bench");
-        play.Click("Install Parts Button");
+        var cab = OpenCase(play);
         for (var kind = 0; kind < 7; kind++)
         {
             if (!Asks(order.assembleParts, kind)) continue;
@@ -207,12 +215,24 @@ public static class OrderRoutine
             var tier = Tier(order.assembleParts, kind);
             var k = choosePart?.Invoke(kind) ?? Cheapest(ui.catalogue, kind, tier);
             Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
-            play.Click(ui.pcPartPool[k].selectBtn!);
+            ClickInList(play, ui.pcPartPool[k].selectBtn!);
             SteerHome(play, cab);
         }
         Expect.True(cab.tasksCompleted, "every part fitted");
         play.Seconds(0.8f);
         play.Screenshot("parts-fitted");
+    }
+
+    /// <summary>Opens the case on the bench and the part picker.</summary>
+    public static PC_Cabinet OpenCase(Play play)
+    {
+        var cab = Cabinet(play);
+        play.FaceTowards(cab.Transform.Position + new Vector3(0, 0.22f, 0));
+        play.Press(InputState.Interact);
+        play.Seconds(0.8f);
+        Expect.True(cab.isDoorOpened, "the case opens at the bench");
+        play.Click("Install Parts Button");
+        return cab;
     }
 
     /// <summary>Holds the joystick towards the glowing slot until the part snaps in.</summary>

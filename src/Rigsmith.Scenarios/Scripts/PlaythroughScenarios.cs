@@ -69,7 +69,6 @@ public static class PlaythroughScenarios
         play.Frames(20);
         OrderRoutine.SitAtComputer(play);
         // An order with paint and a task on the work monitor shows every refusal.
-        var catalogue = play.UI.catalogue;
         var card = DrawMail(play, (_, o) => o.otherTasks.paintCabinet && o.otherTasks.TotalOtherTask() >= 2);
         var entry = OrderRoutine.AcceptMail(play, card);
         var order = OrderRoutine.Inbox(play).tasksList[entry.task];
@@ -86,26 +85,7 @@ public static class PlaythroughScenarios
         Expect.True(!play.Shown("Monitor UI Full Screen"), "the personal computer's desktop closes");
 
         OrderRoutine.CarryToBench(play);
-        // A careless player fits the dearest part of each kind until the budget says no.
-        var refusedOnce = false;
-        var canOverreach = Overreaches(catalogue, entry.budgetPrice, order.assembleParts);
-        OrderRoutine.FitParts(play, order, kind =>
-        {
-            var ui = play.UI;
-            var tier = OrderRoutine.Tier(order.assembleParts, kind);
-            var dear = Dearest(ui.catalogue, kind, tier);
-            if (refusedOnce || !canOverreach) return OrderRoutine.Cheapest(ui.catalogue, kind, tier);
-            if (ui.catalogue.Price(kind, tier, dear) <= ui.budgetLeft) return dear;
-            var left = ui.budgetLeft;
-            play.Click(ui.pcPartPool[dear].selectBtn!);
-            Expect.Equal("Out of budget", play.Text("Objective Text"), "a part dearer than the budget left");
-            Expect.Equal(left, ui.budgetLeft, "the refused part costs nothing");
-            Expect.True(!OrderRoutine.Cabinet(play).isMovingPart, "the refused part is not handed over");
-            play.Screenshot("out-of-budget");
-            refusedOnce = true;
-            return OrderRoutine.Cheapest(ui.catalogue, kind, tier);
-        });
-        Expect.True(refusedOnce || !canOverreach, "the budget refuses a part once the dear ones have used it up");
+        OrderRoutine.FitParts(play, order);
 
         play.Click("Paint Case Button");
         var palette = play.UI.paintGridManager ?? throw new ScenarioFailure("no paint palette");
@@ -137,11 +117,14 @@ public static class PlaythroughScenarios
     {
         play.Frames(20);
         OrderRoutine.SitAtComputer(play);
-        var entry = OrderRoutine.AcceptMail(play, 0);
+        var catalogue = play.UI.catalogue;
+        var card = DrawMail(play, (e, o) => Overreaches(catalogue, e.budgetPrice, o.assembleParts));
+        var entry = OrderRoutine.AcceptMail(play, card);
+        var order = OrderRoutine.Inbox(play).tasksList[entry.task];
         var address = entry.address;
         OrderRoutine.CarryToBench(play);
         Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is not null, "the customer's computer on the bench");
-        play.Screenshot("job-on-bench");
+        FitDearestUntilRefused(play, order);
 
         // Leaving the workshop and coming back loads the room afresh.
         play.Runtime.LoadScene(GameSetup.WorkshopScene);
@@ -160,6 +143,36 @@ public static class PlaythroughScenarios
         OrderRoutine.AcceptMail(play, list.IndexOf(again));
         Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is not null, "the computer is delivered again");
     }
+
+    /// <summary>A careless player fits the dearest part of each kind until the budget says no.</summary>
+    private static void FitDearestUntilRefused(Play play, TasksSO order)
+    {
+        var ui = play.UI;
+        var cab = OrderRoutine.OpenCase(play);
+        for (var kind = 0; kind < 7; kind++)
+        {
+            if (!OrderRoutine.Asks(order.assembleParts, kind)) continue;
+            play.Click(CategoryName(kind) + " Category Button");
+            var tier = OrderRoutine.Tier(order.assembleParts, kind);
+            var dear = Dearest(ui.catalogue, kind, tier);
+            var left = ui.budgetLeft;
+            OrderRoutine.ClickInList(play, ui.pcPartPool[dear].selectBtn!);
+            if (ui.catalogue.Price(kind, tier, dear) <= left)
+            {
+                Expect.Equal(left - ui.catalogue.Price(kind, tier, dear), ui.budgetLeft, "the part is charged to the budget");
+                OrderRoutine.SteerHome(play, cab);
+                continue;
+            }
+            Expect.Equal("Out of budget", play.Text("Objective Text"), "a part dearer than the budget left");
+            Expect.Equal(left, ui.budgetLeft, "the refused part costs nothing");
+            Expect.True(!cab.isMovingPart, "the refused part is not handed over");
+            play.Screenshot("out-of-budget");
+            return;
+        }
+        throw new ScenarioFailure("the budget refuses a part once the dear ones have used it up");
+    }
+
+    private static string CategoryName(int kind) => OrderRoutine.CategoryNames[kind];
 
     /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
     private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
