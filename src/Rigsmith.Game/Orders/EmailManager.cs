@@ -305,15 +305,8 @@ public sealed class EmailManager : Component
 
     public void ClaimButton()
     {
-        var index = emailIndex;
-        var reward = Inbox.Claim(index);
-        if (reward > 0)
-        {
-            uIManager?.AddMoney(reward);
-            // The claim drew a fresh order into the inbox: it needs a card, and the claimed mail stays open.
-            RefreshEmailUI();
-            OpenMailDetails(index);
-        }
+        var reward = Inbox.Claim(emailIndex);
+        if (reward > 0) uIManager?.AddMoney(reward);
         claimPriceButton?.SetActive(false);
         var list = emailListGlobal.list;
         if (emailIndex >= 0 && emailIndex < list.Count) ShowStatus(list[emailIndex]);

@@ -110,7 +110,8 @@ public static class OrderRoutine
     {
         var inbox = Inbox(play);
         var list = inbox.emailListGlobal.list;
-        for (var i = 0; i < list.Count; i++)
+        // Only mails with a card: the top-up after a claim gets its card at the next rebuild of the list.
+        for (var i = 0; i < list.Count && i < inbox.emailsList.Count; i++)
         {
             var e = list[i];
             if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
@@ -167,6 +168,28 @@ public static class OrderRoutine
         WorkOnMonitor(play, order);
         CarryBack(play);
         Expect.True(entry.isCompleted, "the inbox entry is completed once the computer is back");
+        return entry;
+    }
+
+    /// <summary>
+    /// One order of a long session: the first open mail whose cheapest parts fit its budget (turning mails
+    /// down until one does), played to the door, left until the returned computer is taken away (5 s), then
+    /// claimed and checked. Returns the entry.
+    /// </summary>
+    public static EmailTemplate SoakOrder(Play play)
+    {
+        EnsureAtComputer(play);
+        var card = FindOpenMail(play, _ => true);
+        for (var i = 0; card < 0 && i < 50; i++)
+        {
+            RejectMail(play, 0);
+            card = FindOpenMail(play, _ => true);
+        }
+        Expect.True(card >= 0, "an order whose parts fit its budget");
+        var entry = PlayOrder(play, card);
+        play.Seconds(5.5f);
+        Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is null, "the returned computer is taken away");
+        ClaimAndCheck(play, entry);
         return entry;
     }
 
