@@ -391,7 +391,14 @@ public static class OrderRoutine
 
     public static bool Asks(AssembleParts a, int kind) => kind switch
     {
-        0 => a.cpu, 1 => a.cpuCooler, 2 => a.ram, 3 => a.gpu, 4 => a.storage, 5 => a.psu, 6 => a.fan, _ => false,
+        0 => a.cpu,
+        1 => a.cpuCooler,
+        2 => a.ram,
+        3 => a.gpu,
+        4 => a.storage,
+        5 => a.psu,
+        6 => a.fan,
+        _ => false,
     };
 
     /// <summary>The tier the order asks for: only processors and graphics cards come in tiers.</summary>
