@@ -109,16 +109,25 @@ public static class OrderRoutine
     public static int FindOpenMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
     {
         var inbox = Inbox(play);
+        foreach (var i in OpenMails(play))
+            if (fits(inbox.emailListGlobal.list[i], inbox.tasksList[inbox.emailListGlobal.list[i].task])) return i;
+        return -1;
+    }
+
+    /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
+    public static List<int> OpenMails(Play play)
+    {
+        var inbox = Inbox(play);
         var list = inbox.emailListGlobal.list;
+        var open = new List<int>();
         // Only mails with a card: the top-up after a claim gets its card at the next rebuild of the list.
         for (var i = 0; i < list.Count && i < inbox.emailsList.Count; i++)
         {
             var e = list[i];
             if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
-            var order = inbox.tasksList[e.task];
-            if (CheapestCost(play.UI.catalogue, order.assembleParts) <= e.budgetPrice && fits(e, order)) return i;
+            if (CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
         }
-        return -1;
+        return open;
     }
 
     /// <summary>What the cheapest part of every asked kind costs together.</summary>

@@ -12,8 +12,11 @@ namespace Rigsmith.Scenarios;
 public static class PlaythroughScenarios
 {
     /// <summary>Each order costs real time in the window; past this many the inbox is not giving what is needed.</summary>
-    private const int MaxOrders = 8;
-    private const int MaxRejections = 40;
+    private const int MaxOrders = 7;
+    private const int MaxRejections = 200;
+    /// <summary>An order must add this many missing tasks (or all that are left) to be worth its time.</summary>
+    private const int WantedPerOrder = 5;
+    private const int PatientRejections = 20;
 
     [Scenario("orders-every-task")]
     public static void OrdersEveryTask(Play play)
@@ -22,19 +25,31 @@ public static class PlaythroughScenarios
         var done = new HashSet<string>();
         var orders = 0;
         var rejections = 0;
+        var rejectionsAtLastOrder = 0;
         OrderRoutine.SitAtComputer(play);
         while (!CoversAll(done))
         {
-            var card = OrderRoutine.FindOpenMail(play, o => Worth(o, done));
-            if (card < 0)
+            // The mail that adds the most missing tasks, if it adds enough; otherwise the least useful mail is
+            // turned down to draw another. Rejections are quick, orders are not.
+            // After many fruitless draws any mail that adds a missing task will do, long waits or not.
+            var strict = rejections - rejectionsAtLastOrder < PatientRejections;
+            var inbox = OrderRoutine.Inbox(play);
+            int best = -1, bestScore = -1, worst = -1, worstScore = int.MaxValue;
+            foreach (var i in OrderRoutine.OpenMails(play))
             {
-                // Nothing in the inbox adds a missing task: turn a mail down to draw another.
-                Expect.True(++rejections <= MaxRejections, "the inbox offers every kind of task within " + MaxRejections + " rejections");
-                OrderRoutine.RejectMail(play, OrderRoutine.FindOpenMail(play, _ => true) is var any and >= 0 ? any : 0);
+                var score = Score(inbox.tasksList[inbox.emailListGlobal.list[i].task], done, strict);
+                if (score > bestScore) (best, bestScore) = (i, score);
+                if (score < worstScore) (worst, worstScore) = (i, score);
+            }
+            if (best < 0 || bestScore < (strict ? Math.Min(Missing(done), WantedPerOrder) : 1))
+            {
+                Expect.True(++rejections <= MaxRejections, "the inbox offers every kind of task within " + MaxRejections + " rejections; done: " + string.Join(", ", done));
+                OrderRoutine.RejectMail(play, worst >= 0 ? worst : 0);
                 continue;
             }
             Expect.True(++orders <= MaxOrders, "every kind of task within " + MaxOrders + " orders");
-            var entry = OrderRoutine.PlayOrder(play, card);
+            rejectionsAtLastOrder = rejections;
+            var entry = OrderRoutine.PlayOrder(play, best);
             done.UnionWith(OrderRoutine.TaskKinds(OrderRoutine.Inbox(play).tasksList[entry.task]));
             OrderRoutine.ClaimAndCheck(play, entry);
         }
@@ -43,18 +58,30 @@ public static class PlaythroughScenarios
     }
 
     /// <summary>
-    /// An order is worth playing when it adds a missing task and repeats none of the long waits already
-    /// done (the graphics and storage benchmarks, the installer).
+    /// How many missing tasks an order adds; none when it repeats one of the long waits already done (the
+    /// graphics and storage benchmarks, an installer).
     /// </summary>
-    private static bool Worth(TasksSO order, HashSet<string> done)
+    private static int Score(TasksSO order, HashSet<string> done, bool strict)
     {
-        var adds = false;
+        var adds = 0;
         foreach (var kind in OrderRoutine.TaskKinds(order))
         {
-            if (!done.Contains(kind)) adds = true;
-            else if (kind is "GPU Benchmark" or "Storage Benchmark" or "WillieOS" or "LintoxOS" or "Hackitox") return false;
+            if (!done.Contains(kind)) adds++;
+            else if (strict && kind is "GPU Benchmark" or "Storage Benchmark" or "WillieOS" or "LintoxOS" or "Hackitox") return 0;
         }
         return adds;
+    }
+
+    /// <summary>The most missing tasks one order can add: one order installs one system.</summary>
+    private static int Missing(HashSet<string> done)
+    {
+        int n = 0, systems = 0;
+        foreach (var kind in OrderRoutine.AllTaskKinds)
+        {
+            if (done.Contains(kind)) continue;
+            if (kind is "WillieOS" or "LintoxOS" or "Hackitox") systems++; else n++;
+        }
+        return n + Math.Min(systems, 1);
     }
 
     private static bool CoversAll(HashSet<string> done)
