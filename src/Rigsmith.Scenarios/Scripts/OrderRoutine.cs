@@ -115,7 +115,7 @@ public static class OrderRoutine
     }
 
     /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
-    public static List<int> OpenMails(Play play)
+    public static List<int> OpenMails(Play play, bool affordableOnly = true)
     {
         var inbox = Inbox(play);
         var list = inbox.emailListGlobal.list;
@@ -125,7 +125,7 @@ public static class OrderRoutine
         {
             var e = list[i];
             if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
-            if (CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
+            if (!affordableOnly || CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
         }
         return open;
     }
@@ -191,7 +191,17 @@ public static class OrderRoutine
         var card = FindOpenMail(play, _ => true);
         for (var i = 0; card < 0 && i < 50; i++)
         {
-            RejectMail(play, 0);
+            var open = OpenMails(play, affordableOnly: false);
+            if (open.Count > 0) RejectMail(play, open[0]);
+            else
+            {
+                // Every open order came with a claim and has no card until the list is rebuilt: the player
+                // leaves the workshop and comes back.
+                play.Runtime.LoadScene(GameSetup.WorkshopScene);
+                play.Frames(20);
+                EnsureAtComputer(play);
+                play.Click("E-mail Icon");
+            }
             card = FindOpenMail(play, _ => true);
         }
         Expect.True(card >= 0, "an order whose parts fit its budget");
