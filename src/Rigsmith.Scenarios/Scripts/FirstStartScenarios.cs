@@ -14,7 +14,13 @@ public static class FirstStartScenarios
         Expect.True(play.Shown("Joystick"), "the joystick is shown while walking");
         Expect.True(!play.Shown("Interact Button"), "the action button waits until there is something to use");
         Expect.True(!play.Shown("Monitor UI Full Screen"), "the desktop is closed while walking");
-        Expect.Equal(1, play.Driver.Services.Prefs.GetInt("BGT_CPU_0"), "the starter CPU is owned");
+        foreach (var prefix in PrefKeys.OwnedPrefixes)
+            Expect.Equal(1, play.Driver.Services.Prefs.GetInt(prefix + "0"), "the starter part " + prefix + "0 is owned");
+
+        OrderRoutine.SitAtComputer(play);
+        play.Click("E-mail Icon");
+        Expect.True(play.Shown("Mail Card 5") && !play.Shown("Mail Card 6"), "the E-mail app lists six orders");
+        play.Screenshot("first-inbox");
     }
 
     [Scenario("main-menu", Scene = 0)]

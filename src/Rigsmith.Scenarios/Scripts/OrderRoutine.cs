@@ -13,7 +13,7 @@ namespace Rigsmith.Scenarios;
 /// </summary>
 public static class OrderRoutine
 {
-    private static readonly string[] CategoryNames = ["Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan"];
+    public static readonly string[] CategoryNames = ["Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan"];
 
     /// <summary>Walks to the personal computer, looks at its screen and sits down at it.</summary>
     public static void SitAtComputer(Play play)
@@ -29,14 +29,200 @@ public static class OrderRoutine
     /// <summary>Opens the E-mail app, opens a mail and accepts it; returns the entry.</summary>
     public static EmailTemplate AcceptMail(Play play, int card)
     {
-        play.Click("E-mail Icon");
-        play.Click("Mail Card " + card);
+        OpenMail(play, card);
         var entry = Inbox(play).emailListGlobal.list[card];
         play.Screenshot("order-mail");
         play.Click("Accept Button");
         Expect.Equal("PICKUP PC", play.Text("Objective Text"), "the objective after accepting");
         Expect.True(!play.Shown("Monitor UI Full Screen"), "accepting leaves the desk");
         return entry;
+    }
+
+    /// <summary>Sits down at the personal computer unless the player is already at its desktop.</summary>
+    public static void EnsureAtComputer(Play play)
+    {
+        if (!play.Shown("Monitor UI Full Screen")) SitAtComputer(play);
+    }
+
+    /// <summary>Opens the E-mail app (unless it is open), scrolls the list to a card with the wheel and opens that mail.</summary>
+    public static void OpenMail(Play play, int card)
+    {
+        if (!play.Shown("Email App")) play.Click("E-mail Icon");
+        ScrollToCard(play, card);
+        play.Click("Mail Card " + card);
+    }
+
+    /// <summary>Rejects the mail of a card; checks the entry leaves the inbox and six open orders stay.</summary>
+    public static void RejectMail(Play play, int card)
+    {
+        OpenMail(play, card);
+        var inbox = Inbox(play);
+        var entry = inbox.emailListGlobal.list[card];
+        play.Click("Reject Button");
+        Expect.True(!inbox.emailListGlobal.list.Contains(entry), "a rejected mail leaves the inbox");
+        Expect.Equal(inbox.maxEmails, OpenCount(inbox), "open orders after a rejection");
+    }
+
+    private static int OpenCount(EmailManager inbox)
+    {
+        var n = 0;
+        foreach (var e in inbox.emailListGlobal.list) if (!e.isCompleted) n++;
+        return n;
+    }
+
+    // The list only grows with claimed mails, so a fresh order can sit below the visible cards.
+    private static void ScrollToCard(Play play, int card) =>
+        ScrollIntoView(play, play.Find<Widget>("Mail Card " + card) ?? throw new ScenarioFailure("a card for mail " + card));
+
+    /// <summary>Turns the wheel over the widget's scroll list until the widget is wholly in view.</summary>
+    public static void ScrollIntoView(Play play, Widget w)
+    {
+        var p = w.Parent;
+        while (p is not null && p is not ScrollList) p = p.Parent;
+        if (p is not ScrollList list) return;
+        for (var i = 0; i < 200; i++)
+        {
+            var r = w.ScreenRect;
+            var view = list.ScreenRect;
+            if (r.Y >= view.Y - 0.5f && r.Bottom <= view.Bottom + 0.5f) return;
+            var wheel = r.Bottom > view.Bottom ? -1f : 1f;
+            play.Driver.Frame(input =>
+            {
+                input.SetPointer(view.Center, false);
+                input.AddWheel(wheel);
+            });
+        }
+        throw new ScenarioFailure("the wheel scrolls " + w.Name + " into view");
+    }
+
+    /// <summary>Clicks a button in a scroll list, scrolling it into view first.</summary>
+    public static void ClickInList(Play play, Widget w)
+    {
+        ScrollIntoView(play, w);
+        play.Click(w);
+    }
+
+    /// <summary>The index of the first open mail whose order passes <paramref name="fits"/> and whose cheapest parts fit its budget; -1 if none.</summary>
+    public static int FindOpenMail(Play play, Func<TasksSO, bool> fits) => FindOpenMail(play, (_, order) => fits(order));
+
+    /// <summary>As above, with the entry (its budget) at hand too.</summary>
+    public static int FindOpenMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
+    {
+        var inbox = Inbox(play);
+        foreach (var i in OpenMails(play))
+            if (fits(inbox.emailListGlobal.list[i], inbox.tasksList[inbox.emailListGlobal.list[i].task])) return i;
+        return -1;
+    }
+
+    /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
+    public static List<int> OpenMails(Play play, bool affordableOnly = true)
+    {
+        var inbox = Inbox(play);
+        var list = inbox.emailListGlobal.list;
+        var open = new List<int>();
+        // Only mails with a card: the top-up after a claim gets its card at the next rebuild of the list.
+        for (var i = 0; i < list.Count && i < inbox.emailsList.Count; i++)
+        {
+            var e = list[i];
+            if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
+            if (!affordableOnly || CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
+        }
+        return open;
+    }
+
+    /// <summary>What the cheapest part of every asked kind costs together.</summary>
+    public static int CheapestCost(HardwareCatalogue c, AssembleParts a)
+    {
+        var sum = 0;
+        for (var kind = 0; kind < 7; kind++)
+            if (Asks(a, kind)) sum += c.Price(kind, Tier(a, kind), Cheapest(c, kind, Tier(a, kind)));
+        return sum;
+    }
+
+    /// <summary>The names of the task kinds an order asks for: part kinds, paint, the system, the scan and the benchmarks.</summary>
+    public static List<string> TaskKinds(TasksSO order)
+    {
+        var kinds = new List<string>();
+        for (var kind = 0; kind < 7; kind++) if (Asks(order.assembleParts, kind)) kinds.Add(CategoryNames[kind]);
+        var t = order.otherTasks;
+        if (t.paintCabinet) kinds.Add("Paint");
+        if (t.osType != OSInstallationType.None) kinds.Add(t.osType.ToString());
+        if (t.checkForVirus) kinds.Add("Virus Scan");
+        if (t.cpuBenchmark) kinds.Add("CPU Benchmark");
+        if (t.gpuBenchmark) kinds.Add("GPU Benchmark");
+        if (t.storageBenchmark) kinds.Add("Storage Benchmark");
+        return kinds;
+    }
+
+    /// <summary>Every task kind there is, by the names <see cref="TaskKinds"/> gives.</summary>
+    public static readonly string[] AllTaskKinds =
+    [
+        "Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan", "Paint", "WillieOS", "LintoxOS", "Hackitox",
+        "Virus Scan", "CPU Benchmark", "GPU Benchmark", "Storage Benchmark",
+    ];
+
+    /// <summary>
+    /// Plays the order of a mail card from accepting it to the computer being back at the door; returns the
+    /// entry, completed.
+    /// </summary>
+    public static EmailTemplate PlayOrder(Play play, int card)
+    {
+        EnsureAtComputer(play);
+        var entry = AcceptMail(play, card);
+        var order = Inbox(play).tasksList[entry.task];
+        CarryToBench(play);
+        FitParts(play, order);
+        PaintIfAsked(play);
+        PowerOnAndGoToMonitor(play);
+        WorkOnMonitor(play, order);
+        CarryBack(play);
+        Expect.True(entry.isCompleted, "the inbox entry is completed once the computer is back");
+        return entry;
+    }
+
+    /// <summary>
+    /// One order of a long session: the first open mail whose cheapest parts fit its budget (turning mails
+    /// down until one does), played to the door, left until the returned computer is taken away (5 s), then
+    /// claimed and checked. Returns the entry.
+    /// </summary>
+    public static EmailTemplate SoakOrder(Play play)
+    {
+        EnsureAtComputer(play);
+        var card = FindOpenMail(play, _ => true);
+        for (var i = 0; card < 0 && i < 50; i++)
+        {
+            var open = OpenMails(play, affordableOnly: false);
+            if (open.Count > 0) RejectMail(play, open[0]);
+            else
+            {
+                // Every open order came with a claim and has no card until the list is rebuilt: the player
+                // leaves the workshop and comes back.
+                play.Runtime.LoadScene(GameSetup.WorkshopScene);
+                play.Frames(20);
+                EnsureAtComputer(play);
+                play.Click("E-mail Icon");
+            }
+            card = FindOpenMail(play, _ => true);
+        }
+        Expect.True(card >= 0, "an order whose parts fit its budget");
+        var entry = PlayOrder(play, card);
+        play.Seconds(5.5f);
+        Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is null, "the returned computer is taken away");
+        ClaimAndCheck(play, entry);
+        return entry;
+    }
+
+    /// <summary>Claims a completed entry and checks the wallet, its label, the stored wallet and the inbox file.</summary>
+    public static void ClaimAndCheck(Play play, EmailTemplate entry)
+    {
+        var before = play.UI.currency;
+        var paid = Claim(play, entry);
+        Expect.Equal((int)(entry.budgetPrice * 0.4), paid, "the reward is 40 % of the budget");
+        Expect.Equal("$" + (before + paid), play.Text("Currency Text"), "the wallet shows the reward");
+        Expect.Equal(play.UI.currency, play.Driver.Services.Prefs.GetInt(PrefKeys.Currency), "the wallet is stored");
+        var file = play.Driver.Services.Data.ReadText(InboxFile.FileName) ?? "";
+        Expect.True(file.Contains("\"budgetPrice\":" + entry.budgetPrice + ",\"task\":" + entry.task + ",\"isCompleted\":true,\"isClaimed\":true"),
+            "the inbox file shows the entry claimed");
     }
 
     public static EmailManager Inbox(Play play) =>
@@ -59,28 +245,36 @@ public static class OrderRoutine
     }
 
     /// <summary>Opens the case at the bench and fits the cheapest part of every kind the order asks for.</summary>
-    public static void FitParts(Play play, TasksSO order)
+    /// <remarks><paramref name="choosePart"/>, given the kind, picks the card to fit instead of the cheapest.</remarks>
+    public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null)
     {
         var ui = play.UI;
+        var cab = OpenCase(play);
+        for (var kind = 0; kind < 7; kind++)
+        {
+            if (!Asks(order.assembleParts, kind)) continue;
+            play.Click(CategoryNames[kind] + " Category Button");
+            var tier = Tier(order.assembleParts, kind);
+            var k = choosePart?.Invoke(kind) ?? Cheapest(ui.catalogue, kind, tier);
+            Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
+            ClickInList(play, ui.pcPartPool[k].selectBtn!);
+            SteerHome(play, cab);
+        }
+        Expect.True(cab.tasksCompleted, "every part fitted");
+        play.Seconds(0.8f);
+        play.Screenshot("parts-fitted");
+    }
+
+    /// <summary>Opens the case on the bench and the part picker.</summary>
+    public static PC_Cabinet OpenCase(Play play)
+    {
         var cab = Cabinet(play);
         play.FaceTowards(cab.Transform.Position + new Vector3(0, 0.22f, 0));
         play.Press(InputState.Interact);
         play.Seconds(0.8f);
         Expect.True(cab.isDoorOpened, "the case opens at the bench");
         play.Click("Install Parts Button");
-        for (var kind = 0; kind < 7; kind++)
-        {
-            if (!Asks(order.assembleParts, kind)) continue;
-            play.Click(CategoryNames[kind] + " Category Button");
-            var tier = kind == PartKind.Cpu ? order.assembleParts.cpuTier : kind == PartKind.Gpu ? order.assembleParts.gpuTier : 0;
-            var k = Cheapest(ui.catalogue, kind, tier);
-            Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
-            play.Click(ui.pcPartPool[k].selectBtn!);
-            SteerHome(play, cab);
-        }
-        Expect.True(cab.tasksCompleted, "every part fitted");
-        play.Seconds(0.8f);
-        play.Screenshot("parts-fitted");
+        return cab;
     }
 
     /// <summary>Holds the joystick towards the glowing slot until the part snaps in.</summary>
@@ -128,8 +322,13 @@ public static class OrderRoutine
     /// <summary>Runs every tool the order asks for on the work monitor, then shuts the desktop down.</summary>
     public static void WorkOnMonitor(Play play, TasksSO order)
     {
-        if (play.Shown("OS Installer Window")) Install(play);
         var t = order.otherTasks;
+        if (t.osType != OSInstallationType.None)
+        {
+            Expect.True(play.Shown("OS Installer Window"), "the installer opens for " + t.osType);
+            Expect.Equal("Welcome to " + t.osType + " Setup", play.Text("Welcome Heading"), "the installer names the system");
+        }
+        if (play.Shown("OS Installer Window")) Install(play);
         if (t.checkForVirus)
         {
             play.Click("Virus Scan Icon");
@@ -195,11 +394,10 @@ public static class OrderRoutine
     /// <summary>Claims the reward of a completed entry in the inbox; returns the amount paid.</summary>
     public static int Claim(Play play, EmailTemplate entry)
     {
-        SitAtComputer(play);
-        play.Click("E-mail Icon");
+        EnsureAtComputer(play);
         var index = Inbox(play).emailListGlobal.list.IndexOf(entry);
         Expect.True(index >= 0, "the delivered order is still in the inbox");
-        play.Click("Mail Card " + index);
+        OpenMail(play, index);
         Expect.True(play.Shown("Claim Button"), "the claim button on the completed order");
         var before = play.UI.currency;
         play.Click("Claim Button");
@@ -210,12 +408,22 @@ public static class OrderRoutine
     public static PC_Cabinet Cabinet(Play play) =>
         play.UI.controllerExtender!.currentCabinetManager ?? throw new ScenarioFailure("no customer computer in the room");
 
-    private static bool Asks(AssembleParts a, int kind) => kind switch
+    public static bool Asks(AssembleParts a, int kind) => kind switch
     {
-        0 => a.cpu, 1 => a.cpuCooler, 2 => a.ram, 3 => a.gpu, 4 => a.storage, 5 => a.psu, 6 => a.fan, _ => false,
+        0 => a.cpu,
+        1 => a.cpuCooler,
+        2 => a.ram,
+        3 => a.gpu,
+        4 => a.storage,
+        5 => a.psu,
+        6 => a.fan,
+        _ => false,
     };
 
-    private static int Cheapest(HardwareCatalogue c, int kind, int tier)
+    /// <summary>The tier the order asks for: only processors and graphics cards come in tiers.</summary>
+    public static int Tier(AssembleParts a, int kind) => kind == PartKind.Cpu ? a.cpuTier : kind == PartKind.Gpu ? a.gpuTier : 0;
+
+    public static int Cheapest(HardwareCatalogue c, int kind, int tier)
     {
         var best = 0;
         for (var i = 1; i < c.Count(kind, tier); i++) if (c.Price(kind, tier, i) < c.Price(kind, tier, best)) best = i;
