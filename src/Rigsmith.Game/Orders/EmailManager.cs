@@ -310,6 +310,15 @@ public sealed class EmailManager : Component
         claimPriceButton?.SetActive(false);
         var list = emailListGlobal.list;
         if (emailIndex >= 0 && emailIndex < list.Count) ShowStatus(list[emailIndex]);
+        // The claim tops the inbox up. Left without cards, the new orders could not be opened until the next
+        // scene start: after six claims in a row no open order would be on screen at all. So the list is
+        // rebuilt, and the claimed mail stays open with its claim button hidden.
+        if (emailsList.Count < list.Count)
+        {
+            var claimed = emailIndex;
+            RefreshEmailUI();
+            OpenMailDetails(claimed);
+        }
         MarkCards();
     }
 

@@ -192,16 +192,9 @@ public static class OrderRoutine
         for (var i = 0; card < 0 && i < 50; i++)
         {
             var open = OpenMails(play, affordableOnly: false);
-            if (open.Count > 0) RejectMail(play, open[0]);
-            else
-            {
-                // Every open order came with a claim and has no card until the list is rebuilt: the player
-                // leaves the workshop and comes back.
-                play.Runtime.LoadScene(GameSetup.WorkshopScene);
-                play.Frames(20);
-                EnsureAtComputer(play);
-                play.Click("E-mail Icon");
-            }
+            // Claims top the inbox up and the list shows the new orders at once, so one is always on screen.
+            Expect.True(open.Count > 0, "an open order on screen after the claims");
+            RejectMail(play, open[0]);
             card = FindOpenMail(play, _ => true);
         }
         Expect.True(card >= 0, "an order whose parts fit its budget");

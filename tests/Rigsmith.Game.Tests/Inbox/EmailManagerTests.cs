@@ -97,9 +97,11 @@ public class EmailManagerTests
         Assert.True(entry.isClaimed);
         Assert.Equal([false, false, false], Actions(play));
         Assert.Equal("PAID", ((Label)play.Widget("Mail Card 1").Find("Status Tag Text")!).Text);
-        // The claim's top-up is stored at once but waits for the next rebuild to get a card.
+        // The claim's top-up is stored at once and gets its card, so an open order is always on screen.
         Assert.Equal(7, Entries(play).Count);
-        Assert.Equal(6, CardCount(play));
+        Assert.Equal(7, CardCount(play));
+        Assert.Equal([false, false, false], Actions(play));
+        Assert.Equal("PAID", ((Label)play.Widget("Mail Card 1").Find("Status Tag Text")!).Text);
         Inbox(play).ClaimButton();
         Assert.Equal(423, play.UI.currency);
     }
