@@ -72,8 +72,13 @@ internal sealed class BareLoop : IDisposable
         return boxes;
     }
 
+    private bool _disposed;
+
+    // Safe to call twice (the bench frees it before closing the window, and its using block ends later).
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Rl.UnloadMesh(_mesh);
         Rl.UnloadShader(_shader.Shader);
     }
