@@ -16,19 +16,22 @@ public static class StartupBench
             log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
         var runtime = new GameRuntime(services);
         var phase = Stopwatch.StartNew();
-        GameSetup.RegisterScenes(runtime);
-        var content = phase.Elapsed.TotalMilliseconds;
-        runtime.LoadScene(GameSetup.WorkshopScene);
-        var load = phase.Elapsed.TotalMilliseconds - content;
-        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "content {0:F0} ms, scene build {1:F0} ms, before that {2:F0} ms", content, load,
-            (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - phase.Elapsed.TotalMilliseconds));
+        double content = 0, load = 0;
         using var host = new RaylibHost(runtime);
-        phase.Restart();
-        host.Open(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f });
+        host.OpenWhileLoading(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f }, () =>
+        {
+            var worker = Stopwatch.StartNew();
+            GameSetup.RegisterScenes(runtime);
+            content = worker.Elapsed.TotalMilliseconds;
+            runtime.LoadScene(GameSetup.WorkshopScene);
+            load = worker.Elapsed.TotalMilliseconds - content;
+        });
         host.Overlays.Add(new CanvasOverlay());
         var open = phase.Elapsed.TotalMilliseconds;
+        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "on the worker: content {0:F0} ms, scene build {1:F0} ms; window, warm-up and the wait for the worker {2:F0} ms; before that {3:F0} ms",
+            content, load, open, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - open));
         host.Frame();
-        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "window open {0:F0} ms, first frame {1:F0} ms ({2} font sizes rasterised in {3:F0} ms)", open, phase.Elapsed.TotalMilliseconds - open, FontCache.LoadCount, FontCache.LoadMilliseconds));
+        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "first frame {1:F0} ms ({2} font sizes rasterised in {3:F0} ms)", open, phase.Elapsed.TotalMilliseconds - open, FontCache.LoadCount, FontCache.LoadMilliseconds));
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         for (var i = 0; i < 300; i++) host.Frame();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first-frame-ms {0:F0} peak-mb {1:F0}", ms, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));

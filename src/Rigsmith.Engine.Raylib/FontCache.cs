@@ -19,8 +19,17 @@ public sealed unsafe class FontCache
 
     public static FontCache Shared { get; } = new();
 
-    /// <summary>Fonts can only be rasterised once the window (and its graphics context) exists.</summary>
-    public static bool Ready => Rl.IsWindowReady();
+    private static int _contextThread;
+
+    /// <summary>
+    /// Fonts can only be rasterised once the window (and its graphics context) exists, and only on the thread
+    /// that owns that context: the scene may be built on a worker while the window opens, and its text layout
+    /// measures with the estimate until then.
+    /// </summary>
+    public static bool Ready => Environment.CurrentManagedThreadId == Volatile.Read(ref _contextThread) && Rl.IsWindowReady();
+
+    /// <summary>The calling thread opened the window and owns its graphics context.</summary>
+    public static void ClaimContext() => Volatile.Write(ref _contextThread, Environment.CurrentManagedThreadId);
 
     public Font Get(float pixelSize, bool bold)
     {

@@ -106,8 +106,13 @@ internal static unsafe class GpuResources
         {
             if (g.Version != tex.Version)
             {
-                Rl.UpdateTexture(g.Texture, (ReadOnlySpan<byte>)tex.Pixels);
-                if (g.Texture.Mipmaps > 1 || tex.Smooth) Rl.GenTextureMipmaps(ref g.Texture);
+                // A mipmapped texture is made again with its new chain; a point-sampled one has one level to replace.
+                if (g.Texture.Mipmaps > 1)
+                {
+                    Rl.UnloadTexture(g.Texture);
+                    g.Texture = Create(tex);
+                }
+                else Rl.UpdateTexture(g.Texture, (ReadOnlySpan<byte>)tex.Pixels);
                 g.Version = tex.Version;
             }
             return g.Texture;
@@ -119,20 +124,34 @@ internal static unsafe class GpuResources
 
     private static Raylib_cs.Texture2D Create(Texture2D tex)
     {
-        Raylib_cs.Texture2D t;
-        fixed (byte* p = tex.Pixels)
-        {
-            var img = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = Rl.LoadTextureFromImage(img);
-        }
-        if (tex.Smooth)
-        {
-            Rl.GenTextureMipmaps(ref t);
-            Rl.SetTextureFilter(t, TextureFilter.Trilinear);
-        }
-        else Rl.SetTextureFilter(t, TextureFilter.Point);
+        var t = tex.Smooth ? UploadWithMipmaps(tex) : Upload(tex.Pixels, tex.Width, tex.Height, 1);
+        Rl.SetTextureFilter(t, tex.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Rl.SetTextureWrap(t, tex.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;
+    }
+
+    private static Raylib_cs.Texture2D UploadWithMipmaps(Texture2D tex)
+    {
+        var bytes = MipChain.TotalBytes(tex.Width, tex.Height);
+        var chain = System.Buffers.ArrayPool<byte>.Shared.Rent(bytes);
+        try
+        {
+            MipChain.Build(tex.Pixels, tex.Width, tex.Height, chain);
+            return Upload(chain, tex.Width, tex.Height, MipChain.LevelCount(tex.Width, tex.Height));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(chain);
+        }
+    }
+
+    private static Raylib_cs.Texture2D Upload(byte[] data, int width, int height, int levels)
+    {
+        fixed (byte* p = data)
+        {
+            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Rl.LoadTextureFromImage(img);
+        }
     }
 
     public static RenderTexture2D GetRenderTexture(RenderTexture rt)

@@ -38,10 +38,12 @@ public sealed class RaylibHost : IDisposable
         (_options.Frames is int n && FrameIndex >= n) || Runtime.QuitRequested || (_open && Rl.WindowShouldClose());
 
     /// <summary>Opens the window, runs until finished, writes the screenshot if asked, and closes.</summary>
-    public static void Run(GameRuntime runtime, HostOptions options, Action<RaylibHost>? configure = null)
+    /// <remarks>With <paramref name="load"/> the game is built on a worker while the window opens (see <see cref="OpenWhileLoading"/>).</remarks>
+    public static void Run(GameRuntime runtime, HostOptions options, Action<RaylibHost>? configure = null, Action? load = null)
     {
         using var host = new RaylibHost(runtime);
-        host.Open(options);
+        if (load is null) host.Open(options);
+        else host.OpenWhileLoading(options, load);
         configure?.Invoke(host);
         while (!host.Finished) host.Frame();
         if (options.ScreenshotPath is { } path) host.Screenshot(path);
@@ -56,6 +58,7 @@ public sealed class RaylibHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        FontCache.ClaimContext();
         Rl.InitWindow(options.Width, options.Height, options.Title);
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -64,6 +67,30 @@ public sealed class RaylibHost : IDisposable
         _renderer = new SceneRenderer();
         _open = true;
         FrameIndex = 0;
+        UpdateScreen();
+    }
+
+    /// <summary>
+    /// Opens the window while <paramref name="load"/> (content and the first scene) runs on a worker thread,
+    /// and warms the graphics driver up meanwhile, so start-up costs the longer of the two rather than their sum.
+    /// The load must not draw (nothing in a scene build does: meshes, textures and fonts reach the graphics
+    /// context lazily, from the first frame on this thread). A failed load closes the window and is rethrown.
+    /// </summary>
+    public void OpenWhileLoading(HostOptions options, Action load)
+    {
+        var loading = Task.Factory.StartNew(load, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            Open(options);
+            GpuWarmUp.Draw(Renderer, Ui, Runtime.Services, Runtime.Screen.Width, Runtime.Screen.Height);
+        }
+        finally
+        {
+            // Never leave the worker building while the window goes away.
+            ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
+        }
+        if (loading.IsFaulted) Close();
+        loading.GetAwaiter().GetResult();
         UpdateScreen();
     }
 

@@ -23,8 +23,6 @@ using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
     new DesktopUrlOpener(log), log, audio: audio, textMeasurer: new RaylibTextMeasurer());
 var runtime = new GameRuntime(services);
-GameSetup.RegisterScenes(runtime);
-runtime.LoadScene(options.Scene);
 
 // A run with a frame budget steps a fixed 1/60 s per frame, so the same command gives the same pictures.
 RaylibHost.Run(runtime, new HostOptions
@@ -34,5 +32,11 @@ RaylibHost.Run(runtime, new HostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     FixedFrameTime = options.Frames is null ? null : 1f / 60f,
-}, host => host.Overlays.Add(new CanvasOverlay()));
+}, host => host.Overlays.Add(new CanvasOverlay()),
+    // The content and the first scene are made on a worker while the window opens.
+    load: () =>
+    {
+        GameSetup.RegisterScenes(runtime);
+        runtime.LoadScene(options.Scene);
+    });
 return 0;

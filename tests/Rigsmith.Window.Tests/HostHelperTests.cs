@@ -26,6 +26,23 @@ public class HostHelperTests
     }
 
     [Fact]
+    public void A_mip_chain_halves_odd_sizes_down_to_one_texel_and_keeps_transparent_edges_bright()
+    {
+        // 5x3 gives 5x3, 2x1, 1x1, laid out one level after another as raylib uploads them.
+        Assert.Equal(3, MipChain.LevelCount(5, 3));
+        Assert.Equal((15 + 2 + 1) * 4, MipChain.TotalBytes(5, 3));
+        Assert.Equal(9, MipChain.LevelCount(480, 270));
+        Assert.Equal(1, MipChain.LevelCount(1, 1));
+
+        // Opaque red beside transparent black: the smaller level is half-transparent red, not dark red.
+        byte[] pixels = [255, 0, 0, 255, 0, 0, 0, 0];
+        var chain = new byte[MipChain.TotalBytes(2, 1)];
+        MipChain.Build(pixels, 2, 1, chain);
+        Assert.Equal(pixels, chain[..8]);
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, chain[8..12]);
+    }
+
+    [Fact]
     public void Engine_matrices_reach_raylib_transposed()
     {
         var world = Matrix4x4.CreateScale(2) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1, 2, 3);

@@ -92,6 +92,73 @@ public class SceneRendererWindowTests
         }
     }
 
+    /// <summary>
+    /// The game is built on a worker while the window opens; what it built draws as usual, and a smooth
+    /// (mipmapped) texture that changes afterwards shows its new colour.
+    /// </summary>
+    [DisplayFact]
+    public void A_scene_built_while_the_window_opens_draws_and_follows_texture_changes()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-loading-");
+        try
+        {
+            var paint = Solid(Red);
+            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
+            var builtOn = 0;
+            using var host = new RaylibHost(runtime);
+            host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f }, () =>
+            {
+                builtOn = Environment.CurrentManagedThreadId;
+                runtime.RegisterScene(0, "Paint", s =>
+                {
+                    var c = s.Create("Camera");
+                    c.Transform.Position = new Vector3(0, 0, -3);
+                    c.AddComponent(new Camera { IsMain = true });
+                    Quad(s, Vector3.Zero, new Material("Paint", ColorF.White) { MainTexture = paint, Unlit = true });
+                });
+                runtime.LoadScene(0);
+            });
+            Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+            host.Frame();
+            Assert.Equal((255, 0, 0), Centre(host, Path.Combine(dir.FullName, "red.png")));
+            paint.Fill(Blue);
+            paint.Apply();
+            host.Frame();
+            Assert.Equal((0, 0, 255), Centre(host, Path.Combine(dir.FullName, "blue.png")));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void A_build_that_fails_while_the_window_opens_closes_it_and_reaches_the_caller()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-loading-");
+        try
+        {
+            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
+            using var host = new RaylibHost(runtime);
+            var e = Assert.Throws<InvalidDataException>(() =>
+                host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0 }, () => throw new InvalidDataException("broken content")));
+            Assert.Equal("broken content", e.Message);
+            Assert.False(Raylib_cs.Raylib.IsWindowReady());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static (int, int, int) Centre(RaylibHost host, string shot)
+    {
+        host.Screenshot(shot);
+        var (w, h, px) = PngReader.Read(shot);
+        var i = (h / 2 * w + w / 2) * 4;
+        return (px[i], px[i + 1], px[i + 2]);
+    }
+
     private static Texture2D Solid(ColorF c)
     {
         var t = new Texture2D(4, 4);

@@ -20,6 +20,7 @@ public static class ContentReader
         var o = new JsonSerializerOptions(JsonText.ContentOptions);
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new Vector3ArrayConverter());
+        o.TypeInfoResolver = GameJsonContext.Default;
         return o;
     }
 

@@ -59,6 +59,8 @@ public static class InboxFile
         sb.Append('}');
     }
 
+    private static readonly JsonSerializerOptions ReadOptions = new(JsonText.Options) { TypeInfoResolver = GameJsonContext.Default };
+
     /// <summary>
     /// Parses the file's text. Returns null and a reason when the text is not an inbox the game can use:
     /// not JSON, no list, an entry without its mail or strings, or a task outside the order definitions.
@@ -73,7 +75,7 @@ public static class InboxFile
                 problem = CheckShape(doc.RootElement);
                 if (problem is not null) return null;
             }
-            emails = JsonText.Deserialize<EmailList>(text);
+            emails = JsonSerializer.Deserialize<EmailList>(text, ReadOptions);
         }
         catch (JsonException e)
         {
