@@ -18,8 +18,14 @@ public static class OrderFrameBench
         {
             using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
             driver.Host.DrawEveryNthFrame = 1;
+            driver.FrameLabel = () => driver.Runtime.Scene?.FindObjectOfType<Rigsmith.Game.UIManager>()?.monitorUiFullScreen?.ActiveInHierarchy == true ? "on a desktop" : "in the room";
             ScenarioCatalog.Get("complete-order").Run(new Play(driver));
             var game = driver.FrameTimes.ToArray();
+            foreach (var g in Enumerable.Range(0, game.Length).GroupBy(i => driver.FrameLabels[i]))
+            {
+                var times = g.Select(i => game[i]).ToArray();
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1} frames, median {2:F2} ms, p99 {3:F2} ms", g.Key, times.Length, Percentile(times, 0.5), Percentile(times, 0.99)));
+            }
             var scene = driver.Runtime.Scene!;
             using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
             var bareTimes = new double[Math.Min(game.Length, 3000)];

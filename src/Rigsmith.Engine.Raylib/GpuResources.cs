@@ -154,6 +154,9 @@ internal static unsafe class GpuResources
         }
     }
 
+    /// <summary>The target exists in this graphics context, so it still holds what was last drawn into it.</summary>
+    public static bool HasPicture(RenderTexture rt) => rt.HostHandle is GpuRenderTexture g && g.Generation == Generation;
+
     public static RenderTexture2D GetRenderTexture(RenderTexture rt)
     {
         if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation) return g.Target;

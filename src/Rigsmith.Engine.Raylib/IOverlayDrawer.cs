@@ -6,6 +6,9 @@ public interface IOverlayDrawer
     /// <summary>Before the cameras draw: fill render targets the cameras' materials show (in-world screens).</summary>
     void DrawTargets(Scene scene, UiRenderer ui) { }
 
+    /// <summary>True while this drawer paints every window pixel opaquely; the window's cameras are then skipped.</summary>
+    bool CoversWindow(Scene scene) => false;
+
     /// <summary>After the cameras have drawn, in window pixels.</summary>
     void DrawOverlay(Scene scene, UiRenderer ui, int width, int height);
 }

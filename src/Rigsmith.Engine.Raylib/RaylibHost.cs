@@ -49,17 +49,24 @@ public sealed class RaylibHost : IDisposable
         if (options.ScreenshotPath is { } path) host.Screenshot(path);
     }
 
+    /// <summary>The graphics driver's name, read when the window opened.</summary>
+    public string DriverName { get; private set; } = "";
+    /// <summary>Edges are multisampled: asked for, and not turned off for a software rasteriser.</summary>
+    public bool Multisampled { get; private set; }
+
     public void Open(HostOptions options)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
         _options = options;
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Rl.SetConfigFlags(flags);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         FontCache.ClaimContext();
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        CreateWindow(options, options.Msaa);
+        DriverName = GraphicsDriver.RendererName();
+        // The driver is only known once its context exists, and raylib keeps asking for samples in every later
+        // window of the process once one asked; with multisampled rasterising off, a software driver (or a window
+        // that asked for none) shades each pixel once.
+        Multisampled = options.Msaa && !GraphicsDriver.IsSoftware(DriverName);
+        if (!Multisampled) GraphicsDriver.SetMultisample(false);
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
@@ -68,6 +75,15 @@ public sealed class RaylibHost : IDisposable
         _open = true;
         FrameIndex = 0;
         UpdateScreen();
+    }
+
+    private static void CreateWindow(HostOptions options, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
     }
 
     /// <summary>
@@ -164,8 +180,17 @@ public sealed class RaylibHost : IDisposable
         }
         foreach (var o in Overlays) o.DrawTargets(scene, Ui);
         Renderer.DrawTargets(scene);
-        Renderer.DrawWindow(scene, w, h);
+        // Behind a canvas that paints the whole window (a full-screen desktop) the room would not be seen.
+        if (Covered(scene)) Rl.ClearBackground(Color.Black);
+        else Renderer.DrawWindow(scene, w, h);
         foreach (var o in Overlays) o.DrawOverlay(scene, Ui, w, h);
+    }
+
+    private bool Covered(Scene scene)
+    {
+        foreach (var o in Overlays)
+            if (o.CoversWindow(scene)) return true;
+        return false;
     }
 
     private void UpdateScreen()

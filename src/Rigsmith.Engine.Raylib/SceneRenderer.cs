@@ -14,6 +14,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
     private readonly LightSet _lightSet = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
@@ -101,21 +102,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLights(_lightSet, eye, FogColor, FogDensity);
 
         _transparent.Clear();
+        _opaque.Clear();
         foreach (var r in _renderers)
         {
             if (!Visible(r, cam.CullingMask)) continue;
             var world = r.Transform.WorldMatrix;
             if (!Frustum.IntersectsBox(viewProj, world, r.Mesh!.BoundsMin, r.Mesh.BoundsMax)) continue;
-            if (r.Material!.Transparent)
-            {
-                var center = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
-                _transparent.Add((Vector3.Dot(center - eye, forward), r, world));
-                continue;
-            }
-            DrawRenderer(r, world);
+            var center = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
+            (r.Material!.Transparent ? _transparent : _opaque).Add((Vector3.Dot(center - eye, forward), r, world));
         }
+        DrawOpaque();
         if (_transparent.Count > 0) DrawTransparent();
         Rl.EndMode3D();
+    }
+
+    // Nearest first: surfaces hidden behind ones already drawn fail the depth test before they are shaded.
+    private void DrawOpaque()
+    {
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var o in _opaque) DrawRenderer(o.Renderer, o.World);
     }
 
     private void DrawTransparent()

@@ -132,6 +132,27 @@ public class SceneRendererWindowTests
         }
     }
 
+    /// <summary>A software rasteriser gets a plain window even when multisampling is asked for.</summary>
+    [DisplayFact]
+    public void The_window_is_multisampled_only_on_a_hardware_driver()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-msaa-");
+        try
+        {
+            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
+            using var host = new RaylibHost(runtime);
+            host.Open(new HostOptions { Width = 320, Height = 180, Msaa = true, TargetFps = 0 });
+            Assert.NotEqual("", host.DriverName);
+            Assert.Equal(!GraphicsDriver.IsSoftware(host.DriverName), host.Multisampled);
+            Assert.Equal(host.Multisampled, GraphicsDriver.MultisampleEnabled());
+            host.Frame();
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void A_build_that_fails_while_the_window_opens_closes_it_and_reaches_the_caller()
     {

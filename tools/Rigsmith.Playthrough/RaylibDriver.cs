@@ -50,7 +50,12 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Frame();
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        FrameLabels.Add(FrameLabel?.Invoke() ?? "");
     }
+
+    /// <summary>What each recorded frame showed, as <see cref="FrameLabel"/> named it after the frame.</summary>
+    public List<string> FrameLabels { get; } = new();
+    public Func<string>? FrameLabel { get; set; }
 
     public void Screenshot(string name) => _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));
 

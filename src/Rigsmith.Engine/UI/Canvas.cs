@@ -27,6 +27,12 @@ public sealed partial class Canvas : Component, IPointerDispatcher
     public int SortOrder { get; set; }
     /// <summary>When set, lays out on and draws into this texture; screen pointer input then needs <see cref="WorldPointer"/>.</summary>
     public RenderTexture? Target { get; set; }
+    /// <summary>
+    /// A widget that, while shown, paints the whole canvas opaquely (a full-screen desktop's wallpaper). The
+    /// window's cameras are not drawn while it is shown: nothing of them would be seen.
+    /// </summary>
+    public Widget? Backdrop { get; set; }
+    public bool CoversWindow => Backdrop is { ActiveInHierarchy: true } && Target is null;
     /// <summary>Maps the window pointer to target pixels (null when it is off the target), for canvases on a texture.</summary>
     public Func<Vector2, Vector2?>? WorldPointer { get; set; }
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();

@@ -18,6 +18,8 @@ public static partial class WorkshopSceneBuilder
         var canvas = uiRoot.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
         var manager = new UIManager();
         var desktop = DesktopBuilder.Build(canvas.Root, manager, wallpapers);
+        // The full-screen desktop hides the room entirely; the room is not drawn behind it.
+        canvas.Backdrop = desktop.Wallpaper;
         var hud = HudBuilder.Build(canvas.Root);
         WireController(manager, hud, desktop, wallpapers);
         manager.monitorUiFake = MonitorScreenBuilder.Build(scene, room.PersonalScreen, wallpapers[0]);

@@ -119,4 +119,49 @@ public class DrawListTests
         for (var i = 0; i < 100; i++) Round(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>An in-world screen keeps its last picture only while nothing it draws has changed.</summary>
+    [Fact]
+    public void A_snapshot_matches_only_an_unchanged_picture()
+    {
+        var canvas = new Canvas();
+        var picture = new Texture2D(4, 4);
+        var label = canvas.Root.Add(new Label("Clock", "12:00"));
+        canvas.Root.Add(new Image("Wallpaper") { Texture = picture });
+        canvas.Layout(640, 360);
+        var snapshot = new UiDrawSnapshot();
+        Assert.False(snapshot.Matches(canvas.BuildDrawList()));
+        snapshot.Take(canvas.BuildDrawList());
+        Assert.True(snapshot.Matches(canvas.BuildDrawList()));
+
+        label.Text = "12:01";
+        Assert.False(snapshot.Matches(canvas.BuildDrawList()));
+        snapshot.Take(canvas.BuildDrawList());
+        picture.Apply();
+        Assert.False(snapshot.Matches(canvas.BuildDrawList()));
+        snapshot.Take(canvas.BuildDrawList());
+        snapshot.Forget();
+        Assert.False(snapshot.Matches(canvas.BuildDrawList()));
+
+        // A render target's picture changes without the list changing, so a list showing one never matches.
+        canvas.Root.Add(new RawImage("Benchmark view") { RenderTexture = new RenderTexture(8, 8) });
+        canvas.Layout(640, 360);
+        snapshot.Take(canvas.BuildDrawList());
+        Assert.False(snapshot.Matches(canvas.BuildDrawList()));
+    }
+
+    [Fact]
+    public void A_canvas_covers_the_window_only_while_its_backdrop_shows_and_it_draws_to_the_window()
+    {
+        var canvas = new Canvas();
+        Assert.False(canvas.CoversWindow);
+        var desktop = canvas.Root.Add(new Widget("Desktop"));
+        canvas.Backdrop = desktop.Add(new Image("Wallpaper"));
+        Assert.True(canvas.CoversWindow);
+        desktop.SetActive(false);
+        Assert.False(canvas.CoversWindow);
+        desktop.SetActive(true);
+        canvas.Target = new RenderTexture(8, 8);
+        Assert.False(canvas.CoversWindow);
+    }
 }
