@@ -28,6 +28,8 @@ public static class OrderFrameBench
             }
             var scene = driver.Runtime.Scene!;
             using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
+            var slowest = Enumerable.Range(60, Math.Max(0, game.Length - 60)).OrderByDescending(i => game[i]).Take(8);
+            Console.WriteLine("slowest frames after the first second: " + string.Join(", ", slowest.Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F0} ms ({2}, after {3})", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i]))));
             var bareTimes = new double[Math.Min(game.Length, 3000)];
             for (var i = 0; i < 60; i++) bare.Frame();
             for (var i = 0; i < bareTimes.Length; i++)

@@ -20,6 +20,16 @@ internal static unsafe class GraphicsDriver
         return text is null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
     }
 
+    /// <summary>Samples per pixel of the window's framebuffer (0 or 1 when it is single-sampled).</summary>
+    public static int FramebufferSamples()
+    {
+        var fn = (delegate* unmanaged<uint, int*, void>)Export("glGetIntegerv");
+        if (fn == null) return 0;
+        var samples = 0;
+        fn(0x80A9, &samples);
+        return samples;
+    }
+
     /// <summary>Multisampled rasterising is on in the current context.</summary>
     public static bool MultisampleEnabled()
     {

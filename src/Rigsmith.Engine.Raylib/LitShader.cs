@@ -138,12 +138,22 @@ internal sealed class LitShader
 
     private int Loc(string name) => Rl.GetShaderLocation(Shader, name);
 
+    private Vector3 _lastEmission = new(float.NaN);
+    private float _lastUnlit = float.NaN, _lastFlip = float.NaN;
+    private Vector2 _lastUvScale = new(float.NaN);
+
+    /// <summary>
+    /// Sets the surface's values, sending only those that differ from the last draw's: every uniform sent makes
+    /// a software driver revalidate its state, and most neighbouring surfaces share them.
+    /// </summary>
     public void SetSurface(Vector3 emission, bool unlit, Vector2 uvScale, bool flipV)
     {
-        Rl.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
-        Rl.SetShaderValue(Shader, _uvFlip, flipV ? 1f : 0f, ShaderUniformDataType.Float);
+        if (emission != _lastEmission) Rl.SetShaderValue(Shader, _emission, _lastEmission = emission, ShaderUniformDataType.Vec3);
+        var u = unlit ? 1f : 0f;
+        if (u != _lastUnlit) Rl.SetShaderValue(Shader, _unlit, _lastUnlit = u, ShaderUniformDataType.Float);
+        if (uvScale != _lastUvScale) Rl.SetShaderValue(Shader, _uvScale, _lastUvScale = uvScale, ShaderUniformDataType.Vec2);
+        var f = flipV ? 1f : 0f;
+        if (f != _lastFlip) Rl.SetShaderValue(Shader, _uvFlip, _lastFlip = f, ShaderUniformDataType.Float);
     }
 
     public void SetLights(in LightSet lights, Vector3 viewPos, Vector3 fogColor, float fogDensity)

@@ -60,12 +60,19 @@ public sealed class RaylibHost : IDisposable
         _options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         FontCache.ClaimContext();
-        CreateWindow(options, options.Msaa);
+        // The driver is only known once a context exists, so the window is first made hidden and single-sampled.
+        // A software driver shades every sample on the CPU (twice the frame time), so it keeps that window; a
+        // real GPU gets a multisampled one when it was asked for.
+        CreateWindow(options, msaa: false);
         DriverName = GraphicsDriver.RendererName();
-        // The driver is only known once its context exists, and raylib keeps asking for samples in every later
-        // window of the process once one asked; with multisampled rasterising off, a software driver (or a window
-        // that asked for none) shades each pixel once.
         Multisampled = options.Msaa && !GraphicsDriver.IsSoftware(DriverName);
+        if (Multisampled)
+        {
+            Rl.CloseWindow();
+            CreateWindow(options, msaa: true);
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        // raylib keeps asking for samples in every later window of the process once one did.
         if (!Multisampled) GraphicsDriver.SetMultisample(false);
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -79,7 +86,7 @@ public sealed class RaylibHost : IDisposable
 
     private static void CreateWindow(HostOptions options, bool msaa)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);

@@ -145,6 +145,8 @@ public class SceneRendererWindowTests
             Assert.NotEqual("", host.DriverName);
             Assert.Equal(!GraphicsDriver.IsSoftware(host.DriverName), host.Multisampled);
             Assert.Equal(host.Multisampled, GraphicsDriver.MultisampleEnabled());
+            // A software driver never gets a multisampled framebuffer, whatever windows the process opened before.
+            if (GraphicsDriver.IsSoftware(host.DriverName)) Assert.True(GraphicsDriver.FramebufferSamples() <= 1);
             host.Frame();
         }
         finally

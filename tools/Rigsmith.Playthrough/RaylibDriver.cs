@@ -31,6 +31,8 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         Runtime.LoadScene(scene);
     }
 
+    private string _lastShot = "start";
+
     public GameRuntime Runtime { get; }
     public Services Services { get; }
 
@@ -51,13 +53,21 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         _host.Frame();
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         FrameLabels.Add(FrameLabel?.Invoke() ?? "");
+        FrameSteps.Add(_lastShot);
     }
+
+    /// <summary>The last screenshot taken before each recorded frame: where in the scenario the frame was.</summary>
+    public List<string> FrameSteps { get; } = new();
 
     /// <summary>What each recorded frame showed, as <see cref="FrameLabel"/> named it after the frame.</summary>
     public List<string> FrameLabels { get; } = new();
     public Func<string>? FrameLabel { get; set; }
 
-    public void Screenshot(string name) => _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));
+    public void Screenshot(string name)
+    {
+        _lastShot = name;
+        _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));
+    }
 
     public void Dispose() => _host.Dispose();
 }
