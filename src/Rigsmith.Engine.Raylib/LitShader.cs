@@ -49,7 +49,7 @@ internal sealed class LitShader
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
+        uniform vec3 emission; // already linear
         uniform float unlit;
         uniform vec3 viewPos;
         uniform vec3 ambient;
@@ -78,7 +78,10 @@ internal sealed class LitShader
         {
             float lambert = max(dot(n, l), 0.0);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.18 * step(0.0, lambert);
+            // The 24th power by squaring: the same value as pow() for a fraction of its cost on a software driver.
+            float s2 = max(dot(n, h), 0.0); s2 *= s2;
+            float s8 = s2 * s2; s8 *= s8;
+            float spec = s8 * s8 * s8 * 0.18 * step(0.0, lambert);
             return radiance * (lambert + spec * lambert * 1.5);
         }
 
@@ -87,7 +90,7 @@ internal sealed class LitShader
             vec4 texel = texture(texture0, fragUv);
             vec4 base = texel * colDiffuse * fragColor;
             vec3 albedo = toLinear(base.rgb);
-            vec3 glow = toLinear(emission);
+            vec3 glow = emission;
             vec3 lit;
             if (unlit > 0.5)
             {
@@ -148,13 +151,21 @@ internal sealed class LitShader
     /// </summary>
     public void SetSurface(Vector3 emission, bool unlit, Vector2 uvScale, bool flipV)
     {
-        if (emission != _lastEmission) Rl.SetShaderValue(Shader, _emission, _lastEmission = emission, ShaderUniformDataType.Vec3);
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            // The shader lights in linear space; the emission colour is converted once here, not per pixel.
+            Rl.SetShaderValue(Shader, _emission, ToLinear(emission), ShaderUniformDataType.Vec3);
+        }
         var u = unlit ? 1f : 0f;
         if (u != _lastUnlit) Rl.SetShaderValue(Shader, _unlit, _lastUnlit = u, ShaderUniformDataType.Float);
         if (uvScale != _lastUvScale) Rl.SetShaderValue(Shader, _uvScale, _lastUvScale = uvScale, ShaderUniformDataType.Vec2);
         var f = flipV ? 1f : 0f;
         if (f != _lastFlip) Rl.SetShaderValue(Shader, _uvFlip, _lastFlip = f, ShaderUniformDataType.Float);
     }
+
+    private static Vector3 ToLinear(Vector3 c) =>
+        new(MathF.Pow(MathF.Max(c.X, 0f), 2.2f), MathF.Pow(MathF.Max(c.Y, 0f), 2.2f), MathF.Pow(MathF.Max(c.Z, 0f), 2.2f));
 
     public void SetLights(in LightSet lights, Vector3 viewPos, Vector3 fogColor, float fogDensity)
     {
