@@ -19,8 +19,12 @@ public static class OrderFrameBench
             using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
             driver.Host.DrawEveryNthFrame = 1;
             driver.FrameLabel = () => driver.Runtime.Scene?.FindObjectOfType<Rigsmith.Game.UIManager>()?.monitorUiFullScreen?.ActiveInHierarchy == true ? "on a desktop" : "in the room";
+            int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+            var paused = GC.GetTotalPauseDuration();
             ScenarioCatalog.Get("complete-order").Run(new Play(driver));
             var game = driver.FrameTimes.ToArray();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "garbage collections during the order: {0} / {1} / {2} (gen 0/1/2), paused {3:F0} ms in all",
+                GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
             foreach (var g in Enumerable.Range(0, game.Length).GroupBy(i => driver.FrameLabels[i]))
             {
                 var times = g.Select(i => game[i]).ToArray();
