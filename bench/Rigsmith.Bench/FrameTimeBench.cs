@@ -38,6 +38,9 @@ public static class FrameTimeBench
                 for (var f = start; f < end; f++) { sw.Restart(); host.Frame(); gameTimes[f] = sw.Elapsed.TotalMilliseconds; }
             }
             var boxes = bare.BoxCount;
+            msaa = host.Multisampled;
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "graphics driver: {0}; the game drew {1} renderers, {2} triangles a frame",
+                host.DriverName, host.Renderer.DrawnLastFrame, host.Renderer.TrianglesLastFrame));
             bare.Dispose();
             host.Close();
             var update = HeadlessUpdate(Path.Combine(dataDir.FullName, "headless"));
@@ -52,7 +55,7 @@ public static class FrameTimeBench
     private static void Report(int frames, int width, int height, bool msaa, int boxes, double[] bare, double[] game, double update)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "frames {0} each at {1}x{2}, vsync off, no frame cap, MSAA {3}", frames, width, height, msaa ? "4x" : "off"));
+        Console.WriteLine(string.Format(inv, "frames {0} each at {1}x{2}, vsync off, no frame cap, MSAA {3}", frames, width, height, msaa ? "4x" : "off (asked for, but not on a software driver)"));
         Console.WriteLine(string.Format(inv, "bare raylib loop (host's lit shader, {0} boxes, 3 text lines): median {1:F3} ms, p99 {2:F3} ms", boxes, Percentile(bare, 0.5), Percentile(bare, 0.99)));
         Console.WriteLine(string.Format(inv, "workshop scene through RaylibHost ({0} renderers): median {1:F3} ms, p99 {2:F3} ms", boxes, Percentile(game, 0.5), Percentile(game, 0.99)));
         Console.WriteLine(string.Format(inv, "headless workshop update (runtime.Step only, mean of 600 frames): {0:F4} ms", update));

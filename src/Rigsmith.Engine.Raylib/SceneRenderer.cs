@@ -19,6 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
     private Scene? _cachedScene;
+    private int _uploadCursor;
     private int _cachedVersion = -1;
 
     public SceneRenderer()
@@ -30,6 +31,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Renderers drawn in the last frame after culling (for the benchmark and tests).</summary>
     public int DrawnLastFrame { get; private set; }
+    /// <summary>Triangles of the renderers drawn in the last frame.</summary>
+    public int TrianglesLastFrame { get; private set; }
     public int RendererCount => _renderers.Count;
     public Vector3 FogColor { get; set; }
     /// <summary>Exponential fog per metre; 0 turns fog off.</summary>
@@ -39,8 +42,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawTargets(Scene scene)
     {
         RefreshCaches(scene);
+        UploadAhead();
         _lightSet.Gather(_lights);
         DrawnLastFrame = 0;
+        TrianglesLastFrame = 0;
         foreach (var cam in _cameras)
         {
             if (cam.Target is null || !cam.IsActiveAndEnabled) continue;
@@ -78,7 +83,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         _renderers.AddRange(scene.FindObjectsOfType<MeshRenderer>(includeHidden: true));
         _lights.Clear();
         _lights.AddRange(scene.FindObjectsOfType<Light>(includeHidden: true));
+        _uploadCursor = 0;
     }
+
+    /// <summary>
+    /// Sends the meshes and textures of renderers not drawn yet (hidden ones, a computer just delivered to the
+    /// door) to the graphics driver a little at a time, so they are ready before they first come into view
+    /// instead of stalling that frame. The list is walked once after each change to the scene's objects.
+    /// </summary>
+    private void UploadAhead()
+    {
+        if (_uploadCursor >= _renderers.Count) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_uploadCursor < _renderers.Count)
+        {
+            var r = _renderers[_uploadCursor++];
+            if (r.Mesh is { Indices.Length: > 0 } mesh) GpuResources.GetMesh(mesh);
+            if (r.Material?.MainTexture is { } texture) GpuResources.GetTexture(texture);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadBudgetMs) break;
+        }
+    }
+
+    private const double UploadBudgetMs = 3;
 
     /// <summary>Forgets the cached object lists (a component was added to an existing object).</summary>
     public void Invalidate() => _cachedVersion = -1;
@@ -154,6 +180,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.SetSurface(mat.Emission, mat.Unlit, mat.TextureScale, flip);
         Rl.DrawMesh(mesh, _material, RaylibMath.ToRaylib(world));
         DrawnLastFrame++;
+        TrianglesLastFrame += r.Mesh!.Indices.Length / 3;
     }
 
     /// <summary>raylib-form view matrix of a camera (looking along its forward axis).</summary>

@@ -250,9 +250,7 @@ public sealed class EmailManager : Component
         acceptedEmail = entry;
         IsOrderUnderWay = true;
         controller.StartTask();
-        ui.Email_App_State(false);
-        ui.fixedFocusState(false);
-        controller.FocusOffFromEmailMonitor();
+        StartSequence(LeaveComputerNextFrame(ui, controller));
         ShowTaskPanel(ui);
         ui.TasksUiAssembleStart(controller.missionTasks);
         FillTaskSummary(ui, entry.budgetPrice);
@@ -260,6 +258,16 @@ public sealed class EmailManager : Component
         ui.ResetWorkIconsState();
         ShowStatus(entry);
         MarkCards();
+    }
+
+    // Making the customer's computer takes most of a frame; the desktop it was accepted on is cheap to draw,
+    // while the room behind it is not, so the room comes back one frame later rather than in the same frame.
+    private static System.Collections.IEnumerator LeaveComputerNextFrame(UIManager ui, FPSControllerExtender controller)
+    {
+        yield return null;
+        ui.Email_App_State(false);
+        ui.fixedFocusState(false);
+        controller.FocusOffFromEmailMonitor();
     }
 
     private static int PaletteCount(UIManager ui)
