@@ -97,76 +97,63 @@ public class SceneRendererWindowTests
     /// (mipmapped) texture that changes afterwards shows its new colour.
     /// </summary>
     [DisplayFact]
-    public void A_scene_built_while_the_window_opens_draws_and_follows_texture_changes()
+    public void A_scene_built_while_the_window_opens_draws_and_follows_texture_changes() => WithRuntime((runtime, dir) =>
     {
-        var dir = Directory.CreateTempSubdirectory("rigsmith-loading-");
-        try
+        var paint = Solid(Red);
+        var builtOn = 0;
+        using var host = new RaylibHost(runtime);
+        host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f }, () =>
         {
-            var paint = Solid(Red);
-            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
-            var builtOn = 0;
-            using var host = new RaylibHost(runtime);
-            host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f }, () =>
+            builtOn = Environment.CurrentManagedThreadId;
+            runtime.RegisterScene(0, "Paint", s =>
             {
-                builtOn = Environment.CurrentManagedThreadId;
-                runtime.RegisterScene(0, "Paint", s =>
-                {
-                    var c = s.Create("Camera");
-                    c.Transform.Position = new Vector3(0, 0, -3);
-                    c.AddComponent(new Camera { IsMain = true });
-                    Quad(s, Vector3.Zero, new Material("Paint", ColorF.White) { MainTexture = paint, Unlit = true });
-                });
-                runtime.LoadScene(0);
+                var c = s.Create("Camera");
+                c.Transform.Position = new Vector3(0, 0, -3);
+                c.AddComponent(new Camera { IsMain = true });
+                Quad(s, Vector3.Zero, new Material("Paint", ColorF.White) { MainTexture = paint, Unlit = true });
             });
-            Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
-            host.Frame();
-            Assert.Equal((255, 0, 0), Centre(host, Path.Combine(dir.FullName, "red.png")));
-            paint.Fill(Blue);
-            paint.Apply();
-            host.Frame();
-            Assert.Equal((0, 0, 255), Centre(host, Path.Combine(dir.FullName, "blue.png")));
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
-    }
+            runtime.LoadScene(0);
+        });
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+        host.Frame();
+        Assert.Equal((255, 0, 0), Centre(host, Path.Combine(dir, "red.png")));
+        paint.Fill(Blue);
+        paint.Apply();
+        host.Frame();
+        Assert.Equal((0, 0, 255), Centre(host, Path.Combine(dir, "blue.png")));
+    });
 
     /// <summary>A software rasteriser gets a plain window even when multisampling is asked for.</summary>
     [DisplayFact]
-    public void The_window_is_multisampled_only_on_a_hardware_driver()
+    public void The_window_is_multisampled_only_on_a_hardware_driver() => WithRuntime((runtime, _) =>
     {
-        var dir = Directory.CreateTempSubdirectory("rigsmith-msaa-");
-        try
-        {
-            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
-            using var host = new RaylibHost(runtime);
-            host.Open(new HostOptions { Width = 320, Height = 180, Msaa = true, TargetFps = 0 });
-            Assert.NotEqual("", host.DriverName);
-            Assert.Equal(!GraphicsDriver.IsSoftware(host.DriverName), host.Multisampled);
-            Assert.Equal(host.Multisampled, GraphicsDriver.MultisampleEnabled());
-            // A software driver never gets a multisampled framebuffer, whatever windows the process opened before.
-            if (GraphicsDriver.IsSoftware(host.DriverName)) Assert.True(GraphicsDriver.FramebufferSamples() <= 1);
-            host.Frame();
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
-    }
+        using var host = new RaylibHost(runtime);
+        host.Open(new HostOptions { Width = 320, Height = 180, Msaa = true, TargetFps = 0 });
+        Assert.NotEqual("", host.DriverName);
+        Assert.Equal(!GraphicsDriver.IsSoftware(host.DriverName), host.Multisampled);
+        Assert.Equal(host.Multisampled, GraphicsDriver.MultisampleEnabled());
+        // A software driver never gets a multisampled framebuffer, whatever windows the process opened before.
+        if (GraphicsDriver.IsSoftware(host.DriverName)) Assert.True(GraphicsDriver.FramebufferSamples() <= 1);
+        host.Frame();
+    });
 
     [DisplayFact]
-    public void A_build_that_fails_while_the_window_opens_closes_it_and_reaches_the_caller()
+    public void A_build_that_fails_while_the_window_opens_closes_it_and_reaches_the_caller() => WithRuntime((runtime, _) =>
     {
-        var dir = Directory.CreateTempSubdirectory("rigsmith-loading-");
+        using var host = new RaylibHost(runtime);
+        var e = Assert.Throws<InvalidDataException>(() =>
+            host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0 }, () => throw new InvalidDataException("broken content")));
+        Assert.Equal("broken content", e.Message);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+    });
+
+    /// <summary>Runs a test with a runtime on an empty temporary folder, which is removed afterwards.</summary>
+    private static void WithRuntime(Action<GameRuntime, string> test)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-window-");
         try
         {
-            var runtime = new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
-            using var host = new RaylibHost(runtime);
-            var e = Assert.Throws<InvalidDataException>(() =>
-                host.OpenWhileLoading(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0 }, () => throw new InvalidDataException("broken content")));
-            Assert.Equal("broken content", e.Message);
-            Assert.False(Raylib_cs.Raylib.IsWindowReady());
+            test(new GameRuntime(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName))), dir.FullName);
         }
         finally
         {
