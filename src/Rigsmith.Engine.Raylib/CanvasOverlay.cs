@@ -12,9 +12,6 @@ public sealed class CanvasOverlay : IOverlayDrawer
     private readonly Dictionary<Canvas, UiDrawSnapshot> _drawn = new();
     private Scene? _drawnScene;
 
-    /// <summary>Target canvases whose picture was the same as last frame's, so their target was left as it was.</summary>
-    public int TargetsKeptLastFrame { get; private set; }
-
     public void DrawTargets(Scene scene, UiRenderer ui)
     {
         if (!ReferenceEquals(scene, _drawnScene))
@@ -22,7 +19,6 @@ public sealed class CanvasOverlay : IOverlayDrawer
             _drawn.Clear();
             _drawnScene = scene;
         }
-        TargetsKeptLastFrame = 0;
         foreach (var d in scene.PointerDispatchers)
         {
             if (d is not Canvas c || c.Target is null || !c.IsActiveAndEnabled) continue;
@@ -31,11 +27,7 @@ public sealed class CanvasOverlay : IOverlayDrawer
             if (!_drawn.TryGetValue(c, out var last)) _drawn[c] = last = new UiDrawSnapshot();
             // An in-world screen is drawn again only when its picture changes (a software renderer pays several
             // milliseconds a frame for redrawing a large one).
-            if (GpuResources.HasPicture(c.Target) && last.Matches(c.DrawList))
-            {
-                TargetsKeptLastFrame++;
-                continue;
-            }
+            if (GpuResources.HasPicture(c.Target) && last.Matches(c.DrawList)) continue;
             CanvasDrawing.DrawToTarget(c.DrawList, c.Target, ui, ColorF.Black);
             last.Take(c.DrawList);
         }
