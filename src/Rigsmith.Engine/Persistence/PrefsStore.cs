@@ -17,6 +17,8 @@ public sealed class PrefsStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private readonly StringBuilder _sb = new();
+    private int _batchDepth;
+    private bool _batchDirty;
 
     public PrefsStore(DataFolder folder, ILog log)
     {
@@ -31,6 +33,31 @@ public sealed class PrefsStore
     public IReadOnlyCollection<string> Keys => _order;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>
+    /// Groups several changes into one atomic write: every change made before the returned scope is disposed
+    /// is stored together, so a crash leaves all of them or none (money and what it bought, say). Scopes nest;
+    /// the outermost one writes.
+    /// </summary>
+    public BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth > 0 || !_batchDirty) return;
+        _batchDirty = false;
+        Save();
+    }
+
+    /// <summary>The scope of a <see cref="Batch"/>; a struct so that batching allocates nothing.</summary>
+    public readonly struct BatchScope(PrefsStore store) : IDisposable
+    {
+        public void Dispose() => store?.EndBatch();
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -67,6 +94,7 @@ public sealed class PrefsStore
 
     private void Save()
     {
+        if (_batchDepth > 0) { _batchDirty = true; return; }
         _sb.Clear();
         _sb.Append('{');
         var first = true;

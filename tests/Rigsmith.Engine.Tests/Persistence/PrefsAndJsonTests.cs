@@ -31,6 +31,26 @@ public class PrefsAndJsonTests : IDisposable
         Assert.Equal("", again.GetString("missing"));
     }
 
+    [Fact]
+    public void ABatchWritesItsChangesOnceWhenTheOutermostScopeEnds()
+    {
+        var folder = new DataFolder(_dir);
+        var prefs = new PrefsStore(folder, new MemoryLog());
+        var before = prefs.WriteCount;
+        using (prefs.Batch())
+        {
+            prefs.SetInt("CURRENCY", 10);
+            using (prefs.Batch()) prefs.SetInt("BGT_CPU_3", 1);
+            Assert.Equal(before, prefs.WriteCount);
+            Assert.False(File.Exists(Path.Combine(_dir, "prefs.json")));
+        }
+        Assert.Equal(before + 1, prefs.WriteCount);
+        Assert.Equal("{\"CURRENCY\":10,\"BGT_CPU_3\":1}", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+
+        using (prefs.Batch()) { }
+        Assert.Equal(before + 1, prefs.WriteCount);
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1,2]")]
