@@ -11,6 +11,10 @@ public sealed partial class UIManager
     public GPUBenchmark? gpuBenchmark;
     public StorageBenchmark? storageBenchmark;
     public PC_Cabinet? pcCabinet;
+    public AudioManager? audioManager;
+    public HowToPlayManager? howToPlayManager;
+    /// <summary>The colour grades of the cameras, switched together by the image-effect setting.</summary>
+    public List<PostEffectsMobile> postEffectsMobileList = new();
 
     // Found once at creation when the scene builder did not set them.
     partial void CacheOtherManagers()
@@ -22,5 +26,8 @@ public sealed partial class UIManager
         cpuBenchmark ??= Scene.FindObjectOfType<CpuBenchmark>(includeHidden: true);
         gpuBenchmark ??= Scene.FindObjectOfType<GPUBenchmark>(includeHidden: true);
         storageBenchmark ??= Scene.FindObjectOfType<StorageBenchmark>(includeHidden: true);
+        audioManager ??= Scene.FindObjectOfType<AudioManager>(includeHidden: true);
+        howToPlayManager ??= Scene.FindObjectOfType<HowToPlayManager>(includeHidden: true);
+        if (postEffectsMobileList.Count == 0) postEffectsMobileList.AddRange(Scene.FindObjectsOfType<PostEffectsMobile>(includeHidden: true));
     }
 }
