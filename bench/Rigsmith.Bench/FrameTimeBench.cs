@@ -29,6 +29,8 @@ public static class FrameTimeBench
             using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
             var bareTimes = new double[frames];
             var gameTimes = new double[frames];
+            var plainTimes = new double[frames];
+            var grades = scene.FindObjectsOfType<PostEffectsMobile>(includeHidden: true);
             for (var i = 0; i < WarmUpFrames; i++) { bare.Frame(); host.Frame(); }
             var sw = new Stopwatch();
             for (var start = 0; start < frames; start += BlockFrames)
@@ -36,7 +38,14 @@ public static class FrameTimeBench
                 var end = Math.Min(frames, start + BlockFrames);
                 for (var f = start; f < end; f++) { sw.Restart(); bare.Frame(); bareTimes[f] = sw.Elapsed.TotalMilliseconds; }
                 for (var f = start; f < end; f++) { sw.Restart(); host.Frame(); gameTimes[f] = sw.Elapsed.TotalMilliseconds; }
+                // The same frames with the colour grade switched off, as the settings toggle does.
+                foreach (var g in grades) g.Enabled = false;
+                for (var f = start; f < end; f++) { sw.Restart(); host.Frame(); plainTimes[f] = sw.Elapsed.TotalMilliseconds; }
+                foreach (var g in grades) g.Enabled = true;
             }
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Format(inv, "image effect ({0} on the camera): on median {1:F3} ms, off median {2:F3} ms, ratio on/off: {3:F3}",
+                grades.Count, Percentile(gameTimes, 0.5), Percentile(plainTimes, 0.5), Percentile(gameTimes, 0.5) / Percentile(plainTimes, 0.5)));
             var boxes = bare.BoxCount;
             msaa = host.Multisampled;
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "graphics driver: {0}; the game drew {1} renderers, {2} triangles a frame",

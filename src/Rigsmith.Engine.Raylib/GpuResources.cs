@@ -124,8 +124,9 @@ internal static unsafe class GpuResources
 
     private static Raylib_cs.Texture2D Create(Texture2D tex)
     {
-        var t = tex.Smooth ? UploadWithMipmaps(tex) : Upload(tex.Pixels, tex.Width, tex.Height, 1);
-        Rl.SetTextureFilter(t, tex.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        var mipmapped = tex.Smooth && tex.Mipmaps;
+        var t = mipmapped ? UploadWithMipmaps(tex) : Upload(tex.Pixels, tex.Width, tex.Height, 1);
+        Rl.SetTextureFilter(t, mipmapped ? TextureFilter.Trilinear : tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Rl.SetTextureWrap(t, tex.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;
     }

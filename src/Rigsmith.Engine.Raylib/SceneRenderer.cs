@@ -16,6 +16,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
     private readonly LightSet _lightSet = new();
+    private readonly PostPass _post = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
     private Scene? _cachedScene;
@@ -64,6 +65,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in _cameras)
         {
             if (cam.Target is not null || !cam.IsActiveAndEnabled) continue;
+            if (cam.Object.GetComponent<ImageEffect>() is { IsActiveAndEnabled: true } effect)
+            {
+                // The pass paints every pixel of the window, so the window needs no clearing of its own.
+                _post.Begin(width, height, cam.ClearColor);
+                DrawCamera(cam, width, height);
+                _post.End(effect);
+                cleared = true;
+                continue;
+            }
             if (!cleared) { Rl.ClearBackground(RaylibMath.ToColor(cam.ClearColor)); cleared = true; }
             DrawCamera(cam, width, height);
         }
@@ -204,5 +214,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Rl.UnloadShader(_shader.Shader);
+        _post.Dispose();
     }
 }

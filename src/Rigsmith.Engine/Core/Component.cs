@@ -22,7 +22,12 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            OnEnabledChanged();
+        }
     }
 
     /// <summary>Enabled and on an object shown in the hierarchy: gets its updates.</summary>
@@ -40,6 +45,8 @@ public abstract class Component
     /// <summary>After every update and timed sequence of the frame.</summary>
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDestroyed() { }
+    /// <summary>After <see cref="Enabled"/> changed value.</summary>
+    protected virtual void OnEnabledChanged() { }
 
     public Sequence StartSequence(IEnumerator routine) => Scene.Sequences.Start(this, routine);
     public void StopSequence(Sequence? sequence) => Scene.Sequences.Stop(sequence);

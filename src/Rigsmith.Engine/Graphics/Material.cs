@@ -28,6 +28,8 @@ public sealed class Material
     /// <summary>Unlit surfaces ignore lights (screens, markers).</summary>
     public bool Unlit { get; set; }
     public bool Transparent { get; set; }
+    /// <summary>A shader of the game's own for full-screen passes; null draws with the host's surface shader.</summary>
+    public ShaderSource? Shader { get; set; }
 
     public Material Clone(string? name = null)
     {
@@ -38,6 +40,7 @@ public sealed class Material
             TextureScale = TextureScale,
             Unlit = Unlit,
             Transparent = Transparent,
+            Shader = Shader,
         };
         foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
         foreach (var kv in _vectors) m._vectors[kv.Key] = kv.Value;
@@ -62,6 +65,10 @@ public sealed class Material
         if (t is null) _textures.Remove(name); else _textures[name] = t;
     }
     public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name) as Texture2D;
+    // The named values as they are, for a host handing them to a shader every frame without allocating.
+    public Dictionary<string, object> TextureTable => _textures;
+    public Dictionary<string, Vector4> VectorTable => _vectors;
+    public Dictionary<string, float> FloatTable => _floats;
 
     /// <summary>Emitted light added to the lit colour: "_EmissionColor" × "_EmissionLerp".</summary>
     public Vector3 Emission

@@ -19,6 +19,8 @@ public sealed class Texture2D
     public byte[] Pixels { get; }
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;
+    /// <summary>Smaller copies for distant surfaces; lookup tables read at exact coordinates want none.</summary>
+    public bool Mipmaps { get; set; } = true;
     public int Version { get; private set; }
     public object? HostHandle { get; set; }
 

@@ -23,6 +23,32 @@ public sealed class Curve
         }
     }
 
+    private Curve(Vector2[] sortedKeys, float[] tangents)
+    {
+        _keys = sortedKeys;
+        _tangents = tangents;
+    }
+
+    /// <summary>
+    /// A tone curve through the points: the ends keep the slope toward their neighbour instead of flattening,
+    /// so two points make a straight line (the identity from (0, 0) to (1, 1) maps every value to itself).
+    /// </summary>
+    public static Curve Tone(params Vector2[] keys)
+    {
+        if (keys.Length < 2) throw new ArgumentException("A tone curve needs at least two points.", nameof(keys));
+        var k = (Vector2[])keys.Clone();
+        Array.Sort(k, static (a, b) => a.X.CompareTo(b.X));
+        var tangents = new float[k.Length];
+        for (var i = 0; i < k.Length; i++)
+        {
+            var prev = k[Math.Max(0, i - 1)];
+            var next = k[Math.Min(k.Length - 1, i + 1)];
+            var dx = next.X - prev.X;
+            tangents[i] = dx <= 0f ? 0f : (next.Y - prev.Y) / dx;
+        }
+        return new Curve(k, tangents);
+    }
+
     public int Length => _keys.Length;
     public Vector2 this[int index] => _keys[index];
     /// <summary>Time of the last point.</summary>

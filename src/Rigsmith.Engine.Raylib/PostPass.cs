@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Rigsmith.Engine.Raylib;
+
+/// <summary>
+/// The full-screen pass of a window camera with an image effect: the camera draws into an off-screen target the
+/// size of the window, then that picture is drawn once to the window through the effect's shader, with the
+/// material's textures, vectors and floats as uniforms of the same names. A shader the driver refuses switches
+/// its effect off and the picture is shown as it is.
+/// </summary>
+internal sealed class PostPass : IDisposable
+{
+    private RenderTexture2D _target;
+    private int _width, _height, _generation = -1;
+
+    /// <summary>Starts drawing into the off-screen target (made or remade for this size).</summary>
+    public void Begin(int width, int height, ColorF clear)
+    {
+        if (_generation != GpuResources.Generation || width != _width || height != _height)
+        {
+            if (_generation == GpuResources.Generation && _target.Id != 0) Rl.UnloadRenderTexture(_target);
+            _target = Rl.LoadRenderTexture(width, height);
+            Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
+            Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            _width = width;
+            _height = height;
+            _generation = GpuResources.Generation;
+        }
+        Rl.BeginTextureMode(_target);
+        Rl.ClearBackground(RaylibMath.ToColor(clear));
+    }
+
+    /// <summary>Ends the off-screen drawing and shows the picture through the effect.</summary>
+    public void End(ImageEffect effect)
+    {
+        Rl.EndTextureMode();
+        var material = effect.PrepareImage();
+        var source = new Rectangle(0, 0, _width, -_height); // render targets are stored bottom-up
+        if (material?.Shader is not { } shaderSource || GetShader(shaderSource) is not { } shader)
+        {
+            if (material?.Shader is not null) effect.ShaderUnsupported();
+            Rlgl.DisableColorBlend();
+            Rl.DrawTextureRec(_target.Texture, source, Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Rl.BeginShaderMode(shader.Shader);
+        foreach (var kv in material.VectorTable) Rl.SetShaderValue(shader.Shader, shader.Location(kv.Key), kv.Value, ShaderUniformDataType.Vec4);
+        foreach (var kv in material.FloatTable) Rl.SetShaderValue(shader.Shader, shader.Location(kv.Key), kv.Value, ShaderUniformDataType.Float);
+        foreach (var kv in material.TextureTable)
+            if (kv.Value is Texture2D t) Rl.SetShaderValueTexture(shader.Shader, shader.Location(kv.Key), GpuResources.GetTexture(t));
+        // Every pixel is replaced: no blending with what the window held (a software driver would read it back).
+        Rlgl.DisableColorBlend();
+        Rl.DrawTextureRec(_target.Texture, source, Vector2.Zero, Color.White);
+        Rl.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    // Compiled once per source; a refused source is remembered on the source itself.
+    private static CompiledShader? GetShader(ShaderSource source)
+    {
+        if (source.Failed) return null;
+        if (source.HostHandle is CompiledShader c && c.Generation == GpuResources.Generation) return c;
+        var shader = Rl.LoadShaderFromMemory(null, source.Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            source.Failed = true;
+            source.HostHandle = null;
+            return null;
+        }
+        c = new CompiledShader(shader, GpuResources.Generation);
+        source.HostHandle = c;
+        return c;
+    }
+
+    public void Dispose()
+    {
+        if (_generation == GpuResources.Generation && _target.Id != 0) Rl.UnloadRenderTexture(_target);
+        _generation = -1;
+    }
+
+    private sealed class CompiledShader(Shader shader, int generation)
+    {
+        private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+        public Shader Shader { get; } = shader;
+        public int Generation { get; } = generation;
+
+        public int Location(string name)
+        {
+            if (!_locations.TryGetValue(name, out var loc)) _locations[name] = loc = Rl.GetShaderLocation(Shader, name);
+            return loc;
+        }
+    }
+}
