@@ -1,12 +1,13 @@
 using System.Globalization;
 using Rigsmith.Bench;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | soak [N]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | startup --exe PATH [N] | soak [N]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "save-loop": return KillTest.SaveLoop(args[1]);
     case "alloc": AllocationBench.Run(600); return 0;
+    case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1]);
     case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));
