@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Bench;
+using Rigsmith.Game;
 
 const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options]";
 switch (args.Length > 0 ? args[0] : "")
@@ -9,7 +10,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "alloc": AllocationBench.Run(600); return 0;
     case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
-    case "startup-child": return StartupBench.Child(args[1]);
+    case "startup-child": return StartupBench.Child(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : GameSetup.WorkshopScene);
     case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));
     case "micro": MicroBench.Run(args[1..]); return 0;
     case "soak": return SoakBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50);

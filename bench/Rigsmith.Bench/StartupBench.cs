@@ -10,7 +10,7 @@ namespace Rigsmith.Bench;
 public static class StartupBench
 {
     /// <summary>The child: starts the game as the executable does and reports when the first frame is on screen.</summary>
-    public static int Child(string dataDir)
+    public static int Child(string dataDir, int scene = GameSetup.WorkshopScene)
     {
         var services = new Services(new DataFolder(dataDir), new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
             log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
@@ -23,7 +23,7 @@ public static class StartupBench
             var worker = Stopwatch.StartNew();
             GameSetup.RegisterScenes(runtime);
             content = worker.Elapsed.TotalMilliseconds;
-            runtime.LoadScene(GameSetup.WorkshopScene);
+            runtime.LoadScene(scene);
             load = worker.Elapsed.TotalMilliseconds - content;
         });
         host.Overlays.Add(new CanvasOverlay());
@@ -40,14 +40,21 @@ public static class StartupBench
 
     public static void Run(int runs)
     {
+        Measure(runs, GameSetup.MenuScene, "main menu");
+        Measure(runs, GameSetup.WorkshopScene, "workshop");
+    }
+
+    private static void Measure(int runs, int scene, string what)
+    {
         var firsts = new List<double>();
         var peaks = new List<double>();
         var self = Environment.ProcessPath!;
         var dll = typeof(StartupBench).Assembly.Location;
+        var sceneArg = scene.ToString(CultureInfo.InvariantCulture);
         for (var r = 0; r < runs; r++)
         {
             var dir = Directory.CreateTempSubdirectory("rigsmith-start-").FullName;
-            var psi = self.EndsWith("dotnet", StringComparison.Ordinal) ? new ProcessStartInfo(self, [dll, "startup-child", dir]) : new ProcessStartInfo(self, ["startup-child", dir]);
+            var psi = self.EndsWith("dotnet", StringComparison.Ordinal) ? new ProcessStartInfo(self, [dll, "startup-child", dir, sceneArg]) : new ProcessStartInfo(self, ["startup-child", dir, sceneArg]);
             psi.RedirectStandardOutput = true;
             using var p = Process.Start(psi)!;
             var line = "";
@@ -60,7 +67,7 @@ public static class StartupBench
             peaks.Add(double.Parse(parts[3], CultureInfo.InvariantCulture));
         }
         firsts.Sort();
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "start-up over {0} runs: process start to first workshop frame median {1:F0} ms (min {2:F0}, max {3:F0}); peak working set max {4:F0} MB",
-            firsts.Count, firsts[firsts.Count / 2], firsts[0], firsts[^1], peaks.Max()));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "start-up over {0} runs: process start to first {5} frame median {1:F0} ms (min {2:F0}, max {3:F0}); peak working set max {4:F0} MB",
+            firsts.Count, firsts[firsts.Count / 2], firsts[0], firsts[^1], peaks.Max(), what));
     }
 }
