@@ -30,8 +30,8 @@ public sealed class PauseMenuInput : Component
 
     /// <summary>
     /// Escape in the room: the first press frees a captured cursor (the look does that); with the cursor
-    /// already free, or at a second press, it opens the pause menu. In the pause menu it closes the settings
-    /// page being shown back to the first one, then resumes; a key being chosen on the controls page takes it.
+    /// already free, or at a second press, it opens the pause menu. In the pause menu it resumes, unless a key
+    /// is being chosen on the controls page, which takes the press.
     /// </summary>
     public void OnEscapeInRoom(UIManager m)
     {

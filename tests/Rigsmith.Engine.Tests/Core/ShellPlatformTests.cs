@@ -70,3 +70,44 @@ public class ShellPlatformTests
         Assert.Null(screen.VSyncRequest);
     }
 }
+
+/// <summary>Sound sources route into their mixer group and a playing loop follows the source's volume.</summary>
+public class AudioSourceTests
+{
+    private sealed class RecordingAudio : IAudio
+    {
+        public readonly Dictionary<string, (string Group, float Volume)> Loops = new();
+        public readonly List<(string Clip, string Group, float Volume)> Shots = new();
+        public bool Available => true;
+        public void PlayOneShot(SoundClip clip, string group, float volume = 1f, float pitch = 1f) => Shots.Add((clip.Name, group, volume));
+        public void PlayLoop(string channel, SoundClip clip, string group, float volume = 1f) => Loops[channel] = (group, volume);
+        public void StopLoop(string channel) => Loops.Remove(channel);
+        public void SetGroupVolume(string group, float volume) { }
+        public float GetGroupVolume(string group) => 1f;
+    }
+
+    [Fact]
+    public void A_looping_source_follows_its_volume_and_stops_with_its_scene()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-audio-").FullName;
+        var audio = new RecordingAudio();
+        var runtime = new GameRuntime(new Services(new DataFolder(dir), new SystemClock(), new SeededRandom(1), new FolderContentStore(dir), audio: audio));
+        AudioSource music = null!, effects = null!;
+        runtime.RegisterScene(0, "A", s =>
+        {
+            music = s.Create("Music").AddComponent(new AudioSource { Clip = new SoundClip("loop", new float[10]), Loop = true, PlayOnStart = true, OutputGroup = "Music" });
+            effects = s.Create("Player").AddComponent(new AudioSource { Volume = 0.5f });
+        });
+        runtime.RegisterScene(1, "B", _ => { });
+        runtime.LoadScene(0);
+        Assert.Equal(("Music", 1f), Assert.Single(audio.Loops.Values));
+        music.Volume = 0f;
+        Assert.Equal(("Music", 0f), Assert.Single(audio.Loops.Values));
+        effects.PlayOneShot(new SoundClip("click", new float[10]), 0.5f);
+        Assert.Equal(("click", "SFX", 0.25f), Assert.Single(audio.Shots));
+        runtime.LoadScene(1);
+        runtime.Step(1f / 60f);
+        Assert.Empty(audio.Loops);
+        Directory.Delete(dir, true);
+    }
+}
