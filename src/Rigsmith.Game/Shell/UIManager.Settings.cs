@@ -59,7 +59,12 @@ public sealed partial class UIManager
             Input.CursorLockWanted = false;
             return;
         }
-        if (firstPersonController is not null) firstPersonController.Enabled = _walkWasEnabled;
+        if (firstPersonController is not null)
+        {
+            firstPersonController.Enabled = _walkWasEnabled;
+            // Walking wants the mouse again: the next click on the room captures it.
+            firstPersonController.m_MouseLook.m_cursorIsLocked = true;
+        }
         if (controllerExtender is not null) controllerExtender.Enabled = _handlingWasEnabled;
     }
 
