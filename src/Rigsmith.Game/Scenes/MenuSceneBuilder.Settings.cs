@@ -28,7 +28,9 @@ public static partial class MenuSceneBuilder
         view.InvertLookY.OnValueChanged.AddListener(menu.InvertLookOnChanged);
         view.FieldOfView.OnValueChanged.AddListener(menu.FieldOfViewOnChanged);
         DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
-        DisplaySettings.Wire(view, ctx.Scene.Runtime, ctx.Canvas);
+        // The settings window (1200 × 860) is the menu's biggest.
+        var fit = ctx.Canvas.Object.AddComponent(new CanvasScaleFit { canvas = ctx.Canvas, minimumSize = new Vector2(1240, 880) });
+        DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
         menu.controlsPage = ctx.Canvas.Object.AddComponent(new ControlsPage { view = view });
         panel.SetActive(false);
     }

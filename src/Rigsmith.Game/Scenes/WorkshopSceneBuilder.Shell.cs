@@ -66,7 +66,8 @@ public static partial class WorkshopSceneBuilder
         view.InvertLookY.OnValueChanged.AddListener(m.InvertLookOnChanged);
         view.FieldOfView.OnValueChanged.AddListener(m.FieldOfViewOnChanged);
         DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
-        DisplaySettings.Wire(view, ctx.Scene.Runtime, canvas);
+        var fit = obj.AddComponent(new CanvasScaleFit { canvas = canvas, minimumSize = new Vector2(1480, 840) });
+        DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
         m.pauseControlsPage = obj.AddComponent(new ControlsPage { view = view });
         obj.AddComponent(new PauseMenuInput { uIManager = m });
         shade.SetActive(false);

@@ -26,12 +26,15 @@ public static class DisplaySettings
     public static float StoredInterfaceScale(PrefsStore prefs) =>
         SettingsPrefs.ReadFloat(prefs, SettingsPrefs.InterfaceScale, 1f, SettingsPrefs.InterfaceScaleMin, SettingsPrefs.InterfaceScaleMax);
 
-    /// <summary>A larger scale draws the canvas's widgets larger: its reference resolution shrinks by the same factor.</summary>
-    public static void ApplyInterfaceScale(Canvas canvas, float scale) =>
-        canvas.ReferenceResolution = ReferenceResolution / Math.Clamp(scale, SettingsPrefs.InterfaceScaleMin, SettingsPrefs.InterfaceScaleMax);
+    /// <summary>A larger scale draws the canvas's widgets larger (as far as its biggest window still fits).</summary>
+    public static void ApplyInterfaceScale(CanvasScaleFit fit, float scale)
+    {
+        fit.scale = Math.Clamp(scale, SettingsPrefs.InterfaceScaleMin, SettingsPrefs.InterfaceScaleMax);
+        fit.Fit(fit.Runtime.Screen.Width, fit.Runtime.Screen.Height);
+    }
 
     /// <summary>Shows the stored values on the display page and makes its widgets store and apply their changes.</summary>
-    public static void Wire(SettingsView view, GameRuntime runtime, params Canvas[] scaled)
+    public static void Wire(SettingsView view, GameRuntime runtime, params CanvasScaleFit[] scaled)
     {
         var prefs = runtime.Services.Prefs;
         var screen = runtime.Screen;

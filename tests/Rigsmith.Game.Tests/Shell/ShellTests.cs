@@ -216,4 +216,17 @@ public class ShellTests
         Assert.Equal(Key.W, host.Runtime.Input.Bindings[KeyBindings.IndexOf("MoveForward")]);
         Directory.Delete(dir, true);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1.25f, 1.25f)]
+    [InlineData(1280, 720, 1.25f, 1.25f)]
+    [InlineData(1024, 768, 1.25f, 1.123f)] // a 4:3 window has room for less
+    [InlineData(800, 600, 1.25f, 1.123f)]
+    [InlineData(1920, 1080, 1f, 1f)]
+    [InlineData(2560, 600, 1.25f, 1f)]     // never below the normal size, even where nothing fits
+    public void The_menu_size_grows_the_menus_only_as_far_as_their_biggest_window_fits(int w, int h, float asked, float expected)
+    {
+        var fit = new CanvasScaleFit { canvas = new Rigsmith.Engine.UI.Canvas(), scale = asked, minimumSize = new System.Numerics.Vector2(1480, 840) };
+        Assert.Equal(expected, fit.EffectiveScale(w, h), 2);
+    }
 }
