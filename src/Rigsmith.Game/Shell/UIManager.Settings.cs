@@ -74,7 +74,12 @@ public sealed partial class UIManager
         Runtime.LoadScene(GameSetup.MenuScene);
     }
 
-    public void ShowTutorial() => howToPlayManager?.StartTutorial();
+    /// <summary>The pause menu is drawn above every other screen, so it closes first for the tutorial to be seen.</summary>
+    public void ShowTutorial()
+    {
+        PauseMenuSetActive(false);
+        howToPlayManager?.StartTutorial();
+    }
 
     public void CameraSensivityOnChanged(float value)
     {
