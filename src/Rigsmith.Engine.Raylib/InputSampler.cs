@@ -17,6 +17,9 @@ public sealed class InputSampler
     private const int MaxTouches = 10;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    // The physical key read for every engine key, rebuilt when a binding changes.
+    private readonly KeyboardKey[] _physical = new KeyboardKey[(int)Key.F12 + 1];
+    private int _bindingsVersion = -1;
     private readonly int[] _prevTouchIds = new int[MaxTouches];
     private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
     private readonly CursorCapture _capture = new();
@@ -31,6 +34,7 @@ public sealed class InputSampler
     {
         input.BeginFrame();
         UpdateCapture(input);
+        FollowBindings(input.Bindings);
         SampleKeys(input);
         SampleMovement(input);
         SampleGamepad(input, deltaTime);
@@ -60,21 +64,31 @@ public sealed class InputSampler
         else Raylib_cs.Raylib.EnableCursor();
     }
 
-    private static void SampleKeys(InputState input)
+    private void FollowBindings(KeyBindings bindings)
+    {
+        if (bindings.Version == _bindingsVersion) return;
+        _bindingsVersion = bindings.Version;
+        foreach (var k in AllKeys) _physical[(int)k] = k == Key.None ? KeyboardKey.Null : KeyMap.ToRaylib(bindings.PhysicalFor(k));
+    }
+
+    private KeyboardKey Physical(Key k) => _physical[(int)k];
+
+    private void SampleKeys(InputState input)
     {
         foreach (var k in AllKeys)
         {
             if (k == Key.None) continue;
-            input.SetKey(k, Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib(k)));
+            input.SetKey(k, Raylib_cs.Raylib.IsKeyDown(Physical(k)));
+            input.SetPhysicalKey(k, Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib(k)));
         }
-        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.E));
-        input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Space));
+        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsKeyDown(Physical(Key.E)));
+        input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsKeyDown(Physical(Key.Space)));
     }
 
-    private static void SampleMovement(InputState input)
+    private void SampleMovement(InputState input)
     {
-        var x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        var y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        var x = Held(Physical(Key.D), KeyboardKey.Right) - Held(Physical(Key.A), KeyboardKey.Left);
+        var y = Held(Physical(Key.W), KeyboardKey.Up) - Held(Physical(Key.S), KeyboardKey.Down);
         var move = ClampToUnit(new Vector2(x, y));
         if (move.X != 0) input.SetDeviceAxis(InputState.Horizontal, move.X);
         if (move.Y != 0) input.SetDeviceAxis(InputState.Vertical, move.Y);
@@ -99,7 +113,8 @@ public sealed class InputSampler
     private static float Held(KeyboardKey a, KeyboardKey b) =>
         Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;
 
-    // Gamepad 0: left stick moves, right stick looks, A (bottom face button) jumps, B (right face button) interacts.
+    // Gamepad 0: left stick moves, right stick looks, A (bottom face button) jumps, B (right face button)
+    // interacts, Start pauses.
     private static void SampleGamepad(InputState input, float deltaTime)
     {
         const int pad = 0;
@@ -123,6 +138,7 @@ public sealed class InputSampler
         }
         input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
         input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+        input.SetDeviceButton(InputState.Pause, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 
     private void SampleLook(InputState input)

@@ -6,13 +6,17 @@ namespace Rigsmith.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib. Without a ready sound device (no sound card, CI) it stays silent: nothing is loaded and
-/// every call returns at once. Group volumes multiply each sound's own volume; loops are restarted by
-/// <see cref="Update"/>, which the host calls every frame.
+/// every call returns at once. Every sound goes through one of two mixer groups, "Music" and "SFX" (a sound
+/// asked for on any other group goes through "SFX"); a group's "Volume" parameter in [0, 1] scales each of its
+/// sounds by the square of the parameter, so the middle of a slider sounds like half as loud rather than
+/// nearly full. Loops are restarted by <see cref="Update"/>, which the host calls every frame.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudio, IDisposable
 {
+    public const string MusicGroup = "Music";
+    public const string SfxGroup = "SFX";
     private const int VoicesPerClip = 4;
-    private readonly Dictionary<string, float> _groups = new();
+    private readonly MixerGroup[] _groups = [new(MusicGroup), new(SfxGroup)];
     private readonly Dictionary<string, LoopVoice> _loops = new();
     private readonly List<LoadedClip> _loaded = new();
 
@@ -29,7 +33,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         if (!Available || clip.Samples.Length == 0) return;
         var loaded = Load(clip);
         var sound = loaded.FreeVoice();
-        Rl.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * GetGroupVolume(group));
+        Rl.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * Route(group).Gain);
         Rl.SetSoundPitch(sound, pitch <= 0 ? 1f : pitch);
         Rl.PlaySound(sound);
     }
@@ -47,7 +51,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         var loaded = Load(clip);
         var voice = new LoopVoice(clip, Rl.LoadSoundAlias(loaded.Voices[0])) { Group = group, Volume = volume };
         _loops[channel] = voice;
-        Rl.SetSoundVolume(voice.Sound, volume * GetGroupVolume(group));
+        Rl.SetSoundVolume(voice.Sound, volume * Route(group).Gain);
         Rl.PlaySound(voice.Sound);
     }
 
@@ -58,9 +62,23 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         Rl.UnloadSoundAlias(voice.Sound);
     }
 
-    public void SetGroupVolume(string group, float volume) => _groups[group] = Math.Clamp(volume, 0f, 1f);
+    /// <summary>Sets a group's "Volume" (clamped to [0, 1]); a name that is not a group changes nothing.</summary>
+    public void SetGroupVolume(string group, float volume)
+    {
+        if (Find(group) is { } g) g.Volume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+    }
 
-    public float GetGroupVolume(string group) => _groups.GetValueOrDefault(group, 1f);
+    /// <summary>A group's "Volume"; 1 for a name that is not a group.</summary>
+    public float GetGroupVolume(string group) => Find(group)?.Volume ?? 1f;
+
+    private MixerGroup? Find(string group)
+    {
+        foreach (var g in _groups)
+            if (g.Name == group) return g;
+        return null;
+    }
+
+    private MixerGroup Route(string group) => Find(group) ?? _groups[1];
 
     /// <summary>Keeps loops going and follows group volume changes.</summary>
     public void Update()
@@ -68,7 +86,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         if (!Available) return;
         foreach (var voice in _loops.Values)
         {
-            Rl.SetSoundVolume(voice.Sound, voice.Volume * GetGroupVolume(voice.Group));
+            Rl.SetSoundVolume(voice.Sound, voice.Volume * Route(voice.Group).Gain);
             if (!Rl.IsSoundPlaying(voice.Sound)) Rl.PlaySound(voice.Sound);
         }
     }
@@ -133,6 +151,13 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             for (var i = 1; i < Voices.Length; i++) Rl.UnloadSoundAlias(Voices[i]);
             Rl.UnloadSound(Voices[0]);
         }
+    }
+
+    private sealed class MixerGroup(string name)
+    {
+        public string Name { get; } = name;
+        public float Volume { get; set; } = 1f;
+        public float Gain => Volume * Volume;
     }
 
     private sealed class LoopVoice(SoundClip clip, Sound sound)

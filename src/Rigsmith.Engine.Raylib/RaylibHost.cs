@@ -77,6 +77,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        _appliedFps = Runtime.Time.TargetFrameRate == options.TargetFps ? options.TargetFps : -1;
         GpuResources.BeginContext();
         _renderer = new SceneRenderer();
         _open = true;
@@ -122,6 +123,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) throw new InvalidOperationException("The window is not open.");
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        ApplyScreenRequests();
         UpdateScreen();
         var dt = _options.FixedFrameTime ?? Rl.GetFrameTime();
         if (ScriptInput is { } script)
@@ -200,10 +202,32 @@ public sealed class RaylibHost : IDisposable
         return false;
     }
 
+    /// <summary>Carries out the window mode, vertical sync and frame-rate cap the game asked for.</summary>
+    private void ApplyScreenRequests()
+    {
+        var screen = Runtime.Screen;
+        if (screen.TakeFullscreenRequest() is bool full && full != screen.Fullscreen) Rl.ToggleBorderlessWindowed();
+        if (screen.TakeVSyncRequest() is bool vsync)
+        {
+            if (vsync) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        // A run the options left uncapped (a benchmark, a scripted playthrough) stays uncapped.
+        var fps = Runtime.Time.TargetFrameRate;
+        if (_options.TargetFps > 0 && fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Rl.SetTargetFPS(Math.Max(0, fps));
+        }
+    }
+
+    private int _appliedFps = -1;
+
     private void UpdateScreen()
     {
         Runtime.Screen.Width = Math.Max(1, Rl.GetRenderWidth());
         Runtime.Screen.Height = Math.Max(1, Rl.GetRenderHeight());
         Runtime.Screen.Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
+        Runtime.Screen.VSync = Rl.IsWindowState(ConfigFlags.VSyncHint);
     }
 }

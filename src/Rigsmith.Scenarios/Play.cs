@@ -14,6 +14,8 @@ public sealed class Play(IGameDriver driver)
     private readonly Dictionary<string, float> _axes = new();
     private readonly HashSet<string> _held = new();
     private readonly HashSet<Key> _keys = new();
+    // Every key a scenario has pressed; a let-go key must be written as up, or it would stay held.
+    private readonly HashSet<Key> _touchedKeys = new();
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
 
@@ -33,7 +35,7 @@ public sealed class Play(IGameDriver driver)
     {
         foreach (var kv in _axes) input.SetDeviceAxis(kv.Key, kv.Value);
         foreach (var b in _held) input.SetDeviceButton(b, true);
-        foreach (var k in _keys) input.SetKey(k, true);
+        foreach (var k in _touchedKeys) input.SetKey(k, _keys.Contains(k));
         input.SetPointer(_pointer, _pointerDown);
     }
 
@@ -56,6 +58,7 @@ public sealed class Play(IGameDriver driver)
     public void PressKey(Key key)
     {
         _keys.Add(key);
+        _touchedKeys.Add(key);
         Frames(1);
         _keys.Remove(key);
         Frames(1);

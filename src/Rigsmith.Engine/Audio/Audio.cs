@@ -23,6 +23,27 @@ public interface IAudio
     /// <summary>Linear volume of a mixer group in [0, 1].</summary>
     void SetGroupVolume(string group, float volume);
     float GetGroupVolume(string group);
+
+    /// <summary>Sets an exposed parameter of a mixer group; "Volume" is the group's volume in [0, 1].</summary>
+    void SetFloat(string group, string parameter, float value)
+    {
+        if (parameter == AudioMixerParameters.Volume) SetGroupVolume(group, value);
+    }
+
+    /// <summary>Reads an exposed parameter of a mixer group; false for a parameter the group does not expose.</summary>
+    bool GetFloat(string group, string parameter, out float value)
+    {
+        value = parameter == AudioMixerParameters.Volume ? GetGroupVolume(group) : 0f;
+        return parameter == AudioMixerParameters.Volume;
+    }
+}
+
+/// <summary>The parameters a mixer group exposes, and the range of its volume.</summary>
+public static class AudioMixerParameters
+{
+    public const string Volume = "Volume";
+    public const float MinVolume = 0f;
+    public const float MaxVolume = 1f;
 }
 
 /// <summary>Records what would have played; used headless and when no sound device is ready.</summary>

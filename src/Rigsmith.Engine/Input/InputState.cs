@@ -15,9 +15,13 @@ public sealed class InputState
     public const string LookY = "Look Y";
     public const string Interact = "Interact";
     public const string Jump = "Jump";
+    /// <summary>The gamepad's Start button (and anything else that asks for the pause menu).</summary>
+    public const string Pause = "Pause";
 
     private readonly bool[] _keys = new bool[(int)Key.F12 + 1];
     private readonly bool[] _prevKeys = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _physicalKeys = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _prevPhysicalKeys = new bool[(int)Key.F12 + 1];
     private readonly Dictionary<string, float> _deviceAxes = new();
     private readonly Dictionary<string, float> _virtualAxes = new();
     private readonly Dictionary<string, bool> _deviceButtons = new();
@@ -25,6 +29,9 @@ public sealed class InputState
     private readonly Dictionary<string, bool> _prevButtons = new();
     private readonly List<Touch> _touches = new();
     private readonly List<char> _chars = new();
+
+    /// <summary>The keys behind the rebindable actions; the host reads them.</summary>
+    public KeyBindings Bindings { get; } = new();
 
     // Pointer
     public Vector2 PointerPosition { get; private set; }
@@ -48,6 +55,8 @@ public sealed class InputState
     public void BeginFrame()
     {
         Array.Copy(_keys, _prevKeys, _keys.Length);
+        Array.Copy(_physicalKeys, _prevPhysicalKeys, _physicalKeys.Length);
+        PhysicalKeysSampled = false;
         _prevButtons.Clear();
         foreach (var kv in _deviceButtons) if (kv.Value) _prevButtons[kv.Key] = true;
         foreach (var kv in _virtualButtons) if (kv.Value) _prevButtons[kv.Key] = true;
@@ -63,6 +72,16 @@ public sealed class InputState
 
     // ---- writing (host, tests, on-screen controls) ----
     public void SetKey(Key key, bool held) => _keys[(int)key] = held;
+
+    /// <summary>The key as printed on the keyboard, before the bindings (the host writes both).</summary>
+    public void SetPhysicalKey(Key key, bool held)
+    {
+        _physicalKeys[(int)key] = held;
+        PhysicalKeysSampled = true;
+    }
+
+    /// <summary>The host wrote the physical keys this frame (a script writes only the game's keys).</summary>
+    public bool PhysicalKeysSampled { get; private set; }
     public void SetDeviceAxis(string name, float value) => _deviceAxes[name] = value + _deviceAxes.GetValueOrDefault(name);
     public void SetDeviceButton(string name, bool held)
     {
@@ -101,6 +120,11 @@ public sealed class InputState
     public bool GetKey(Key key) => _keys[(int)key];
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _prevKeys[(int)key];
+
+    /// <summary>The physical key went down this frame, whatever it is bound to (for choosing a new binding).</summary>
+    public bool GetPhysicalKeyDown(Key key) => PhysicalKeysSampled
+        ? _physicalKeys[(int)key] && !_prevPhysicalKeys[(int)key]
+        : GetKeyDown(key);
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }

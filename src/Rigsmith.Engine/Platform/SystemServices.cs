@@ -36,9 +36,21 @@ public sealed class SeededRandom : IRandomSource
 /// <summary>Opens addresses with the desktop's default handler; only http and https addresses are opened.</summary>
 public sealed class DesktopUrlOpener(ILog log) : IUrlOpener
 {
+    /// <summary>An absolute http or https address with a host; anything else (file:, javascript:, a program name) is refused.</summary>
+    public static bool IsOpenable(string url, out Uri uri)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed) || (parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeHttp) || parsed.Host.Length == 0)
+        {
+            uri = null!;
+            return false;
+        }
+        uri = parsed;
+        return true;
+    }
+
     public void Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!IsOpenable(url, out var uri))
         {
             log.Error($"Refused to open address: {url}");
             return;

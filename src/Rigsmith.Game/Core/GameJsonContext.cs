@@ -20,4 +20,5 @@ namespace Rigsmith.Game;
 [JsonSerializable(typeof(SsdListSO))]
 [JsonSerializable(typeof(PsuListSO))]
 [JsonSerializable(typeof(ExhaustFanListSO))]
+[JsonSerializable(typeof(OutsideLinks))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

@@ -4,23 +4,85 @@ using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game;
 
-/// <summary>The menu scene: a backdrop, the title and the Play button that opens the workshop.</summary>
-public static class MenuSceneBuilder
+/// <summary>What the menu scene's builders hand each other.</summary>
+public sealed class MenuContext
+{
+    public required Scene Scene { get; init; }
+    public required Canvas Canvas { get; init; }
+    public required MainMenuManager Menu { get; init; }
+}
+
+/// <summary>
+/// The menu scene: the workshop seen from its door behind the main menu (Play, Settings, Exit and the outside
+/// links), the settings screen and the exit confirmation. Each part is composed in its own partial file.
+/// </summary>
+public static partial class MenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.AddComponent(new Camera { IsMain = true, ClearColor = ColorF.FromHex("#141A24") });
+        BuildBackdrop(scene);
         var ui = scene.Create("Menu UI");
-        var canvas = ui.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
-        var menu = ui.AddComponent(new MainMenuManager());
-        var root = canvas.Root;
-        root.Add(new Image("Backdrop") { Sprite = DesktopArt.MakeWallpapers()[1], Color = new ColorF(0.55f, 0.55f, 0.6f, 1f) }).Stretch();
-        var panel = root.Add(UiKit.Panel("Main Panel", Theme.Panel, 16)).AnchorAt(0.5f, 0.5f, new Vector2(720, 520));
+        var canvas = ui.AddComponent(new Canvas { ReferenceResolution = DisplaySettings.ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        var menu = new MainMenuManager();
+        var ctx = new MenuContext { Scene = scene, Canvas = canvas, Menu = menu };
+        BuildMainPanel(ctx);
+        BuildSettingsPanel(ctx);
+        BuildPrivacyPanel(ctx);
+        BuildExitPanel(ctx);
+        ui.AddComponent(menu);
+    }
+
+    private static void BuildMainPanel(MenuContext ctx)
+    {
+        var menu = ctx.Menu;
+        var panel = ctx.Canvas.Root.Add(UiKit.Panel("Main Panel", Theme.Panel.WithAlpha(0.88f), 0));
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(0, 1);
+        panel.Pivot = new Vector2(0, 0.5f);
+        panel.Size = new Vector2(640, 0);
+        panel.Position = new Vector2(0, 0);
         panel.RaycastTarget = true;
-        panel.Add(UiKit.Text("Title", "RIGSMITH", 96, Theme.Text, TextAlign.Center, bold: true)).StretchTop(130, 0, 0, 48);
-        panel.Add(UiKit.Text("Subtitle", "Computer Repair Workshop", Theme.Heading, Theme.Accent, TextAlign.Center)).StretchTop(44, 0, 0, 176);
-        panel.Add(UiKit.Button("Play Button", "PLAY", menu.PlayButton, Theme.Accent, Theme.Heading)).AnchorAt(0.5f, 1, new Vector2(420, 84), new Vector2(0, -150));
-        panel.Add(UiKit.Button("Exit Button", "EXIT", menu.ExitGame, Theme.Raised)).AnchorAt(0.5f, 1, new Vector2(420, 64), new Vector2(0, -56));
+        menu.mainPanel = panel;
+        panel.Add(new Image("Accent Bar") { Color = Theme.Accent }).StretchTop(8);
+        panel.Add(UiKit.Text("Title", "RIGSMITH", 88, Theme.Text, TextAlign.Left, bold: true)).StretchTop(110, 72, 40, 150);
+        panel.Add(UiKit.Text("Subtitle", "Computer Repair Workshop", Theme.Heading, Theme.Accent, TextAlign.Left)).StretchTop(44, 76, 40, 262);
+
+        MenuButton(panel, "Play Button", "PLAY", menu.PlayButton, Theme.Accent, 400, 84);
+        MenuButton(panel, "Settings Button", "SETTINGS", () => menu.SettingsPanelState(true), Theme.Raised, 510, 68);
+        MenuButton(panel, "Exit Button", "EXIT", () => menu.ExitPanelState(true), Theme.Raised, 598, 68);
+
+        var links = panel.Add(UiKit.Group("Links")).StretchBottom(200, 72, 40, 48);
+        links.Layout = new VerticalLayout { Spacing = 4 };
+        AddLink(menu, links, nameof(MainMenuManager.MoreGames), "More games", menu.MoreGames);
+        AddLink(menu, links, nameof(MainMenuManager.GoToRateGame), "Rate this game", menu.GoToRateGame);
+        AddLink(menu, links, nameof(MainMenuManager.goToInstagram), "Instagram", menu.goToInstagram);
+        AddLink(menu, links, nameof(MainMenuManager.goToFacebook), "Facebook", menu.goToFacebook);
+        AddLink(menu, links, nameof(MainMenuManager.goToYoutube), "YouTube", menu.goToYoutube);
+        AddLink(menu, links, nameof(MainMenuManager.PrivacyPolicy), "Privacy policy", menu.PrivacyPolicy);
+    }
+
+    private static void MenuButton(Widget panel, string name, string caption, Action onClick, ColorF color, float y, float height)
+    {
+        var b = panel.Add(UiKit.Button(name, caption, onClick, color, Theme.Heading)).AnchorAt(0, 0, new Vector2(480, height), new Vector2(72, y));
+        b.Pivot = Vector2.Zero;
+    }
+
+    private static void AddLink(MainMenuManager menu, Widget links, string op, string caption, Action onClick)
+    {
+        var b = links.Add(new Button(op + " Link") { Color = ColorF.Clear, HoverColor = Theme.Raised, PressedColor = Theme.RaisedHover, CornerRadius = 8 });
+        b.Size = new Vector2(0, 40);
+        b.Add(UiKit.Text("Text", caption, Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(8, 0, 8, 0).RaycastTarget = false;
+        b.OnClick.AddListener(onClick);
+        menu.linkButtons[op] = b;
+    }
+
+    /// <summary>A centred window over a dark shade that keeps clicks from the menu beneath.</summary>
+    private static Widget Modal(Widget root, string name, Vector2 size, out Image window)
+    {
+        var shade = root.Add(new Image(name) { Color = Theme.Shade.WithAlpha(0.7f) }).Stretch();
+        shade.RaycastTarget = true;
+        window = shade.Add(UiKit.Panel("Window", Theme.Panel.WithAlpha(1f), 14)).AnchorAt(0.5f, 0.5f, size);
+        window.RaycastTarget = true;
+        return shade;
     }
 }

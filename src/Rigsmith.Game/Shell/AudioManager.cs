@@ -1,25 +1,32 @@
+using Rigsmith.Engine;
+
 namespace Rigsmith.Game;
 
 /// <summary>
-/// The workshop's sound: the quiet music loop on the "Music" group and the effects group the player's sounds
-/// use, each at the volume stored in the settings.
+/// The workshop's sound routing: the background music source plays into the music mixer group and the
+/// player's effects source into the effects group; the settings set each group's "Volume" parameter.
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>The mixers of the host: one group each, exposing "Volume" in [0, 1].</summary>
+    public string musicMixer = MusicGroup;
+    public string sfxMixer = SfxGroup;
+    public string musicMixerGroup = MusicGroup;
+    public string sfxMixerGroup = SfxGroup;
+    public AudioSource? bgAudioSource;
+    public AudioSource? playerAudioSource;
+
     public const string MusicGroup = "Music";
     public const string SfxGroup = "SFX";
-    private const string MusicChannel = "bg";
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
-        SetSfxVoume(Services.Prefs.GetFloat(PrefKeys.SfxVolume, 1f));
-        SetMusicVoume(Services.Prefs.GetFloat(PrefKeys.MusicVolume, 1f));
-        Services.Audio.PlayLoop(MusicChannel, SoundBank.For(Services).Music, MusicGroup);
+        if (bgAudioSource is not null) bgAudioSource.OutputGroup = musicMixerGroup;
+        if (playerAudioSource is not null) playerAudioSource.OutputGroup = sfxMixerGroup;
     }
 
-    protected override void OnDestroyed() => Services.Audio.StopLoop(MusicChannel);
+    /// <summary>The slider's value, unchanged: the slider's range is the mixer's units.</summary>
+    public void SetMusicVoume(float value) => Services.Audio.SetFloat(musicMixer, AudioMixerParameters.Volume, value);
 
-    public void SetMusicVoume(float value) => Services.Audio.SetGroupVolume(MusicGroup, Math.Clamp(value, 0f, 1f));
-
-    public void SetSfxVoume(float value) => Services.Audio.SetGroupVolume(SfxGroup, Math.Clamp(value, 0f, 1f));
+    public void SetSfxVoume(float value) => Services.Audio.SetFloat(sfxMixer, AudioMixerParameters.Volume, value);
 }

@@ -1,15 +1,129 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game;
 
-/// <summary>The main menu: play opens the workshop, exit quits.</summary>
+/// <summary>
+/// The main menu: Play opens the workshop, Settings shows the settings (here the sliders only store their
+/// values; the workshop applies them when it starts), Exit asks before quitting, and the outside links open in
+/// the desktop's browser.
+/// </summary>
 public sealed class MainMenuManager : Component
 {
+    public Widget? exitPanel;
+    public Widget? mainPanel;
+    public Widget? settingsPanel;
+    /// <summary>The game's own privacy-policy page, shown when no outside address is set.</summary>
+    public Widget? privacyPanel;
+    public Slider? cameraSensivitySlider;
+    public Slider? sfxVolumeSlider;
+    public Slider? musicVolumeSlider;
     public int targetFps = 120;
 
-    protected override void OnStart() => Time.TargetFrameRate = targetFps;
+    public SettingsView? settingsView;
+    public ControlsPage? controlsPage;
+    /// <summary>The link buttons by operation name ("MoreGames", …), hidden when their address is empty.</summary>
+    public Dictionary<string, Widget> linkButtons = new();
+    public OutsideLinks links = new();
+
+    protected override void OnStart()
+    {
+        ExitPanelState(false);
+        privacyPanel?.SetActive(false);
+        var prefs = Services.Prefs;
+        Show(cameraSensivitySlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax));
+        Show(sfxVolumeSlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
+        Show(musicVolumeSlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
+        if (settingsView is not null)
+        {
+            settingsView.InvertLookY.SetIsOnWithoutNotify(SettingsPrefs.ReadSwitch(prefs, SettingsPrefs.InvertLookY, false));
+            Show(settingsView.FieldOfView, SettingsPrefs.ReadFloat(prefs, SettingsPrefs.FieldOfView, SettingsPrefs.FieldOfViewDefault, SettingsPrefs.FieldOfViewMin, SettingsPrefs.FieldOfViewMax));
+        }
+        Time.TargetFrameRate = targetFps;
+        // The menu never runs paused, however the workshop was left.
+        Time.TimeScale = 1f;
+        ApplyLinks(OutsideLinks.Load(Services));
+    }
+
+    private static void Show(Slider? slider, float value)
+    {
+        if (slider is not null) SettingsViewBuilder.ShowWithoutNotify(slider, value);
+    }
+
+    protected override void Update()
+    {
+        if (settingsView is not null) DisplaySettings.FollowWindowMode(settingsView, Runtime.Screen);
+        if (Input.GetKeyDown(Key.Escape)) OnBackPressed();
+    }
+
+    /// <summary>
+    /// Escape (the back button): a key being chosen takes it first, an open policy page or settings screen
+    /// closes, and otherwise the exit panel opens or closes.
+    /// </summary>
+    private void OnBackPressed()
+    {
+        if (controlsPage is { IsCapturingKey: true }) return;
+        if (exitPanel is not { ActiveSelf: true } && privacyPanel is { ActiveSelf: true }) privacyPanel.SetActive(false);
+        else if (exitPanel is not { ActiveSelf: true } && settingsPanel is { ActiveSelf: true }) SettingsPanelState(false);
+        else ExitPanelState(!(exitPanel?.ActiveSelf ?? false));
+    }
+
+    public void ExitPanelState(bool state) => exitPanel?.SetActive(state);
+
+    public void ExitGame() => Runtime.Quit();
+
+    public void SettingsPanelState(bool state)
+    {
+        settingsPanel?.SetActive(state);
+        mainPanel?.SetActive(!state);
+    }
 
     public void PlayButton() => Runtime.LoadScene(GameSetup.WorkshopScene);
 
-    public void ExitGame() => Runtime.Quit();
+    // In the menu the sliders only store: the workshop reads and applies them when it starts.
+    public void CameraSensivityOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.CameraSensivity, value);
+    public void SfxVolumeOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.SfxVolume, value);
+    public void MusicVolumeOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.MusicVolume, value);
+    public void InvertLookOnChanged(bool on) => SettingsPrefs.StoreSwitch(Services.Prefs, SettingsPrefs.InvertLookY, on);
+    public void FieldOfViewOnChanged(float value) => Services.Prefs.SetFloat(SettingsPrefs.FieldOfView, value);
+
+    // ---- outside links
+
+    public void MoreGames() => Open(links.moreGames);
+    public void GoToRateGame() => Open(links.RateGameAddress(Services.Device.PackageIdentifier));
+    public void goToInstagram() => Open(links.instagram);
+    public void goToFacebook() => Open(links.facebook);
+    public void goToYoutube() => Open(links.youtube);
+
+    /// <summary>The policy's outside page when one is set, else the game's own page.</summary>
+    public void PrivacyPolicy()
+    {
+        if (string.IsNullOrWhiteSpace(links.privacyPolicy)) privacyPanel?.SetActive(true);
+        else Open(links.privacyPolicy);
+    }
+
+    public void ClosePrivacyPolicy() => privacyPanel?.SetActive(false);
+
+    /// <summary>Takes the addresses and shows only the links that have one (the privacy policy always).</summary>
+    public void ApplyLinks(OutsideLinks value)
+    {
+        links = value;
+        SetLinkShown(nameof(MoreGames), links.moreGames);
+        SetLinkShown(nameof(GoToRateGame), links.rateGame);
+        SetLinkShown(nameof(goToInstagram), links.instagram);
+        SetLinkShown(nameof(goToFacebook), links.facebook);
+        SetLinkShown(nameof(goToYoutube), links.youtube);
+        if (linkButtons.TryGetValue(nameof(PrivacyPolicy), out var p)) p.SetActive(true);
+    }
+
+    private void SetLinkShown(string name, string address)
+    {
+        if (linkButtons.TryGetValue(name, out var b)) b.SetActive(!string.IsNullOrWhiteSpace(address));
+    }
+
+    // The opener refuses (and logs) anything but an http or https address.
+    private void Open(string address)
+    {
+        if (!string.IsNullOrWhiteSpace(address)) Services.Urls.Open(address.Trim());
+    }
 }

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+public static partial class MenuSceneBuilder
+{
+    /// <summary>The workshop as the player will find it, seen from just inside the door.</summary>
+    private static void BuildBackdrop(Scene scene)
+    {
+        WorkshopRoomBuilder.Build(scene);
+        var cam = scene.Create("Main Camera");
+        cam.Transform.Position = new Vector3(0.9f, 1.7f, -2.05f);
+        cam.AddComponent(new Camera { IsMain = true, FieldOfView = 62f, Near = 0.03f, ClearColor = ColorF.FromHex("#141A24") });
+        cam.AddComponent(new MenuCameraSway { target = new Vector3(-0.6f, 1.05f, 1.6f) });
+    }
+}

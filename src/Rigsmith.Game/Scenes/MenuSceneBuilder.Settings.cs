@@ -1,0 +1,68 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+public static partial class MenuSceneBuilder
+{
+    private static void BuildSettingsPanel(MenuContext ctx)
+    {
+        var menu = ctx.Menu;
+        var panel = ctx.Canvas.Root.Add(UiKit.Panel("Settings Panel", Theme.Panel.WithAlpha(0.97f), 14)).AnchorAt(0.5f, 0.5f, new Vector2(1200, 860));
+        panel.RaycastTarget = true;
+        panel.Add(UiKit.Text("Title", "SETTINGS", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).StretchTop(64, 48, 200, 28);
+        var back = panel.Add(UiKit.Button("Back Button", "BACK", () => menu.SettingsPanelState(false), Theme.Raised))
+            .AnchorAt(1, 0, new Vector2(180, Theme.ButtonHeight), new Vector2(-40, 30));
+        back.Pivot = new Vector2(1, 0);
+        var body = panel.Add(UiKit.Group("Body")).Stretch(48, 120, 48, 40);
+        var view = SettingsViewBuilder.Build(body, withImageEffect: false);
+        menu.settingsPanel = panel;
+        menu.settingsView = view;
+        menu.cameraSensivitySlider = view.CameraSensivity;
+        menu.sfxVolumeSlider = view.SfxVolume;
+        menu.musicVolumeSlider = view.MusicVolume;
+        view.CameraSensivity.OnValueChanged.AddListener(menu.CameraSensivityOnChanged);
+        view.SfxVolume.OnValueChanged.AddListener(menu.SfxVolumeOnChanged);
+        view.MusicVolume.OnValueChanged.AddListener(menu.MusicVolumeOnChanged);
+        view.InvertLookY.OnValueChanged.AddListener(menu.InvertLookOnChanged);
+        view.FieldOfView.OnValueChanged.AddListener(menu.FieldOfViewOnChanged);
+        DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
+        // The settings window (1200 × 860) is the menu's biggest.
+        var fit = ctx.Canvas.Object.AddComponent(new CanvasScaleFit { canvas = ctx.Canvas, minimumSize = new Vector2(1240, 880) });
+        DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
+        menu.controlsPage = ctx.Canvas.Object.AddComponent(new ControlsPage { view = view });
+        panel.SetActive(false);
+    }
+
+    private static void BuildPrivacyPanel(MenuContext ctx)
+    {
+        var menu = ctx.Menu;
+        var shade = Modal(ctx.Canvas.Root, "Privacy Panel", new Vector2(1000, 640), out var win);
+        win.Add(UiKit.Text("Title", "Privacy policy", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).StretchTop(64, 48, 48, 36);
+        var text = win.Add(UiKit.Text("Policy Text", PrivacyText, Theme.Body, Theme.TextSecondary, TextAlign.TopLeft)).Stretch(48, 120, 48, 120);
+        text.Wrap = true;
+        var close = win.Add(UiKit.Button("Close Privacy Button", "CLOSE", menu.ClosePrivacyPolicy, Theme.Accent)).AnchorAt(0.5f, 1, new Vector2(240, Theme.ButtonHeight), new Vector2(0, -40));
+        close.Pivot = new Vector2(0.5f, 1);
+        menu.privacyPanel = shade;
+    }
+
+    private const string PrivacyText =
+        "Rigsmith keeps your progress and settings only on this computer, in its data folder (prefs.json and " +
+        "emails.txt). The game sends nothing over the network: it has no accounts, no tracking and no analytics.\n\n" +
+        "Links in the main menu open pages in your own browser; what those sites collect is up to them.\n\n" +
+        "Deleting the data folder removes everything the game has stored.";
+
+    private static void BuildExitPanel(MenuContext ctx)
+    {
+        var menu = ctx.Menu;
+        var shade = Modal(ctx.Canvas.Root, "Exit Panel", new Vector2(720, 330), out var win);
+        win.Add(UiKit.Text("Title", "Quit Rigsmith?", Theme.Title, Theme.Text, TextAlign.Center, bold: true)).StretchTop(64, 32, 32, 44);
+        win.Add(UiKit.Text("Note", "Your money, parts and inbox are saved.", Theme.Body, Theme.TextSecondary, TextAlign.Center)).StretchTop(40, 32, 32, 120);
+        var quit = win.Add(UiKit.Button("Exit Yes Button", "QUIT", menu.ExitGame, Theme.Danger)).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(-145, -44));
+        quit.Pivot = new Vector2(0.5f, 1);
+        var stay = win.Add(UiKit.Button("Exit No Button", "CANCEL", () => menu.ExitPanelState(false), Theme.Raised)).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(145, -44));
+        stay.Pivot = new Vector2(0.5f, 1);
+        menu.exitPanel = shade;
+    }
+}
