@@ -11,4 +11,6 @@ public interface IGameDriver
     void Frame(Action<InputState> feedInput);
     /// <summary>Saves a picture of the last frame where the driver can draw; headless drivers ignore it.</summary>
     void Screenshot(string name);
+    /// <summary>The file of the last picture saved under <paramref name="name"/>, or null where nothing is drawn.</summary>
+    string? ScreenshotFile(string name) => null;
 }

@@ -66,8 +66,14 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     public void Screenshot(string name)
     {
         _lastShot = name;
-        _host.Screenshot(Path.Combine(_shots, $"{++_shot:00}-{name}.png"));
+        var file = Path.Combine(_shots, $"{++_shot:00}-{name}.png");
+        _host.Screenshot(file);
+        _files[name] = file;
     }
+
+    private readonly Dictionary<string, string> _files = new();
+
+    public string? ScreenshotFile(string name) => _files.GetValueOrDefault(name);
 
     public void Dispose() => _host.Dispose();
 }
