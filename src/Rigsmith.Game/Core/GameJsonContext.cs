@@ -20,4 +20,5 @@ namespace Rigsmith.Game;
 [JsonSerializable(typeof(SsdListSO))]
 [JsonSerializable(typeof(PsuListSO))]
 [JsonSerializable(typeof(ExhaustFanListSO))]
+[JsonSerializable(typeof(TextureListSO))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;
