@@ -166,9 +166,14 @@ public static class RoomTextures
     // Painted plaster: a soft mottle with a little speckle; near white so any tint shows true.
     private static Func<int, int, ColorF> Plaster(ColorF c, int seed)
     {
-        var soft = new TileNoise(seed, 8);
-        var speck = new TileNoise(seed + 1, 32);
-        return (x, y) => c * (1f + 0.035f * soft.At(x / (float)Size, y / (float)Size) + 0.02f * speck.At(x / (float)Size, y / (float)Size));
+        var broad = new TileNoise(seed, 4);
+        var soft = new TileNoise(seed + 1, 16);
+        return (x, y) =>
+        {
+            var u = x / (float)Size;
+            var v = y / (float)Size;
+            return c * (1f + 0.02f * broad.At(u, v) + 0.012f * soft.At(u, v) + 0.012f * TileNoise.Hash(x, y, seed));
+        };
     }
 
     // Stretcher bond: bricks of 32 by 16 texels in courses offset by half a brick, with mortar joints.
