@@ -106,7 +106,7 @@ public static partial class WorkshopSceneBuilder
         m.textureGrid_Go = grid;
         m.texturesRoot = grid.Content;
         m.textureTileTemplate = i => TextureTile(i, click);
-        BuildColourArea(ctx, m, area);
+        BuildColourArea(ctx, m, area, click);
 
         var apply = panel.Add(UiKit.Button("Apply Renovation Button", RoomRenovationManager.ApplyPrefix + m.renovationCost, m.Apply, Theme.Success, Theme.Heading))
             .StretchBottom(64, RenovationPad, RenovationPad, RenovationPad);
@@ -149,10 +149,10 @@ public static partial class WorkshopSceneBuilder
     }
 
     // The colour picker with the picked colour beside it; each change of colour tints the current surface.
-    private static void BuildColourArea(WorkshopContext ctx, RoomRenovationManager m, Widget area)
+    private static void BuildColourArea(WorkshopContext ctx, RoomRenovationManager m, Widget area, Action click)
     {
         var colours = area.Add(UiKit.Group("Colour Grid")).Stretch();
-        var picker = colours.Add(UIColorPicker.Create("Renovation Color Picker", new Vector2(480, 300))).AnchorAt(0, 0, null, new Vector2(52, 8));
+        var picker = colours.Add(UIColorPicker.Create("Renovation Color Picker", new Vector2(480, 270))).AnchorAt(0, 0, null, new Vector2(52, 8));
         picker.Pivot = Vector2.Zero;
         picker.rootCanvas = ctx.Canvas;
         var preview = colours.Add(UiKit.Panel("Renovation Color Preview", Theme.Raised, 10)).AnchorAt(1, 0, new Vector2(112, 112), new Vector2(0, 8));
@@ -160,13 +160,44 @@ public static partial class WorkshopSceneBuilder
         preview.BorderWidth = 2;
         preview.BorderColor = Theme.Text.WithAlpha(0.6f);
         preview.RaycastTarget = false;
-        colours.Add(UiKit.Text("Colour Hint", "Drag over the field to tint the surface; the strip on the left gives greys, the top edge white.", Theme.Caption, Theme.TextSecondary))
-            .StretchBottom(60, 0, 0, 0).Wrap = true;
         picker.previewImage = preview;
+        QuickColours(colours, picker, click);
+        colours.Add(UiKit.Text("Colour Hint", "Drag over the field to tint the surface, or take a ready colour; white shows a finish as it is.", Theme.Caption, Theme.TextSecondary))
+            .StretchBottom(60, 0, 0, 0).Wrap = true;
         picker.onColorChange.AddListener(m.OnColorPickerPreview);
         m.colorPicker = picker;
         m.colorGrid_Go = colours;
         colours.SetActive(false);
+    }
+
+    // Ready-made tints under the field. A pick goes through the picker as if it had been picked there, so the
+    // screen hears of it the one way it hears of every colour.
+    private static readonly string[] QuickColourHexes = ["#FFFFFF", "#F3E9D2", "#C9D6D2", "#BFD7EA", "#EBCFCB", "#D8C3A5", "#8E9AAF", "#55606E"];
+
+    private static void QuickColours(Widget colours, UIColorPicker picker, Action click)
+    {
+        var row = colours.Add(UiKit.Group("Quick Colours")).StretchTop(48, 0, 0, 298);
+        row.Layout = new GridLayout { CellSize = new Vector2(72, 48), Spacing = new Vector2(13, 0), Columns = QuickColourHexes.Length };
+        for (var i = 0; i < QuickColourHexes.Length; i++)
+        {
+            var color = ColorF.FromHex(QuickColourHexes[i]);
+            var swatch = row.Add(new Button("Quick Colour " + i)
+            {
+                Color = color,
+                HoverColor = color * 0.9f,
+                PressedColor = color * 0.8f,
+                CornerRadius = 8,
+                BorderWidth = 2,
+                BorderColor = Theme.Text.WithAlpha(0.35f),
+            });
+            swatch.OnClick.AddListener(() =>
+            {
+                click();
+                picker.color = color;
+                if (picker.previewImage is not null) picker.previewImage.Color = color;
+                picker.onColorChange.Invoke();
+            });
+        }
     }
 
     /// <summary>The view of the room while refinishing: from the south-east corner towards the desk and the window.</summary>

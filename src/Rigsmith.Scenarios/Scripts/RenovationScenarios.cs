@@ -60,6 +60,9 @@ public static class RenovationScenarios
         play.Click("Bench Walls Button");
         PickColour(play, 0.56f, 0.22f);   // a soft sky blue
         var benchTint = room.wall_2_Mat!.Color;
+        play.Click("Ceiling Edge Button");
+        play.Click("Quick Colour 5");
+        Expect.Equal(ColorF.FromHex("#D8C3A5"), room.ceiling_ext_Mat!.Color, "a ready colour tints the ceiling edge");
         play.Click("Apply Renovation Button");
         Expect.Equal("$500", play.Text("Currency Text"), "the refinish costs its price");
         Expect.Equal(RoomRenovationManager.AppliedMessage, play.Text("Objective Text"), "the apply is confirmed");

@@ -232,6 +232,22 @@ public class RoomRenovationTests
         Assert.True(w.Play.Shown("Joystick"));
     }
 
+    [Theory]
+    [InlineData(OrderState.None, true)]
+    [InlineData(OrderState.PickUpSystem, true)]
+    [InlineData(OrderState.PlaceOnWorkBench, false)]      // a computer in the hands
+    [InlineData(OrderState.Working, false)]               // the action button means the bench
+    [InlineData(OrderState.DropToDeliveryPoint, false)]
+    public void The_board_offers_the_renovation_only_with_empty_hands_and_no_job_on_the_bench(OrderState state, bool offered)
+    {
+        using var w = new Workshop();
+        w.UI.controllerExtender!.orderState = state;
+        w.Play.FaceTowards(w.Play.Scene.FindWithTag(RoomRenovationManager.BoardTag)!.Transform.Position);
+        Assert.Equal(offered ? RoomRenovationManager.BoardHint : "", w.Play.Text("Info Text"));
+        w.Play.Press("Interact");
+        Assert.Equal(offered, w.Room.IsOpen);
+    }
+
     [Fact]
     public void Highlights_move_between_buttons_and_a_third_type_shows_or_hides_no_grid()
     {
