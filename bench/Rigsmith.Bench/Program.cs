@@ -7,6 +7,9 @@ switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "save-loop": return KillTest.SaveLoop(args[1]);
+    case "kill-applies": return KillApplies.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
+    case "apply-loop": return KillApplies.ApplyLoop(args[1]);
+    case "renovation": return RenovationBench.Run(msaa: !args.Contains("--no-msaa"));
     case "alloc": AllocationBench.Run(600); return 0;
     case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;

@@ -21,4 +21,5 @@ namespace Rigsmith.Game;
 [JsonSerializable(typeof(PsuListSO))]
 [JsonSerializable(typeof(ExhaustFanListSO))]
 [JsonSerializable(typeof(OutsideLinks))]
+[JsonSerializable(typeof(TextureListSO))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

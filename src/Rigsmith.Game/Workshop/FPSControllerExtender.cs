@@ -94,8 +94,13 @@ public sealed partial class FPSControllerExtender : Component
         }
         else
         {
-            SetHint(ui, "");
-            ui.InteractBtnSetActive(false);
+            var offered = false;
+            OfferOtherUse(ui, rayHitInfo.Object, ref offered);
+            if (!offered)
+            {
+                SetHint(ui, "");
+                ui.InteractBtnSetActive(false);
+            }
         }
         TrackTargets(rayHitInfo.Object);
     }
@@ -141,6 +146,8 @@ public sealed partial class FPSControllerExtender : Component
     partial void HideMarkers();
     partial void TrackTargets(SceneObject hitObject);
     partial void RunOrderState();
+    /// <summary>Other things in the room that offer a use on the action button (the hint and the button are theirs).</summary>
+    partial void OfferOtherUse(UIManager ui, SceneObject hit, ref bool offered);
 }
 
 public sealed partial class FPSControllerExtender

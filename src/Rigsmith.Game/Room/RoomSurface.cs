@@ -1,0 +1,15 @@
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+/// <summary>One refinishable surface: its material, its two stored keys, its defaults and the current choice.</summary>
+public sealed class RoomSurface(string textureKey, string colorKey)
+{
+    public string TextureKey { get; } = textureKey;
+    public string ColorKey { get; } = colorKey;
+    public Material? Mat;
+    public int DefaultTexIndex;
+    public ColorF DefaultColor = ColorF.White;
+    public int SelectedTexIndex;
+    public ColorF SelectedColor = ColorF.White;
+}
