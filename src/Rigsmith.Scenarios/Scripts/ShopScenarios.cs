@@ -15,7 +15,7 @@ public static class ShopScenarios
     {
         // The fastest CPU on sale, and a wallet that pays for it with a little left: what a few orders earn.
         var cpus = play.UI.ShopCategories[PartKind.Cpu].Models(play.UI);
-        var fast = Fastest(play, cpus);
+        var fast = Fastest(cpus);
         var price = PartFacts.Price(cpus[fast]);
         play.Driver.Services.Prefs.SetInt(PrefKeys.Currency, price + Left);
         Restart(play);
@@ -85,13 +85,12 @@ public static class ShopScenarios
         Expect.Equal(built, root.Children.Count, "opening again does not rebuild the lists");
     }
 
-    /// <summary>The tier-0 CPU with the best multi-core score, as the CPU benchmark rates it.</summary>
-    private static int Fastest(Play play, IReadOnlyList<Component> cpus)
+    /// <summary>The tier-0 CPU with the best single-core score, the figure the CPU benchmark shows first.</summary>
+    private static int Fastest(IReadOnlyList<Component> cpus)
     {
-        var bench = play.UI.cpuBenchmark!;
         var best = 0;
         for (var i = 1; i < cpus.Count; i++)
-            if (bench.GetMulticoreScore((CpuModel)cpus[i]) > bench.GetMulticoreScore((CpuModel)cpus[best])) best = i;
+            if (((CpuModel)cpus[i]).singleCoreScore > ((CpuModel)cpus[best]).singleCoreScore) best = i;
         return best;
     }
 
