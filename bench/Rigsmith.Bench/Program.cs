@@ -1,11 +1,14 @@
 using System.Globalization;
 using Rigsmith.Bench;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | soak [N]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | kill-purchases [N] | shop [ROUNDS] [--no-msaa] | alloc | startup [N] | soak [N]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "save-loop": return KillTest.SaveLoop(args[1]);
+    case "kill-purchases": return KillPurchases.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000, seed: 1);
+    case "purchase-loop": return KillPurchases.PurchaseLoop(args[1]);
+    case "shop": return ShopFrameBench.Run(args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var rounds) ? rounds : 10, msaa: !args.Contains("--no-msaa"));
     case "alloc": AllocationBench.Run(600); return 0;
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1]);
