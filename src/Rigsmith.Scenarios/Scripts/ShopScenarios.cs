@@ -74,11 +74,8 @@ public static class ShopScenarios
         Expect.True(play.Widget("CPU Rank Bar 0").ScreenRect.Width > play.Widget("CPU Rank Bar 1").ScreenRect.Width, "a higher score draws a longer bar");
         Expect.Equal(play.UI.CpuRanks[0].ToString(System.Globalization.CultureInfo.InvariantCulture), play.Widget("CPU Rank Bar 0").Find<Label>("Score Text")!.Text, "the score in its shortest form");
         play.Screenshot("ranking-top");
-        if (root.Parent is ScrollList list)
-        {
-            list.VerticalNormalizedPosition = 0;
-            play.Frames(2);
-        }
+        var last = play.Widget("GPU Rank Bar " + (play.UI.GpuRanks.Length - 1));
+        OrderRoutine.ScrollIntoView(play, last);
         play.Screenshot("ranking-bottom");
         play.Click("Ranking App Close Button");
         play.Click("Ranking Icon");
