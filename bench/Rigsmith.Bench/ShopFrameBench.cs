@@ -24,6 +24,15 @@ public static class ShopFrameBench
             OrderRoutine.SitAtComputer(play);
             play.Click("Parts Shop Icon");
             play.Frames(30);
+            // A frame is a switch when the category shown changed in it; the others are steady frames.
+            var shown = play.UI.pcShopItemCatagoryIndex;
+            driver.FrameLabel = () =>
+            {
+                var now = play.UI.pcShopItemCatagoryIndex;
+                var label = now != shown ? "switch" : "steady";
+                shown = now;
+                return label;
+            };
             driver.RecordFrameTimes = true;
             var categories = play.UI.ShopCategories;
             for (var r = 0; r < rounds; r++)
@@ -35,6 +44,12 @@ public static class ShopFrameBench
                 }
             var times = driver.FrameTimes.ToArray();
             var inv = CultureInfo.InvariantCulture;
+            foreach (var g in Enumerable.Range(0, times.Length).GroupBy(i => driver.FrameLabels[i]))
+            {
+                var t = g.Select(i => times[i]).ToArray();
+                Console.WriteLine(string.Format(inv, "  {0} frames: {1}, median {2:F2} ms, worst {3:F2} ms, over 33 ms {4}", g.Key, t.Length, Percentile(t, 0.5), t.Max(), t.Count(x => x > 33)));
+            }
+            Console.WriteLine(string.Format(inv, "  listing a category (the game's own work in a switch): {0:F3} ms on average, {1:F3} ms at most over 700 listings", ListingCost(play.UI, out var worst), worst));
             Console.WriteLine(string.Format(inv, "parts shop, {0} rounds over the {1} tabs in the window: {2} frames, median {3:F2} ms, p99 {4:F2} ms, worst {5:F2} ms, frames over 33 ms {6}",
                 rounds, categories.Length, times.Length, Percentile(times, 0.5), Percentile(times, 0.99), times.Max(), times.Count(t => t > 33)));
             return times.Any(t => t > 33) ? 1 : 0;
@@ -43,6 +58,21 @@ public static class ShopFrameBench
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    private static double ListingCost(UIManager ui, out double worst)
+    {
+        worst = 0;
+        var total = 0.0;
+        for (var i = 0; i < 700; i++)
+        {
+            var t = System.Diagnostics.Stopwatch.GetTimestamp();
+            ui.ShopPcPartCatagory(i % ui.ShopCategories.Length);
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            total += ms;
+            worst = Math.Max(worst, ms);
+        }
+        return total / 700;
     }
 
     private static double Percentile(double[] values, double p)
