@@ -49,6 +49,9 @@ public static class ShopScenarios
         Expect.Equal(PcShopItem.Installed, ButtonText(play, 0), "the graphics cards list the fitted starter card");
         Expect.Equal(play.UI.ShopCategories[PartKind.Gpu].Models(play.UI).Count, ShownCards(play), "only the graphics cards are listed");
         play.Screenshot("graphics-cards");
+        play.Click("Shop Tab Power Supply");
+        Expect.Equal(play.UI.psuList.psuModels.Length, ShownCards(play), "a longer list leaves no card of the shorter one out");
+        play.Screenshot("power-supplies");
 
         Restart(play);
         OpenShop(play);
