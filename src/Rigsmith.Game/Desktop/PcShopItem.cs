@@ -68,6 +68,12 @@ public sealed class PcShopItem : Image
         selectBtn.BorderColor = Theme.Accent;
     }
 
+    /// <summary>A part for sale that the wallet cannot pay shows its price in red (the click still explains why).</summary>
+    public void ShowAffordable(bool affordable)
+    {
+        if (priceText is not null && buttonText?.Text == Buy) priceText.Color = affordable ? Theme.Warning : Theme.Danger;
+    }
+
     // The first widget of a type below a root, depth first (the card's button, the button's caption).
     private static T? FirstUnder<T>(Widget root) where T : Widget
     {

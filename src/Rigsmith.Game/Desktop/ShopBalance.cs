@@ -2,7 +2,8 @@ namespace Rigsmith.Game;
 
 /// <summary>
 /// The balance in the shop window. It follows the wallet whatever changed it (a purchase, or a claim in the
-/// inbox open beside the shop), re-texting only when the amount changes, and flashes red on a refusal.
+/// inbox open beside the shop), re-texting it and re-listing the open shop's prices only when the amount
+/// changes, and flashes red on a refusal.
 /// </summary>
 public sealed class ShopBalance : Component
 {
@@ -23,6 +24,8 @@ public sealed class ShopBalance : Component
         {
             _shown = manager.currency;
             balanceText.Text = "$" + PartText.Num(_shown);
+            // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
+            if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }
         if (_flash <= 0f) return;
         _flash -= Time.UnscaledDeltaTime;

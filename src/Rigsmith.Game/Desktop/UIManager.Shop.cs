@@ -65,7 +65,9 @@ public sealed partial class UIManager
             card.Init();
             var model = models[i];
             var label = fitted == i ? PcShopItem.Installed : owned ? PcShopItem.Use : PcShopItem.Buy;
-            card.Setup(PartCardText.ShopTitle(model), PartFacts.Price(model), _shopBuyActions[i], label, IconOf(model));
+            var price = PartFacts.Price(model);
+            card.Setup(PartCardText.ShopTitle(model), price, _shopBuyActions[i], label, IconOf(model));
+            card.ShowAffordable(currency >= price);
         }
         if (pcShopCategoryTitle is not null)
             pcShopCategoryTitle.Text = category.Name + "  ·  " + Decimal(models.Count) + (models.Count == 1 ? " part" : " parts");

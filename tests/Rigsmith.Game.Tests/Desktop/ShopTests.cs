@@ -141,6 +141,21 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_price_the_wallet_cannot_pay_is_red_until_money_comes_in()
+    {
+        var (host, ui) = AtShop();
+        using var _ = host;
+        var play = new Play(host);
+        ui.ShopPcPartCatagory(PartKind.Ram);
+        Assert.Equal(Theme.Danger, ui.pcShopItemsPool[1].priceText!.Color);
+        ui.AddMoney(Price(ui, PartKind.Ram, 1));
+        play.Frames(1);
+        Assert.Equal(Theme.Warning, ui.pcShopItemsPool[1].priceText!.Color);
+        Assert.Equal(Theme.Danger, ui.pcShopItemsPool[2].priceText!.Color);
+        Assert.Equal(Theme.TextSecondary, ui.pcShopItemsPool[0].priceText!.Color);
+    }
+
+    [Fact]
     public void Fitted_parts_come_back_at_start_even_when_their_owned_key_was_lost()
     {
         var dir = Path.Combine(Path.GetTempPath(), "rigsmith-shop-" + Guid.NewGuid().ToString("N"));
