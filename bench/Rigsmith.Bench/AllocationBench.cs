@@ -25,8 +25,13 @@ public static class AllocationBench
         extender.camFixedFocusIndex = 0;
         extender.focusOnWorkCabinet = true;
         var atBench = Measure(play, frames, () => play.Axis(InputState.LookY, 0.1f));
+        play.ReleaseAxes();
+        extender.focusOnWorkCabinet = false;
+        play.UI.fixedFocusState(true);
+        play.UI.Shop_App_State(true);
+        var inShop = Measure(play, frames, () => { });
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "managed allocation per frame over {0} frames: walking {1:F1} bytes, at the bench {2:F1} bytes", frames, walking, atBench));
+        Console.WriteLine(string.Format(inv, "managed allocation per frame over {0} frames: walking {1:F1} bytes, at the bench {2:F1} bytes, in the parts shop {3:F1} bytes", frames, walking, atBench, inShop));
     }
 
     private static double Measure(Play play, int frames, Action input)

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Bench;
 using Rigsmith.Game;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | kill-purchases [N] | kill-applies [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
@@ -10,6 +10,9 @@ switch (args.Length > 0 ? args[0] : "")
     case "kill-applies": return KillApplies.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "apply-loop": return KillApplies.ApplyLoop(args[1]);
     case "renovation": return RenovationBench.Run(msaa: !args.Contains("--no-msaa"));
+    case "kill-purchases": return KillPurchases.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000, seed: 1);
+    case "purchase-loop": return KillPurchases.PurchaseLoop(args[1]);
+    case "shop": return ShopFrameBench.Run(args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var rounds) ? rounds : 10, msaa: !args.Contains("--no-msaa"));
     case "alloc": AllocationBench.Run(600); return 0;
     case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;

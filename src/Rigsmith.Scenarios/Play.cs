@@ -64,11 +64,22 @@ public sealed class Play(IGameDriver driver)
         Frames(1);
     }
 
-    /// <summary>Finds a shown widget by name on any canvas of the scene.</summary>
+    /// <summary>Finds a shown widget by name on any canvas of the scene (a hidden one of the same name is passed over).</summary>
     public T? Find<T>(string name) where T : Widget
     {
         foreach (var d in Scene.PointerDispatchers)
-            if (d is Canvas c && c.Object.ActiveInHierarchy && c.Root.Find<T>(name) is T w && w.ActiveInHierarchy) return w;
+            if (d is Canvas c && c.Object.ActiveInHierarchy && c.Root.ActiveSelf && FindShown<T>(c.Root, name) is T w) return w;
+        return null;
+    }
+
+    private static T? FindShown<T>(Widget root, string name) where T : Widget
+    {
+        foreach (var c in root.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            if (c is T t && c.Name == name) return t;
+            if (FindShown<T>(c, name) is T deep) return deep;
+        }
         return null;
     }
 

@@ -27,6 +27,7 @@ public sealed partial class UIManager
         BuildRankingLists();                    // 4
         SizeCardPools();                        // 5
         BuildCardPools();                       // 6
+        BuildShopCardPool();                    // 6, the shop's cards
         StartWallet();                          // 7
         HideBootScreen();                       // 8
         LoadPersonalPcParts();                  // 9
@@ -99,6 +100,7 @@ public sealed partial class UIManager
     partial void BuildRankingLists();
     partial void SizeCardPools();
     partial void BuildCardPools();
+    partial void BuildShopCardPool();
     partial void HideBootScreen();
     partial void LoadPersonalPcParts();
     partial void InitProgramInstaller();

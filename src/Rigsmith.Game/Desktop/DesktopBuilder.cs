@@ -56,7 +56,7 @@ public static class DesktopBuilder
         FillWallpaperChooser(wallBody, m, wallpapers);
         var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody);
         var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody);
-        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1600, 880), () => m.Shop_App_State(false), out var shopBody);
+        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1320, 880), () => m.Shop_App_State(false), out var shopBody);
 
         var clock = BuildTaskbar(root, m);
         var start = BuildStartMenu(root, m);

@@ -38,7 +38,7 @@ public static class PartModels
     public static PartShape ShapeOf(int kind, Component model) => (kind, model) switch
     {
         (PartKind.Cpu, CpuModel m) => PartMeshes.Cpu(m.socket == CpuSocketType.AM5),
-        (PartKind.CpuCooler, CpuCoolerModel m) => PartMeshes.Cooler(m.priceMsrp < 30 ? 0 : m.priceMsrp < 75 ? 1 : 2, m.isRgbSupported),
+        (PartKind.CpuCooler, CpuCoolerModel m) => PartMeshes.Cooler(m.priceMsrp < 30 ? 0 : m.priceMsrp < 300 ? 1 : 2, m.isRgbSupported),
         (PartKind.Ram, RamModel m) => PartMeshes.Ram(m.ddrVersion >= StorageVersion.DDR5),
         (PartKind.Gpu, GpuModel m) => PartMeshes.Gpu(m.totalCores < 3500 ? 0 : m.totalCores < 7000 ? 1 : 2),
         (PartKind.Storage, SsdModel m) => PartMeshes.Storage(m.readSpeed > 600),

@@ -97,6 +97,7 @@ public static partial class WorkshopSceneBuilder
         ComposeWorkMonitor(ctx);
         ComposeBenchmarks(ctx);
         ComposeShell(ctx);
+        ComposeShop(ctx);
         ComposeRenovation(ctx);
         ComposeImageEffects(ctx);
     }
@@ -109,6 +110,7 @@ public static partial class WorkshopSceneBuilder
     static partial void ComposeWorkMonitor(WorkshopContext ctx);
     static partial void ComposeBenchmarks(WorkshopContext ctx);
     static partial void ComposeShell(WorkshopContext ctx);
+    static partial void ComposeShop(WorkshopContext ctx);
     static partial void ComposeImageEffects(WorkshopContext ctx);
     static partial void ComposeRenovation(WorkshopContext ctx);
 }

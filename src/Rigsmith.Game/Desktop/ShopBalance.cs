@@ -1,0 +1,35 @@
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The balance in the shop window. It follows the wallet whatever changed it (a purchase, or a claim in the
+/// inbox open beside the shop), re-texting it and re-listing the open shop's prices only when the amount
+/// changes, and flashes red on a refusal.
+/// </summary>
+public sealed class ShopBalance : Component
+{
+    public UIManager? manager;
+    public Label? balanceText;
+    public float flashSeconds = 0.8f;
+
+    private int _shown = int.MinValue;
+    private float _flash;
+
+    /// <summary>Turns the balance red for a moment: the wallet could not pay.</summary>
+    public void Flash() => _flash = flashSeconds;
+
+    protected override void Update()
+    {
+        if (manager is null || balanceText is null) return;
+        if (manager.currency != _shown)
+        {
+            _shown = manager.currency;
+            balanceText.Text = "$" + PartText.Num(_shown);
+            // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
+            if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
+        }
+        if (_flash <= 0f) return;
+        _flash -= Time.UnscaledDeltaTime;
+        var k = Math.Clamp(_flash / flashSeconds, 0f, 1f);
+        balanceText.Color = ColorF.Lerp(Theme.Text, Theme.Danger, k);
+    }
+}

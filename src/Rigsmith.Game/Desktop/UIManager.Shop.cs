@@ -1,0 +1,156 @@
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The parts shop of the personal computer: one category at a time as pooled cards, buying from the wallet,
+/// fitting owned parts into the personal computer. Every category goes through the same code, driven by the
+/// category table; a purchase (money and ownership) and a fitting are each one atomic write of the prefs.
+/// </summary>
+public sealed partial class UIManager
+{
+    public const string NotEnoughMoney = "NOT ENOUGH MONEY";
+
+    // Owned-key prefixes (followed by the part index) and fitted keys (the keys themselves), in part-kind order.
+    public string cpuKeyPref = PrefKeys.CpuKeyPref;
+    public string cpuCoolerKeyPref = PrefKeys.CpuCoolerKeyPref;
+    public string ramKeyPref = PrefKeys.RamKeyPref;
+    public string gpuKeyPref = PrefKeys.GpuKeyPref;
+    public string storageKeyPref = PrefKeys.StorageKeyPref;
+    public string psuKeyPref = PrefKeys.PsuKeyPref;
+    public string exhaustFanKeyPref = PrefKeys.ExhaustFanKeyPref;
+    public string cpu_equiped_Key_Pref = PrefKeys.CpuEquipedKeyPref;
+    public string cpuCooler_equiped_Key_Pref = PrefKeys.CpuCoolerEquipedKeyPref;
+    public string ram_equiped_Key_Pref = PrefKeys.RamEquipedKeyPref;
+    public string gpu_equiped_Key_Pref = PrefKeys.GpuEquipedKeyPref;
+    public string storage_equiped_Key_Pref = PrefKeys.StorageEquipedKeyPref;
+    public string psu_equiped_Key_Pref = PrefKeys.PsuEquipedKeyPref;
+    public string exhaustFan_equiped_Key_Pref = PrefKeys.ExhaustFanEquipedKeyPref;
+
+    public int pcShopItemCatagoryIndex;
+    /// <summary>Makes one shop card (the card's template).</summary>
+    public Func<PcShopItem>? pcShopCardTemplate;
+    public Widget? pcShopItemRoot;
+    public readonly List<PcShopItem> pcShopItemsPool = new();
+
+    /// <summary>The category tabs, in part-kind order; the shown one is highlighted.</summary>
+    public Button[] pcShopTabs = [];
+    /// <summary>The shop's heading: the category shown and how many parts it lists.</summary>
+    public Label? pcShopCategoryTitle;
+    /// <summary>The balance shown in the shop window.</summary>
+    public ShopBalance? pcShopBalance;
+
+    private ShopCategory[]? _shopCategories;
+    private Action[] _shopBuyActions = [];
+
+    /// <summary>The seven categories, built from the key fields on first use.</summary>
+    public ShopCategory[] ShopCategories => _shopCategories ??= ShopCategory.For(this);
+
+    /// <summary>Lists category <paramref name="index"/> (0..6); any other index leaves every card hidden.</summary>
+    public void ShopPcPartCatagory(int index)
+    {
+        // Another category starts at the top of its list; listing the same one again keeps the place.
+        if (index != pcShopItemCatagoryIndex && pcShopItemRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;
+        pcShopItemCatagoryIndex = index;
+        DisablePcShopCards();
+        HighlightShopTab(index);
+        if (index < 0 || index >= ShopCategories.Length) return;
+        var category = ShopCategories[index];
+        var models = category.Models(this);
+        var fitted = category.Fitted(personalPc_Specs);
+        var prefs = Services.Prefs;
+        for (var i = 0; i < models.Count && i < pcShopItemsPool.Count; i++)
+        {
+            var owned = prefs.GetInt(category.OwnedKeyPrefix + Decimal(i), 0) != 0;
+            var card = pcShopItemsPool[i];
+            card.SetActive(true);
+            card.Init();
+            var model = models[i];
+            var label = fitted == i ? PcShopItem.Installed : owned ? PcShopItem.Use : PcShopItem.Buy;
+            var price = PartFacts.Price(model);
+            card.Setup(PartCardText.ShopTitle(model), price, _shopBuyActions[i], label, IconOf(model));
+            card.ShowAffordable(currency >= price);
+        }
+        if (pcShopCategoryTitle is not null)
+            pcShopCategoryTitle.Text = category.Name + "  ·  " + Decimal(models.Count) + (models.Count == 1 ? " part" : " parts");
+    }
+
+    /// <summary>The card button of part <paramref name="index"/> of the category shown: fit it if owned, else buy it.</summary>
+    public void ShopPcItemBuyClick(int index)
+    {
+        var c = pcShopItemCatagoryIndex;
+        if (c < 0 || c >= ShopCategories.Length) return;
+        var category = ShopCategories[c];
+        var models = category.Models(this);
+        if (index < 0 || index >= models.Count) return;
+        var prefs = Services.Prefs;
+        var ownedKey = category.OwnedKeyPrefix + Decimal(index);
+        if (prefs.GetInt(ownedKey, 0) != 0) FitShopPart(category, index);
+        else BuyShopPart(ownedKey, PartFacts.Price(models[index]));
+        ShopPcPartCatagory(c);
+    }
+
+    public void DisablePcShopCards()
+    {
+        for (var i = 0; i < pcPartPoolSize && i < pcShopItemsPool.Count; i++) pcShopItemsPool[i].SetActive(false);
+    }
+
+    private void FitShopPart(ShopCategory category, int index)
+    {
+        using (Services.Prefs.Batch()) Services.Prefs.SetInt(category.FittedKey, index);
+        category.Fit(personalPc_Specs, index);
+        // The benchmarks test the personal computer's parts: point them at the new part at once.
+        if (computerMode == ComputerMode.PersonalPC) PointBenchmarksAtPersonalPc();
+        PlayShopSound(SoundBank.For(Services).PartClickIn);
+    }
+
+    // The money and the ownership go to the prefs in one write, so a crash keeps both or neither.
+    private void BuyShopPart(string ownedKey, int price)
+    {
+        if (currency < price)
+        {
+            ChangeObjectiveText(NotEnoughMoney);
+            pcShopBalance?.Flash();
+            PlayShopSound(SoundBank.For(Services).Refusal);
+            return;
+        }
+        using (Services.Prefs.Batch())
+        {
+            DeductMoney(price);
+            Services.Prefs.SetInt(ownedKey, 1);
+        }
+        PlayShopSound(SoundBank.For(Services).Purchase);
+    }
+
+    private void PlayShopSound(SoundClip clip) => Services.Audio.PlayOneShot(clip, AudioManager.SfxGroup);
+
+    private void HighlightShopTab(int index)
+    {
+        for (var i = 0; i < pcShopTabs.Length; i++)
+        {
+            var tab = pcShopTabs[i];
+            tab.Color = i == index ? Theme.Accent : ShopLook.TabIdle;
+            tab.HoverColor = i == index ? Theme.Accent : Theme.RaisedHover;
+        }
+    }
+
+    // 6. of the start-up, beside the part cards: the whole shop pool is made now and only re-texted later.
+    partial void BuildShopCardPool()
+    {
+        if (pcShopCardTemplate is null || pcShopItemRoot is null) return;
+        _shopBuyActions = new Action[pcPartPoolSize];
+        for (var i = 0; i < pcPartPoolSize; i++)
+        {
+            var card = pcShopItemRoot.Add(pcShopCardTemplate());
+            card.Name = "Shop Card " + Decimal(i);
+            card.SetActive(false);
+            pcShopItemsPool.Add(card);
+            var k = i;
+            _shopBuyActions[i] = () => ShopPcItemBuyClick(k);
+        }
+    }
+
+    partial void OpenShopFirstCategory()
+    {
+        ShopPcPartCatagory(0);
+        if (pcShopItemRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;
+    }
+}
