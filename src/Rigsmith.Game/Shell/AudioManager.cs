@@ -12,8 +12,8 @@ public sealed class AudioManager : Component
 
     protected override void OnStart()
     {
-        SetSfxVoume(Services.Prefs.GetFloat(PrefKeys.SfxVolume, 1f));
-        SetMusicVoume(Services.Prefs.GetFloat(PrefKeys.MusicVolume, 1f));
+        SetSfxVoume(Services.Prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
+        SetMusicVoume(Services.Prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
         Services.Audio.PlayLoop(MusicChannel, SoundBank.For(Services).Music, MusicGroup);
     }
 

@@ -10,9 +10,10 @@ public sealed partial class UIManager
     // 16. of the start-up.
     partial void LoadPauseMenuSaveValuesHook()
     {
-        cameraSensivity = Services.Prefs.GetFloat(PrefKeys.CameraSensivity, 1f);
-        sfxVolume = Services.Prefs.GetFloat(PrefKeys.SfxVolume, 1f);
-        musicVolume = Services.Prefs.GetFloat(PrefKeys.MusicVolume, 1f);
+        // Checked reads: a stored value no slider could give (a huge sensitivity turns the view into NaN) is damage.
+        cameraSensivity = Services.Prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity);
+        sfxVolume = Services.Prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
+        musicVolume = Services.Prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
         if (firstPersonController is not null) firstPersonController.m_MouseLook.sensitivityMultiplier = cameraSensivity;
     }
 }
