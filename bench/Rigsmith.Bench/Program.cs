@@ -1,11 +1,14 @@
 using System.Globalization;
 using Rigsmith.Bench;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | soak [N]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | fuzz-files [N] | fuzz-play [N] | alloc | startup [N] | soak [N]";
 switch (args.Length > 0 ? args[0] : "")
 {
-    case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
-    case "save-loop": return KillTest.SaveLoop(args[1]);
+    case "kill": return KillTest.FromCommandLine(args);
+    case "kill-child": return KillTest.Child(args[1], args[2]);
+    case "fuzz-files": return FuzzFiles.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
+    case "fuzz-files-worker": return FuzzFiles.Worker(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture), int.Parse(args[5], CultureInfo.InvariantCulture), int.Parse(args[6], CultureInfo.InvariantCulture));
+    case "fuzz-play": return FuzzPlay.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10000);
     case "alloc": AllocationBench.Run(600); return 0;
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1]);

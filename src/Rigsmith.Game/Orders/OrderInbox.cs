@@ -65,7 +65,8 @@ public sealed class OrderInbox
     {
         LoadProblem = null;
         var data = _services.Data;
-        if (!data.Taken(InboxFile.FileName)) return Settled(CreateAndSave());
+        // Nothing there, or a folder standing at the name: nothing to keep aside; saving will say why it fails.
+        if (!data.Exists(InboxFile.FileName)) return Settled(CreateAndSave());
         var emails = InboxFile.Read(data, tasksList.Length, out var problem);
         if (emails is not null) problem = CheckBudgets(emails);
         if (emails is not null && problem is null) return Settled(emails);
