@@ -47,7 +47,10 @@ public static class FuzzFileVariants
         for (var i = 0; list.Count < count; i++)
         {
             var (name, original) = i % 2 == 0 ? (Prefs, prefs) : (Inbox, inbox);
-            list.Add(RandomDamage(random, name, original, i));
+            var damaged = RandomDamage(random, name, original, i);
+            // Every third random file also lies in a folder that refuses something.
+            if (i % 3 == 2) damaged = InAFolderThatRefuses(damaged, Refusals[(i / 3) % Refusals.Length]);
+            list.Add(damaged);
         }
         return list;
     }
@@ -219,6 +222,36 @@ public static class FuzzFileVariants
             File.Delete(Path.Combine(dir, Inbox));
         }));
     }
+
+    private static readonly (string Name, bool NeedsRoot, FuzzExpect Expect, Action<string, string> Make)[] Refusals =
+    [
+        ("read-only folder", true, FuzzExpect.Unwritable, (dir, _) => FolderTricks.Remount(dir, readOnly: true)),
+        ("immutable folder", true, FuzzExpect.Unwritable, (dir, _) => FolderTricks.Immutable(dir)),
+        ("immutable files", true, FuzzExpect.Unwritable, (dir, _) =>
+        {
+            FolderTricks.Immutable(Path.Combine(dir, Prefs));
+            FolderTricks.Immutable(Path.Combine(dir, Inbox));
+        }),
+        ("full disk", true, FuzzExpect.Unwritable, (dir, _) => FolderTricks.Fill(dir)),
+        ("taken aside-names", false, FuzzExpect.None, (dir, _) =>
+        {
+            Directory.CreateDirectory(Path.Combine(dir, Prefs + ".damaged"));
+            Directory.CreateDirectory(Path.Combine(dir, Inbox + ".damaged"));
+            File.WriteAllText(Path.Combine(dir, Inbox + ".damaged.1"), "older");
+        }),
+        ("folders at the temporary names", false, FuzzExpect.None, (dir, pid) =>
+        {
+            Directory.CreateDirectory(Path.Combine(dir, Prefs + "." + pid + ".tmp"));
+            Directory.CreateDirectory(Path.Combine(dir, Inbox + "." + pid + ".tmp"));
+        }),
+    ];
+
+    private static FuzzVariant InAFolderThatRefuses(FuzzVariant file, (string Name, bool NeedsRoot, FuzzExpect Expect, Action<string, string> Make) refusal) =>
+        new("folder+" + file.Class, file.Name + " in a " + refusal.Name, file.Expect | refusal.Expect, (dir, pid) =>
+        {
+            file.Make(dir, pid);
+            refusal.Make(dir, pid);
+        }) { NeedsRoot = refusal.NeedsRoot };
 
     private static void ReplaceWithFolder(string dir, string name)
     {

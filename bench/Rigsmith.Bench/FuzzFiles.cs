@@ -179,7 +179,7 @@ public static class FuzzFiles
             play.Frames(3);
             var notices = host.Services.Data.Notices;
             var inbox = OrderRoutine.Inbox(play).inbox!;
-            if (notices.All.Count > 0 && play.Find<Label>("Objective Text")?.Text != notices.All[0])
+            if (notices.All.Count > 0 && play.Find<Label>("Objective Text")?.Text != notices.All[0].Split('\n')[0])
                 faults.Impossible("the first message about the saved game is not on screen");
             CheckTold(v, host, inbox, faults);
             var walletAtStart = play.UI.currency;

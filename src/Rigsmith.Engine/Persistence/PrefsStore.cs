@@ -124,7 +124,7 @@ public sealed class PrefsStore
             KeptAside = kept;
             if (kept.Kept) DamagedFileKeptAs = kept.Name;
             else _protectOriginal = true;
-            _folder.Notices.Post(DamagedNotice, $"Settings file held an impossible value ({key}) and was reset; {kept.Describe(FileName)}.");
+            _folder.Notices.Post(DamagedNotice, $"Settings file held an impossible value ({key}); it was reset\n{kept.Describe()}");
         }
         if (_values.Remove(key)) { _order.Remove(key); Save(); }
     }
@@ -209,8 +209,8 @@ public sealed class PrefsStore
         KeptAside = kept;
         if (kept.Kept) DamagedFileKeptAs = kept.Name;
         else _protectOriginal = true;
-        _log.Error($"Settings file could not be read ({problem}); {kept.Describe(FileName)}.");
-        _folder.Notices.Post(DamagedNotice, $"Settings file could not be read and settings were reset; {kept.Describe(FileName)}.");
+        _log.Error($"Settings file could not be read ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
+        _folder.Notices.Post(DamagedNotice, $"Settings file could not be read; settings were reset\n{kept.Describe()}");
     }
 
     /// <summary>Reads the stored object; the reason it is unreadable, or null.</summary>

@@ -210,8 +210,20 @@ public sealed class DataFolder
     {
         FailedWrites++;
         WriteProblem = $"{name}: {e.Message}";
-        Notices.Post(CannotSaveNotice, $"Progress cannot be saved in {Root}: {e.Message}");
+        Notices.Post(CannotSaveNotice, $"Progress cannot be saved: {Reason(e)}\nSave folder: {ShortPath(Root)}");
     }
+
+    /// <summary>The system's reason in its own words, without the path it names (the message names the folder).</summary>
+    public static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return "permission denied";
+        var m = System.Text.RegularExpressions.Regex.Replace(e.Message, @"\s*:?\s*'[^']*'", "").Trim().TrimEnd('.');
+        return m.Length == 0 ? e.GetType().Name : char.ToLowerInvariant(m[0]) + m[1..];
+    }
+
+    /// <summary>A long path with its middle left out, so a message naming it fits the screen.</summary>
+    public static string ShortPath(string path, int max = 56) =>
+        path.Length <= max ? path : path[..(max / 2 - 1)] + "…" + path[^(max / 2 - 1)..];
 
     /// <summary>
     /// Puts a damaged file aside under the first free name of the form asideName, asideName.1, asideName.2 …
@@ -243,11 +255,11 @@ public sealed class DataFolder
             }
             catch (Exception e) when (IsFileSystemError(e))
             {
-                reason = e.Message;
+                reason = Reason(e);
                 if (originalBytes is not null) continue;
                 // The move was refused (an immutable file, a folder in the way): try a copy of the bytes instead.
                 var readable = TryReadBytes(name, out var bytes, out var readProblem);
-                if (readable != ReadOutcome.Read) { reason = readProblem ?? reason; break; }
+                if (readable != ReadOutcome.Read) break;
                 originalBytes = bytes;
             }
         }
@@ -306,11 +318,11 @@ public readonly record struct KeepAsideResult(KeepAsideKind Kind, string? Name, 
 {
     public bool Kept => Kind != KeepAsideKind.LeftInPlace;
 
-    /// <summary>The end of the player's message: where the damaged file is now, truthfully.</summary>
-    public string Describe(string fileName) => Kind switch
+    /// <summary>The second line of the player's message: where the damaged file is now, truthfully.</summary>
+    public string Describe() => Kind switch
     {
-        KeepAsideKind.Moved => $"it has been kept aside as {Name}",
-        KeepAsideKind.Copied => $"a copy has been kept as {Name}",
-        _ => $"it could not be kept aside ({Problem}) and has been left untouched; nothing will be saved over it",
+        KeepAsideKind.Moved => $"The file has been kept aside as {Name}",
+        KeepAsideKind.Copied => $"A copy has been kept as {Name}",
+        _ => "It could not be kept aside, so it is left untouched and not saved over",
     };
 }

@@ -56,8 +56,10 @@ public sealed class EmailManager : Component
     public bool IsOrderUnderWay { get; private set; }
 
     /// <summary>How long one message about the saved game stays on the objective line before the next one.</summary>
-    public const float NoticeSeconds = 8f;
+    public const float NoticeSeconds = 6f;
     private float _noticeWait;
+    // The lines of a message still to show: a message longer than the objective line comes a line at a time.
+    private readonly Queue<string> _noticeLines = new();
 
     private OrderInbox Inbox => inbox ??= CreateInbox();
 
@@ -99,8 +101,11 @@ public sealed class EmailManager : Component
     protected override void Update()
     {
         if (_noticeWait > 0f) { _noticeWait -= Time.UnscaledDeltaTime; return; }
-        if (uIManager is null || !Services.Data.Notices.TryTake(out var notice)) return;
-        uIManager.ChangeObjectiveText(notice);
+        if (uIManager is null) return;
+        if (_noticeLines.Count == 0 && Services.Data.Notices.TryTake(out var notice))
+            foreach (var line in notice.Split('\n')) _noticeLines.Enqueue(line);
+        if (!_noticeLines.TryDequeue(out var shown)) return;
+        uIManager.ChangeObjectiveText(shown);
         // Long enough to read a sentence naming a folder: opaque for most of it, then the usual fade.
         uIManager.objectiveTxtTimer = NoticeSeconds * uIManager.objectiveTxtFadeSpeed;
         _noticeWait = NoticeSeconds;

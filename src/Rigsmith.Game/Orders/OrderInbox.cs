@@ -107,10 +107,10 @@ public sealed class OrderInbox
         LoadProblem = kept.Kind switch
         {
             KeepAsideKind.Moved => DamagedMessage,
-            KeepAsideKind.Copied => $"Inbox file was damaged; a copy has been kept as {kept.Name}; new orders were created.",
-            _ => $"Inbox file was damaged and could not be kept aside ({kept.Problem}); it was left untouched and new orders are kept in memory only.",
+            KeepAsideKind.Copied => $"Inbox file was damaged; new orders were created\nA copy has been kept as {kept.Name}",
+            _ => $"Inbox file was damaged; new orders were created\n{kept.Describe()}",
         };
-        _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}); {kept.Describe(InboxFile.FileName)}.");
+        _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
         _services.Data.Notices.Post(DamagedNotice, LoadProblem);
     }
 

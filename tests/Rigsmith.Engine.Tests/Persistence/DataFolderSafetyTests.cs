@@ -37,7 +37,7 @@ public class DataFolderSafetyTests : IDisposable
         Assert.Equal("prefs.json.damaged", prefs.DamagedFileKeptAs);
         Assert.Equal(content, File.ReadAllBytes(At("prefs.json.damaged")));
         Assert.True(folder.Notices.TryTake(out var notice));
-        Assert.Equal("Settings file could not be read and settings were reset; it has been kept aside as prefs.json.damaged.", notice);
+        Assert.Equal("Settings file could not be read; settings were reset\nThe file has been kept aside as prefs.json.damaged", notice);
         prefs.SetInt("CURRENCY", 3);
         Assert.Equal("{\"CURRENCY\":3}", File.ReadAllText(At("prefs.json")));
     }
@@ -78,7 +78,7 @@ public class DataFolderSafetyTests : IDisposable
         Assert.False(prefs.IsSaved);
         Assert.Equal(20, prefs.GetInt("CURRENCY"));
         Assert.True(folder.Notices.TryTake(out var notice));
-        Assert.StartsWith("Progress cannot be saved in " + folder.Root + ": ", notice);
+        Assert.Equal("Progress cannot be saved: is a directory\nSave folder: " + DataFolder.ShortPath(folder.Root), notice);
         Assert.False(folder.Notices.TryTake(out _));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
 
@@ -117,7 +117,7 @@ public class DataFolderSafetyTests : IDisposable
         Assert.Equal(content, File.ReadAllText(At("prefs.json.damaged")));
         Assert.Equal("{}", File.ReadAllText(At("prefs.json")));
         Assert.True(folder.Notices.TryTake(out var notice));
-        Assert.Equal($"Settings file held an impossible value ({key}) and was reset; a copy has been kept as prefs.json.damaged.", notice);
+        Assert.Equal($"Settings file held an impossible value ({key}); it was reset\nA copy has been kept as prefs.json.damaged", notice);
     }
 
     [Fact]

@@ -196,7 +196,9 @@ public class SavedGameSafetyTests
             using var host = new HeadlessHost(dataDir: dir);
             var play = new Play(host);
             play.Frames(3);
-            Assert.StartsWith("Progress cannot be saved in " + Path.GetFullPath(dir) + ": ", play.Text("Objective Text"));
+            Assert.Equal("Progress cannot be saved: is a directory", play.Text("Objective Text"));
+            play.Seconds(EmailManager.NoticeSeconds + 0.1f);
+            Assert.Equal("Save folder: " + DataFolder.ShortPath(Path.GetFullPath(dir)), play.Text("Objective Text"));
             Assert.Single(host.Services.Data.Notices.All);
             Assert.Equal(6, OrderRoutine.Inbox(play).emailListGlobal.list.Count);
             Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
