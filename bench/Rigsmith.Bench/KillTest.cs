@@ -250,9 +250,9 @@ public sealed class ClaimingKillVariant : IKillVariant
             if (prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p)) pending = p.GetString();
         }
         var owed = Owed(emails);
-        if (pending is not null)
+        foreach (var record in pending?.Split('\n') ?? [])
         {
-            var entry = FindPending(emails, pending);
+            var entry = FindPending(emails, record);
             if (entry is null) return "a pending claim names no entry";
             if (!entry.isClaimed)
             {

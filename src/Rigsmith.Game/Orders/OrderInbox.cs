@@ -137,9 +137,12 @@ public sealed class OrderInbox
     // ---------------------------------------------------------------- claims across the two files
 
     /// <summary>Names a claimed entry in the pending-claim record: its place and the fields that tell it apart.</summary>
+    /// <remarks>One record is one line; several are kept one per line.</remarks>
     public static string ClaimRecord(int index, EmailTemplate e) => string.Join('|',
         index.ToString(CultureInfo.InvariantCulture), e.budgetPrice.ToString(CultureInfo.InvariantCulture),
-        e.task.ToString(CultureInfo.InvariantCulture), e.date, e.address, e.mail.subject);
+        e.task.ToString(CultureInfo.InvariantCulture), OneLine(e.date), OneLine(e.address), OneLine(e.mail.subject));
+
+    private static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
 
     private static string WithoutIndex(string record) => record[(record.IndexOf('|') + 1)..];
 
@@ -150,12 +153,16 @@ public sealed class OrderInbox
     private EmailList Settled(EmailList emails)
     {
         var prefs = _services.Prefs;
-        var record = prefs.GetString(PendingClaimKey, "");
         if (!prefs.HasKey(PendingClaimKey)) return emails;
-        var entry = FindClaimed(emails, record);
-        if (entry is not null && !entry.isClaimed)
+        var marked = false;
+        foreach (var record in prefs.GetString(PendingClaimKey, "").Split('\n'))
         {
+            if (FindClaimed(emails, record) is not { isClaimed: false } entry) continue;
             entry.isClaimed = true;
+            marked = true;
+        }
+        if (marked)
+        {
             Save(emails);
             _services.Log.Info("A claim cut short was settled: the entry is marked paid.");
             if (SaveProblem is not null) return emails; // the record stays until the mark is stored
@@ -275,10 +282,12 @@ public sealed class OrderInbox
         if (!entry.isCompleted || entry.isClaimed) return 0;
         var reward = Reward(entry.budgetPrice);
         var prefs = _services.Prefs;
+        // A claim whose mark could not be stored yet (the inbox file refused it) stays recorded beside this one.
+        var earlier = prefs.HasKey(PendingClaimKey) ? prefs.GetString(PendingClaimKey, "") + "\n" : "";
         using (prefs.Batch())
         {
             pay(reward);
-            prefs.SetString(PendingClaimKey, ClaimRecord(index, entry));
+            prefs.SetString(PendingClaimKey, earlier + ClaimRecord(index, entry));
         }
         entry.isClaimed = true;
         SortEmails(false);

@@ -70,6 +70,32 @@ public class SavedGameSafetyTests
     }
 
     [Fact]
+    public void Two_claims_whose_marks_never_reached_the_inbox_are_both_settled()
+    {
+        using var world = new TestWorld();
+        var inbox = world.NewInbox();
+        inbox.Populate();
+        var a = Done(inbox, 0);
+        var b = Done(inbox, 1);
+        // The inbox file refuses the marks (a folder at its name), then the process dies before it is retried.
+        var before = File.ReadAllText(world.InboxPath);
+        File.Delete(world.InboxPath);
+        Directory.CreateDirectory(world.InboxPath);
+        var prefs = world.Services.Prefs;
+        inbox.Claim(0, r => prefs.SetInt(PrefKeys.Currency, prefs.GetInt(PrefKeys.Currency) + r));
+        inbox.Claim(1, r => prefs.SetInt(PrefKeys.Currency, prefs.GetInt(PrefKeys.Currency) + r));
+        Directory.Delete(world.InboxPath);
+        File.WriteAllText(world.InboxPath, before);
+
+        var again = new TestWorldAt(world.Dir);
+        var next = again.NewInbox();
+        next.Populate();
+        Assert.All(next.emailListGlobal.list.Where(e => e.address == a.address || e.address == b.address), e => Assert.True(e.isClaimed));
+        Assert.Equal(OrderInbox.Reward(a.budgetPrice) + OrderInbox.Reward(b.budgetPrice), again.Services.Prefs.GetInt(PrefKeys.Currency));
+        Assert.False(again.Services.Prefs.HasKey(OrderInbox.PendingClaimKey));
+    }
+
+    [Fact]
     public void While_the_wallet_cannot_be_stored_the_inbox_is_not_stored_as_claimed()
     {
         using var world = new TestWorld();
