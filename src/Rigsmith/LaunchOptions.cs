@@ -61,6 +61,16 @@ public sealed record LaunchOptions
         return (o, null);
     }
 
+    /// <summary>
+    /// The one-line error for a data folder that cannot be one (a file, or a path under a file), or null.
+    /// Checked before any window opens; a folder that merely refuses writes is played from memory instead.
+    /// </summary>
+    public static string? CheckDataDir(string path, bool named)
+    {
+        var why = Rigsmith.Engine.DataFolder.CheckUsableRoot(path);
+        return why is null ? null : (named ? "--data-dir: " : "Data folder: ") + why;
+    }
+
     private static bool TryParseCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 

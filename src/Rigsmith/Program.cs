@@ -16,8 +16,14 @@ if (options.Help)
     return 0;
 }
 
+var root = options.DataDir ?? DataFolder.DefaultRoot();
+if (LaunchOptions.CheckDataDir(root, named: options.DataDir is not null) is string badFolder)
+{
+    Console.Error.WriteLine(badFolder);
+    return 2;
+}
 // The data folder refuses every file name when its root ends in a separator ("--data-dir /tmp/run/"), so trim it.
-var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.DataDir ?? DataFolder.DefaultRoot())));
+var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)));
 var log = new ConsoleLog();
 using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),

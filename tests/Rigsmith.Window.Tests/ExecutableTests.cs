@@ -35,6 +35,28 @@ public class ExecutableTests
         Assert.DoesNotContain("INFO: DISPLAY", stdout + stderr);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("sub")]
+    public void A_data_folder_that_is_a_file_exits_with_2_and_one_line_naming_it(string below)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var path = below == "" ? file : Path.Combine(file, below);
+            var (code, stdout, stderr, _) = RunGame("--data-dir", path, "--frames", "1");
+            Assert.Equal(2, code);
+            Assert.Single(stderr.Trim().Split('\n'));
+            Assert.StartsWith("--data-dir: '" + path + "'", stderr);
+            Assert.Contains(file, stderr);
+            Assert.DoesNotContain("INFO: DISPLAY", stdout + stderr);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [DisplayFact]
     public void The_workshop_draws_a_lit_picture_of_the_requested_size()
     {

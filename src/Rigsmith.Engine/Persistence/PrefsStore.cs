@@ -7,7 +7,9 @@ namespace Rigsmith.Engine;
 /// <summary>
 /// The preference store: ints, floats and strings under string keys, with defaults on read. Every change is
 /// written at once to <c>prefs.json</c> (one flat JSON object) through an atomic replace. A damaged file is
-/// kept aside as <c>prefs.json.damaged</c> and the store starts empty rather than losing or trusting it.
+/// kept aside as <c>prefs.json.damaged</c> and the store starts empty rather than losing or trusting it; a
+/// value the game could never have written (read through the checked readers) counts as damage too. A save
+/// the folder refuses keeps the values in memory and is tried again with the next change.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -19,6 +21,14 @@ public sealed class PrefsStore
     private readonly StringBuilder _sb = new();
     private int _batchDepth;
     private bool _batchDirty;
+    // The file as it was read, so that a value found impossible later can still be kept aside as it was.
+    private byte[]? _loadedBytes;
+    // Set when a damaged file could not be kept aside: it is never saved over, the game plays from memory.
+    private bool _protectOriginal;
+    private bool _valueDamageKept;
+
+    public const string DamagedName = FileName + ".damaged";
+    public const string DamagedNotice = "prefs-damaged";
 
     public PrefsStore(DataFolder folder, ILog log)
     {
@@ -27,9 +37,14 @@ public sealed class PrefsStore
         Load();
     }
 
-    /// <summary>Set when the stored file could not be read and was kept aside.</summary>
+    /// <summary>Set when the stored file could not be read (or held an impossible value) and was kept aside.</summary>
     public string? DamagedFileKeptAs { get; private set; }
+    /// <summary>What keeping a damaged file aside did, when a file was found damaged.</summary>
+    public KeepAsideResult? KeptAside { get; private set; }
+    /// <summary>Number of whole-file writes that reached the disk.</summary>
     public int WriteCount { get; private set; }
+    /// <summary>False while the values in memory differ from the file (a refused save, a protected file).</summary>
+    public bool IsSaved { get; private set; } = true;
     public IReadOnlyCollection<string> Keys => _order;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -68,6 +83,51 @@ public sealed class PrefsStore
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    /// <summary>
+    /// An int the game only ever stores within [min, max]: a stored value of another type or outside the range
+    /// is damage (the file is kept aside, the player told) and reads as the default from then on.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i && i >= min && i <= max) return i;
+        Damaged(key, v, $"{min}..{max}");
+        return defaultValue;
+    }
+
+    /// <summary>A float the game only ever stores finite and within [min, max]; anything else is damage.</summary>
+    public float GetFloatInRange(string key, float defaultValue, float min, float max)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        float? f = v switch { float x => x, int x => x, _ => null };
+        if (f is float value && float.IsFinite(value) && value >= min && value <= max) return value;
+        Damaged(key, v, string.Create(CultureInfo.InvariantCulture, $"{min}..{max}"));
+        return defaultValue;
+    }
+
+    /// <summary>Treats a stored value the game could not have written as damage: the file is kept aside as read, the key reset.</summary>
+    public void Damaged(string key, object? value, string expected)
+    {
+        var shown = value switch
+        {
+            float f => f.ToString("R", CultureInfo.InvariantCulture),
+            int i => i.ToString(CultureInfo.InvariantCulture),
+            string s => "\"" + (s.Length > 20 ? s[..20] + "…" : s) + "\"",
+            _ => "?",
+        };
+        _log.Error($"Settings file: {key} = {shown} is not a value the game stores ({expected}); reset.");
+        if (!_valueDamageKept && _loadedBytes is not null)
+        {
+            _valueDamageKept = true;
+            var kept = _folder.KeepAside(FileName, DamagedName, _loadedBytes);
+            KeptAside = kept;
+            if (kept.Kept) DamagedFileKeptAs = kept.Name;
+            else _protectOriginal = true;
+            _folder.Notices.Post(DamagedNotice, $"Settings file held an impossible value ({key}); it was reset\n{kept.Describe()}");
+        }
+        if (_values.Remove(key)) { _order.Remove(key); Save(); }
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
@@ -112,8 +172,16 @@ public sealed class PrefsStore
             }
         }
         _sb.Append('}');
-        _folder.WriteText(FileName, _sb.ToString());
-        WriteCount++;
+        if (_protectOriginal) { IsSaved = false; return; }
+        IsSaved = _folder.WriteText(FileName, _sb.ToString());
+        if (IsSaved) WriteCount++;
+    }
+
+    /// <summary>Writes the values again when the last save did not reach the disk; true once they are stored.</summary>
+    public bool Retry()
+    {
+        if (!IsSaved && _batchDepth == 0) Save();
+        return IsSaved;
     }
 
     /// <summary>Floats always carry a decimal point so they read back as floats, not ints.</summary>
@@ -126,33 +194,78 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        var text = _folder.ReadText(FileName);
-        if (text is null) return;
+        var outcome = _folder.TryReadBytes(FileName, out var bytes, out var problem);
+        if (outcome == ReadOutcome.Missing) return;
+        if (outcome == ReadOutcome.Read)
+        {
+            _loadedBytes = bytes;
+            problem = Parse(bytes!);
+            if (problem is null) return;
+        }
+        _values.Clear();
+        _order.Clear();
+        _loadedBytes = null;
+        var kept = _folder.KeepAside(FileName, DamagedName);
+        KeptAside = kept;
+        if (kept.Kept) DamagedFileKeptAs = kept.Name;
+        else _protectOriginal = true;
+        _log.Error($"Settings file could not be read ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
+        _folder.Notices.Post(DamagedNotice, $"Settings file could not be read; settings were reset\n{kept.Describe()}");
+    }
+
+    /// <summary>Reads the stored object; the reason it is unreadable, or null.</summary>
+    private string? Parse(byte[] bytes)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            var start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            // The reader checks the UTF-8 itself; strings are decoded strictly below (no lone surrogates).
+            using var doc = JsonDocument.Parse(bytes.AsMemory(start));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not an object";
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 object? value = p.Value.ValueKind switch
                 {
-                    JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.String => StrictString(p.Value),
                     JsonValueKind.Number when IsWhole(p.Value.GetRawText()) && p.Value.TryGetInt32(out var i) => i,
                     JsonValueKind.Number => (float)p.Value.GetDouble(),
                     _ => null,
                 };
                 if (value is null) continue;
-                if (!_values.ContainsKey(p.Name)) _order.Add(p.Name);
-                _values[p.Name] = value;
+                var name = p.Name;
+                if (!IsValidText(name)) return "a key is not valid text";
+                if (!_values.ContainsKey(name)) _order.Add(name);
+                _values[name] = value;
             }
+            return null;
         }
-        catch (JsonException e)
+        // Whatever the reader rejects (malformed JSON, invalid UTF-8, escapes that form no text) is damage.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or DecoderFallbackException)
         {
-            _values.Clear();
-            _order.Clear();
-            DamagedFileKeptAs = _folder.KeepAside(FileName, FileName + ".damaged");
-            _log.Error($"Settings file could not be read ({e.Message}); kept as {DamagedFileKeptAs}.");
+            return e.Message;
         }
+    }
+
+    private static string StrictString(JsonElement e)
+    {
+        var s = e.GetString()!;
+        if (!IsValidText(s)) throw new FormatException("a string holds an escape that forms no text (a lone surrogate)");
+        return s;
+    }
+
+    /// <summary>False for text with a lone surrogate, which cannot be written back as UTF-8.</summary>
+    public static bool IsValidText(string s)
+    {
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]))
+            {
+                if (i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1])) return false;
+                i++;
+            }
+            else if (char.IsLowSurrogate(s[i])) return false;
+        }
+        return true;
     }
 
     private static bool IsWhole(string raw) => raw.IndexOfAny(['.', 'e', 'E']) < 0;

@@ -5,18 +5,43 @@ namespace Rigsmith.Engine;
 /// <summary>
 /// The game's persistent data folder. Names are plain relative file names inside it; every write goes to a
 /// temporary file first and is then renamed over the old one, so a crash leaves the old or the new file whole.
+/// A folder the game cannot write never stops it: a failed write leaves the old file as it was, is told to
+/// the player once (through <see cref="Notices"/>) and is tried again at the next save.
 /// </summary>
 public sealed class DataFolder
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+    // Stored text must be real UTF-8: decoding with replacement characters and writing back would lose the original.
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
     public DataFolder(string root)
     {
         // A trailing separator ("--data-dir /tmp/run/") would make every name look as if it left the folder.
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        Directory.CreateDirectory(Root);
+        try
+        {
+            Directory.CreateDirectory(Root);
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            // Played from memory; the first save tells the player why nothing is kept.
+        }
         RemoveLeftoverTemporaryFiles();
     }
+
+    /// <summary>Messages for the player about the saved game (a file kept aside, progress that cannot be saved).</summary>
+    public DataNotices Notices { get; } = new();
+
+    /// <summary>Why the last write failed, or null when it succeeded.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Number of writes that failed since the start.</summary>
+    public int FailedWrites { get; private set; }
+
+    public const string CannotSaveNotice = "cannot-save";
+
+    /// <summary>True for the exceptions a file operation throws when the disk, the folder or a file refuses it.</summary>
+    public static bool IsFileSystemError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
     // A write cut short by a crash leaves its temporary file behind (the real file is untouched); clear them.
     private void RemoveLeftoverTemporaryFiles()
@@ -26,11 +51,12 @@ public sealed class DataFolder
             foreach (var f in Directory.EnumerateFiles(Root, "*.tmp"))
             {
                 var pid = Path.GetExtension(Path.GetFileNameWithoutExtension(f)).TrimStart('.');
-                if (int.TryParse(pid, out var id) && id != Environment.ProcessId) File.Delete(f);
+                var dash = pid.IndexOf('-');
+                if (dash > 0) pid = pid[..dash];
+                if (int.TryParse(pid, out var id) && id != Environment.ProcessId) TryDelete(f);
             }
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (IsFileSystemError(e)) { }
     }
 
     public string Root { get; }
@@ -48,6 +74,24 @@ public sealed class DataFolder
         return Path.Combine(string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Rigsmith");
     }
 
+    /// <summary>
+    /// Why <paramref name="path"/> cannot hold the game's data (a file stands there or on the way to it), or
+    /// null when it is a folder or can be made into one.
+    /// </summary>
+    public static string? CheckUsableRoot(string path)
+    {
+        string full;
+        try { full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return $"'{path}' is not a valid folder name"; }
+        for (var p = full; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (Directory.Exists(p)) return null;
+            if (File.Exists(p))
+                return p == full ? $"'{full}' is a file, not a folder" : $"'{full}' lies under '{p}', which is a file, not a folder";
+        }
+        return null;
+    }
+
     public string PathOf(string name)
     {
         var full = Path.GetFullPath(Path.Combine(Root, name.TrimStart('/', '\\')));
@@ -58,57 +102,227 @@ public sealed class DataFolder
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>The file's text, or null when it does not exist or cannot be read.</summary>
-    public string? ReadText(string name)
+    /// <summary>Whether anything at all (a file, a folder, a link) stands at the name.</summary>
+    public bool Taken(string name)
     {
-        try
-        {
-            var p = PathOf(name);
-            return File.Exists(p) ? File.ReadAllText(p, Utf8NoBom) : null;
-        }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
+        var p = PathOf(name);
+        return File.Exists(p) || Directory.Exists(p) || new FileInfo(p).LinkTarget is not null;
     }
 
-    public byte[]? ReadBytes(string name)
+    /// <summary>The file's text, or null when it does not exist or cannot be read (text that is not UTF-8 included).</summary>
+    public string? ReadText(string name) => TryReadText(name, out var text, out _) == ReadOutcome.Read ? text : null;
+
+    /// <summary>
+    /// Reads a stored text file strictly: a byte-order mark is skipped, and bytes that are not UTF-8 make the
+    /// file unreadable rather than being replaced.
+    /// </summary>
+    public ReadOutcome TryReadText(string name, out string? text, out string? problem)
     {
+        text = null;
+        var outcome = TryReadBytes(name, out var bytes, out problem);
+        if (outcome != ReadOutcome.Read) return outcome;
         try
         {
-            var p = PathOf(name);
-            return File.Exists(p) ? File.ReadAllBytes(p) : null;
+            var start = bytes!.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            text = StrictUtf8.GetString(bytes, start, bytes.Length - start);
+            return ReadOutcome.Read;
         }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
+        catch (DecoderFallbackException)
+        {
+            problem = "the file is not UTF-8 text";
+            return ReadOutcome.Unreadable;
+        }
     }
 
-    /// <summary>Writes UTF-8 without a byte-order mark, atomically.</summary>
-    public void WriteText(string name, string text) => WriteBytes(name, Utf8NoBom.GetBytes(text));
+    public byte[]? ReadBytes(string name) => TryReadBytes(name, out var bytes, out _) == ReadOutcome.Read ? bytes : null;
 
-    public void WriteBytes(string name, byte[] bytes)
+    public ReadOutcome TryReadBytes(string name, out byte[]? bytes, out string? problem)
+    {
+        bytes = null;
+        problem = null;
+        var p = PathOf(name);
+        try
+        {
+            if (!File.Exists(p)) return ReadOutcome.Missing;
+            bytes = File.ReadAllBytes(p);
+            return ReadOutcome.Read;
+        }
+        catch (Exception e) when (IsFileSystemError(e) || e is OutOfMemoryException)
+        {
+            problem = e.Message;
+            return ReadOutcome.Unreadable;
+        }
+    }
+
+    /// <summary>Writes UTF-8 without a byte-order mark, atomically; false (and the old file untouched) when it failed.</summary>
+    public bool WriteText(string name, string text) => WriteBytes(name, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Writes the bytes atomically; false when the folder refused (the reason is in <see cref="WriteProblem"/>).</summary>
+    public bool WriteBytes(string name, byte[] bytes)
     {
         var target = PathOf(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        var temp = target + "." + Environment.ProcessId + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string? temp = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            temp = FreeTemporaryName(target);
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+            temp = null;
+            WriteSucceeded();
+            return true;
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            WriteFailed(name, e);
+            return false;
+        }
+        finally
+        {
+            // A write that failed halfway leaves nothing behind: the temporary file goes at once.
+            if (temp is not null) TryDelete(temp);
+        }
+    }
+
+    // Something other than a file of ours (a folder, say) may stand at the usual temporary name.
+    private static string FreeTemporaryName(string target)
+    {
+        var pid = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var temp = target + "." + pid + ".tmp";
+        for (var i = 1; Directory.Exists(temp) && i < 100; i++) temp = target + "." + pid + "-" + i + ".tmp";
+        if (File.Exists(temp)) File.Delete(temp);
+        return temp;
+    }
+
+    private void WriteSucceeded()
+    {
+        if (WriteProblem is null) return;
+        WriteProblem = null;
+        // A later failure is news again.
+        Notices.Forget(CannotSaveNotice);
+    }
+
+    private void WriteFailed(string name, Exception e)
+    {
+        FailedWrites++;
+        WriteProblem = $"{name}: {e.Message}";
+        Notices.Post(CannotSaveNotice, $"Progress cannot be saved: {Reason(e)}\nSave folder: {ShortPath(Root)}");
+    }
+
+    /// <summary>The system's reason in its own words, without the path it names (the message names the folder).</summary>
+    public static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return "permission denied";
+        var m = System.Text.RegularExpressions.Regex.Replace(e.Message, @"\s*:?\s*'[^']*'", "").Trim().TrimEnd('.');
+        return m.Length == 0 ? e.GetType().Name : char.ToLowerInvariant(m[0]) + m[1..];
+    }
+
+    /// <summary>A long path with its middle left out, so a message naming it fits the screen.</summary>
+    public static string ShortPath(string path, int max = 56) =>
+        path.Length <= max ? path : path[..(max / 2 - 1)] + "…" + path[^(max / 2 - 1)..];
+
+    /// <summary>
+    /// Puts a damaged file aside under the first free name of the form asideName, asideName.1, asideName.2 …
+    /// (taken by anything, file or folder, counts as taken). Moves it; when the move fails, copies it; when
+    /// that fails too the file stays where it is, untouched. Says what really happened.
+    /// </summary>
+    public KeepAsideResult KeepAside(string name, string asideName) => KeepAside(name, asideName, null);
+
+    /// <summary>
+    /// As <see cref="KeepAside(string,string)"/>; with <paramref name="originalBytes"/> the copy is made from
+    /// those bytes (the file as it was read), for a file that has been rewritten since.
+    /// </summary>
+    public KeepAsideResult KeepAside(string name, string asideName, byte[]? originalBytes)
+    {
+        string? reason = null;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var candidate = FreeName(asideName);
+            if (candidate is null) break;
+            try
+            {
+                if (originalBytes is null)
+                {
+                    File.Move(PathOf(name), PathOf(candidate));
+                    return new KeepAsideResult(KeepAsideKind.Moved, candidate, null);
+                }
+                CopyBytes(originalBytes, PathOf(candidate));
+                return new KeepAsideResult(KeepAsideKind.Copied, candidate, null);
+            }
+            catch (Exception e) when (IsFileSystemError(e))
+            {
+                reason = Reason(e);
+                if (originalBytes is not null) continue;
+                // The move was refused (an immutable file, a folder in the way): try a copy of the bytes instead.
+                var readable = TryReadBytes(name, out var bytes, out var readProblem);
+                if (readable != ReadOutcome.Read) break;
+                originalBytes = bytes;
+            }
+        }
+        return new KeepAsideResult(KeepAsideKind.LeftInPlace, null, reason ?? "no free name to keep it under");
+    }
+
+    private string? FreeName(string asideName)
+    {
+        var candidate = asideName;
+        for (var i = 1; i < 10000; i++)
+        {
+            if (!Taken(candidate)) return candidate;
+            candidate = asideName + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return null;
+    }
+
+    // The copy is new: it never replaces anything, so a name taken in the meantime fails rather than overwrites.
+    private static void CopyBytes(byte[] bytes, string path)
+    {
+        var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
         {
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
+            fs.Dispose();
         }
-        File.Move(temp, target, overwrite: true);
-    }
-
-    /// <summary>Moves a file aside to the first free name of the form name, name.1, name.2 …; returns the name used.</summary>
-    public string KeepAside(string name, string asideName)
-    {
-        var candidate = asideName;
-        for (var i = 1; Exists(candidate); i++) candidate = asideName + "." + i;
-        File.Move(PathOf(name), PathOf(candidate));
-        return candidate;
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            // A half-written copy is worth nothing; the original is still where it was.
+            fs.Dispose();
+            TryDelete(path);
+            throw;
+        }
     }
 
     public void Delete(string name)
     {
         var p = PathOf(name);
-        if (File.Exists(p)) File.Delete(p);
+        if (File.Exists(p)) TryDelete(p);
     }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (IsFileSystemError(e)) { }
+    }
+}
+
+public enum ReadOutcome { Missing, Read, Unreadable }
+
+public enum KeepAsideKind { Moved, Copied, LeftInPlace }
+
+/// <summary>What keeping a damaged file aside really did: moved or copied it under <see cref="Name"/>, or left it.</summary>
+public readonly record struct KeepAsideResult(KeepAsideKind Kind, string? Name, string? Problem)
+{
+    public bool Kept => Kind != KeepAsideKind.LeftInPlace;
+
+    /// <summary>The second line of the player's message: where the damaged file is now, truthfully.</summary>
+    public string Describe() => Kind switch
+    {
+        KeepAsideKind.Moved => $"The file has been kept aside as {Name}",
+        KeepAsideKind.Copied => $"A copy has been kept as {Name}",
+        _ => "It could not be kept aside, so it is left untouched and not saved over",
+    };
 }

@@ -62,12 +62,12 @@ public sealed partial class UIManager
     }
 
     // 2. The stored wallpaper on the desktop background (pcWallpaperIndex is set only on entering a computer).
-    private void StartWallpaper() => ShowWallpaper(Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0));
+    private void StartWallpaper() => ShowWallpaper(StoredWallpaper());
 
     // 7.
     private void StartWallet()
     {
-        currency = Services.Prefs.GetInt(PrefKeys.Currency, 0);
+        currency = StoredWallet();
         if (currencyText is not null) currencyText.Text = "$" + currency.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -83,8 +83,7 @@ public sealed partial class UIManager
         if (defaultPersonalPcIconsState.Length < pcIcons.Length) Array.Resize(ref defaultPersonalPcIconsState, pcIcons.Length);
         for (var i = 0; i < pcIcons.Length; i++)
         {
-            var configured = defaultPersonalPcIconsState[i] ? 1 : 0;
-            defaultPersonalPcIconsState[i] = Services.Prefs.GetInt(PrefKeys.DefaultPersonalPcIconsState + i.ToString(CultureInfo.InvariantCulture), configured) != 0;
+            defaultPersonalPcIconsState[i] = StoredProgramState(i, defaultPersonalPcIconsState[i]);
         }
     }
 

@@ -69,16 +69,17 @@ public sealed partial class UIManager : Component
 
     // ---------------------------------------------------------------- wallet
 
+    /// <summary>Pays into the wallet; a balance that would pass the largest int stops there instead of wrapping.</summary>
     public void AddMoney(int amount)
     {
-        currency += amount;
+        currency = Money.Add(currency, amount);
         ShowAndStoreCurrency();
     }
 
     /// <summary>Takes money without a balance check: every caller compares first and refuses with "NOT ENOUGH MONEY".</summary>
     public void DeductMoney(int amount)
     {
-        currency -= amount;
+        currency = Money.Subtract(currency, amount);
         ShowAndStoreCurrency();
     }
 
@@ -149,7 +150,7 @@ public sealed partial class UIManager : Component
         crosshairImg?.SetActive(!state);
         computerMode = ComputerMode.PersonalPC;
         EnableIcons();
-        pcWallpaperIndex = Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0);
+        pcWallpaperIndex = StoredWallpaper();
         ShowWallpaper(pcWallpaperIndex);
         monitorUiFullScreen?.SetActive(state);
         monitorUiFake?.SetActive(!state);

@@ -55,8 +55,7 @@ public sealed partial class UIManager
     private void ShowStoredWallpaperInRoom()
     {
         if (wallpapers.Length == 0 || monitorUiFake?.GetComponent<Canvas>()?.Root.Find<Image>("Wallpaper") is not Image picture) return;
-        var index = Services.Prefs.GetInt(PrefKeys.UserWallpaperPc, 0);
-        picture.Sprite = wallpapers[index >= 0 && index < wallpapers.Length ? index : 0];
+        picture.Sprite = wallpapers[StoredWallpaper()];
     }
 
     public void Wallpaper_Change(int index)

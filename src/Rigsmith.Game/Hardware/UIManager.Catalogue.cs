@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rigsmith.Game.Hardware;
 
 namespace Rigsmith.Game;
 
@@ -42,17 +43,18 @@ public sealed partial class UIManager
         pcPartPoolSize = ReplaceIfGreater(pcPartPoolSize, exhaustFanList.list.Length);
     }
 
-    // 9. of the start-up: the fitted-part keys are the prefixes themselves, with nothing appended.
+    // 9. of the start-up: the fitted-part keys are the prefixes themselves, with nothing appended. An index
+    // outside its catalogue list (the benchmarks would read past the list) is damage and reads as part 0.
     partial void LoadPersonalPcParts()
     {
-        var p = Services.Prefs;
-        personalPc_Specs.cpuModelIndex = p.GetInt(PrefKeys.CpuEquipedKeyPref, 0);
-        personalPc_Specs.cpuCoolerModelIndex = p.GetInt(PrefKeys.CpuCoolerEquipedKeyPref, 0);
-        personalPc_Specs.ramModelIndex = p.GetInt(PrefKeys.RamEquipedKeyPref, 0);
-        personalPc_Specs.gpuModelIndex = p.GetInt(PrefKeys.GpuEquipedKeyPref, 0);
-        personalPc_Specs.storageModelIndex = p.GetInt(PrefKeys.StorageEquipedKeyPref, 0);
-        personalPc_Specs.psuModelIndex = p.GetInt(PrefKeys.PsuEquipedKeyPref, 0);
-        personalPc_Specs.exhaustFanModelIndex = p.GetInt(PrefKeys.ExhaustFanEquipedKeyPref, 0);
+        CheckOwnedParts();
+        personalPc_Specs.cpuModelIndex = StoredFittedPart(PartKind.Cpu);
+        personalPc_Specs.cpuCoolerModelIndex = StoredFittedPart(PartKind.CpuCooler);
+        personalPc_Specs.ramModelIndex = StoredFittedPart(PartKind.Ram);
+        personalPc_Specs.gpuModelIndex = StoredFittedPart(PartKind.Gpu);
+        personalPc_Specs.storageModelIndex = StoredFittedPart(PartKind.Storage);
+        personalPc_Specs.psuModelIndex = StoredFittedPart(PartKind.Psu);
+        personalPc_Specs.exhaustFanModelIndex = StoredFittedPart(PartKind.Fan);
     }
 
     internal static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

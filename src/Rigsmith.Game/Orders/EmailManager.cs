@@ -55,7 +55,11 @@ public sealed class EmailManager : Component
     /// <summary>True from an accepted order until its computer has been returned.</summary>
     public bool IsOrderUnderWay { get; private set; }
 
-    private string? _pendingObjective;
+    /// <summary>How long one message about the saved game stays on the objective line before the next one.</summary>
+    public const float NoticeSeconds = 6f;
+    private float _noticeWait;
+    // The lines of a message still to show: a message longer than the objective line comes a line at a time.
+    private readonly Queue<string> _noticeLines = new();
 
     private OrderInbox Inbox => inbox ??= CreateInbox();
 
@@ -90,15 +94,21 @@ public sealed class EmailManager : Component
     {
         PopulateEmails();
         SetActions(false, false, false);
-        // A damaged file is reported once the scene is running, so nothing of the start-up covers the message.
-        _pendingObjective = Inbox.LoadProblem;
     }
 
+    // A damaged file (the inbox or the settings) or a folder that refuses saves is reported once the scene is
+    // running, so nothing of the start-up covers the message; several come one after another.
     protected override void Update()
     {
-        if (_pendingObjective is null) return;
-        uIManager?.ChangeObjectiveText(_pendingObjective);
-        _pendingObjective = null;
+        if (_noticeWait > 0f) { _noticeWait -= Time.UnscaledDeltaTime; return; }
+        if (uIManager is null) return;
+        if (_noticeLines.Count == 0 && Services.Data.Notices.TryTake(out var notice))
+            foreach (var line in notice.Split('\n')) _noticeLines.Enqueue(line);
+        if (!_noticeLines.TryDequeue(out var shown)) return;
+        uIManager.ChangeObjectiveText(shown);
+        // Long enough to read a sentence naming a folder: opaque for most of it, then the usual fade.
+        uIManager.objectiveTxtTimer = NoticeSeconds * uIManager.objectiveTxtFadeSpeed;
+        _noticeWait = NoticeSeconds;
     }
 
     // ---------------------------------------------------------------- the inbox's data
@@ -313,8 +323,9 @@ public sealed class EmailManager : Component
 
     public void ClaimButton()
     {
-        var reward = Inbox.Claim(emailIndex);
-        if (reward > 0) uIManager?.AddMoney(reward);
+        // The reward is paid in the same settings write that records the claim (see OrderInbox.Claim).
+        var ui = uIManager;
+        Inbox.Claim(emailIndex, reward => { if (reward > 0) ui?.AddMoney(reward); });
         claimPriceButton?.SetActive(false);
         var list = emailListGlobal.list;
         if (emailIndex >= 0 && emailIndex < list.Count) ShowStatus(list[emailIndex]);

@@ -17,16 +17,15 @@ public static class InboxFile
     /// <summary>Writes the inbox whole, atomically (the old file stays intact until the new one is complete).</summary>
     public static void Save(DataFolder data, EmailList emails) => data.WriteText(FileName, Write(emails));
 
-    /// <summary>The stored inbox, or null with a reason when the file cannot be read or used.</summary>
+    /// <summary>The stored inbox, or null with a reason when the file cannot be read (text that is not UTF-8 included) or used.</summary>
     public static EmailList? Read(DataFolder data, int taskCount, out string? problem)
     {
-        var text = data.ReadText(FileName);
-        if (text is null)
+        if (data.TryReadText(FileName, out var text, out problem) != ReadOutcome.Read)
         {
-            problem = "the file could not be read";
+            problem ??= "the file could not be read";
             return null;
         }
-        return Parse(text, taskCount, out problem);
+        return Parse(text!, taskCount, out problem);
     }
 
     public static string Write(EmailList emails)
@@ -63,7 +62,8 @@ public static class InboxFile
 
     /// <summary>
     /// Parses the file's text. Returns null and a reason when the text is not an inbox the game can use:
-    /// not JSON, no list, an entry without its mail or strings, or a task outside the order definitions.
+    /// not JSON, no list, an entry without its mail or strings, a task outside the order definitions, a text
+    /// with an escape that forms no text, a budget of 0 or below (or none), or an entry claimed but not completed.
     /// </summary>
     public static EmailList? Parse(string text, int taskCount, out string? problem)
     {
@@ -82,7 +82,7 @@ public static class InboxFile
             problem = "not readable JSON: " + e.Message;
             return null;
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {
             problem = "not readable JSON: " + e.Message;
             return null;
@@ -114,7 +114,11 @@ public static class InboxFile
             var e = emails.list[i];
             if (e.address is null || e.date is null || e.mail.subject is null || e.mail.description is null)
                 return $"entry {i} is missing a text";
+            if (!PrefsStore.IsValidText(e.address) || !PrefsStore.IsValidText(e.date) || !PrefsStore.IsValidText(e.mail.subject) || !PrefsStore.IsValidText(e.mail.description))
+                return $"entry {i} holds an escape that forms no text";
             if (e.task < 0 || e.task >= taskCount) return $"entry {i} names order {e.task}, which does not exist";
+            if (e.budgetPrice <= 0) return $"entry {i} has a budget of {e.budgetPrice}";
+            if (e.isClaimed && !e.isCompleted) return $"entry {i} is claimed but was never completed";
         }
         return null;
     }

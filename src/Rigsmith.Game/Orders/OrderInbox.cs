@@ -10,6 +10,17 @@ namespace Rigsmith.Game.Orders;
 public sealed class OrderInbox
 {
     public const string DamagedMessage = "Inbox file was damaged and has been kept aside; new orders were created.";
+    public const string DamagedNotice = "inbox-damaged";
+
+    /// <summary>
+    /// The preference key of a claim under way: written with the wallet in one atomic write before the entry is
+    /// marked claimed in the inbox file, removed once that is stored, and settled at the next load if a crash
+    /// came between. So a reward is paid exactly once whenever the process dies.
+    /// </summary>
+    public const string PendingClaimKey = "PENDING_CLAIM";
+
+    // Set when a damaged inbox file could not be kept aside: it is never saved over, the inbox plays from memory.
+    private bool _protectFile;
 
     private readonly Services _services;
 
@@ -54,11 +65,13 @@ public sealed class OrderInbox
     {
         LoadProblem = null;
         var data = _services.Data;
-        if (!data.Exists(InboxFile.FileName)) return CreateAndSave();
+        // Nothing there, or a folder standing at the name: nothing to keep aside; saving will say why it fails.
+        if (!data.Exists(InboxFile.FileName)) return Settled(CreateAndSave());
         var emails = InboxFile.Read(data, tasksList.Length, out var problem);
-        if (emails is not null) return emails;
+        if (emails is not null) problem = CheckBudgets(emails);
+        if (emails is not null && problem is null) return Settled(emails);
         KeepDamagedAside(problem);
-        return CreateAndSave();
+        return Settled(CreateAndSave());
     }
 
     private EmailList CreateAndSave()
@@ -68,40 +81,105 @@ public sealed class OrderInbox
         return emails;
     }
 
-    // A damaged file is never overwritten: it moves to the first free "emails.txt.damaged[.n]" name.
-    private void KeepDamagedAside(string? problem)
+    /// <summary>The largest budget an entry can be given: every most expensive base part plus the top margin.</summary>
+    public int MaxBudget()
     {
-        LoadProblem = DamagedMessage;
-        try
-        {
-            var aside = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName);
-            _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}); kept as {aside}.");
-        }
-        catch (IOException e)
-        {
-            _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}) and could not be moved: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}) and could not be moved: {e.Message}");
-        }
+        var basePrice = Money.Sum([Max(cpuCost), Max(gpuCost), Max(psuCost), Max(accessoriesCost)]);
+        return Money.Add(basePrice, (int)Math.Min(int.MaxValue, Math.Ceiling(basePrice * 0.55)));
     }
 
+    private static int Max(int[] values) => values.Length == 0 ? 0 : values.Max();
+
+    private string? CheckBudgets(EmailList emails)
+    {
+        var max = MaxBudget();
+        for (var i = 0; i < emails.list.Count; i++)
+            if (emails.list[i].budgetPrice > max) return $"entry {i} has a budget of {emails.list[i].budgetPrice}, above any order's";
+        return null;
+    }
+
+    // A damaged file is never overwritten: it moves to the first free "emails.txt.damaged[.n]" name, or is
+    // copied there, or stays where it is untouched while the inbox plays from memory.
+    private void KeepDamagedAside(string? problem)
+    {
+        var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName);
+        _protectFile = !kept.Kept;
+        LoadProblem = kept.Kind switch
+        {
+            KeepAsideKind.Moved => DamagedMessage,
+            KeepAsideKind.Copied => $"Inbox file was damaged; new orders were created\nA copy has been kept as {kept.Name}",
+            _ => $"Inbox file was damaged; new orders were created\n{kept.Describe()}",
+        };
+        _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
+        _services.Data.Notices.Post(DamagedNotice, LoadProblem);
+    }
+
+    /// <summary>
+    /// Writes the inbox. Never ahead of the wallet: while a claim's payment has not reached the settings file,
+    /// the inbox is not written either (an entry stored as claimed must have its reward stored).
+    /// </summary>
     public void Save(EmailList emails)
     {
-        try
+        if (_protectFile)
         {
-            InboxFile.Save(_services.Data, emails);
-            SaveProblem = null;
+            SaveProblem = "the damaged inbox file is left untouched";
+            return;
         }
-        catch (IOException e)
+        var prefs = _services.Prefs;
+        if (prefs.HasKey(PendingClaimKey) && !prefs.Retry())
         {
-            SaveProblem = e.Message;
+            SaveProblem = "the wallet could not be saved: " + (_services.Data.WriteProblem ?? "settings file left untouched");
+            return;
         }
-        catch (UnauthorizedAccessException e)
+        SaveProblem = _services.Data.WriteText(InboxFile.FileName, InboxFile.Write(emails)) ? null : _services.Data.WriteProblem;
+    }
+
+    // ---------------------------------------------------------------- claims across the two files
+
+    /// <summary>Names a claimed entry in the pending-claim record: its place and the fields that tell it apart.</summary>
+    /// <remarks>One record is one line; several are kept one per line.</remarks>
+    public static string ClaimRecord(int index, EmailTemplate e) => string.Join('|',
+        index.ToString(CultureInfo.InvariantCulture), e.budgetPrice.ToString(CultureInfo.InvariantCulture),
+        e.task.ToString(CultureInfo.InvariantCulture), OneLine(e.date), OneLine(e.address), OneLine(e.mail.subject));
+
+    private static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
+
+    private static string WithoutIndex(string record) => record[(record.IndexOf('|') + 1)..];
+
+    /// <summary>
+    /// A claim recorded but not marked in the inbox (the process died between the two writes) is marked now:
+    /// its reward is already in the stored wallet. Then the record goes.
+    /// </summary>
+    private EmailList Settled(EmailList emails)
+    {
+        var prefs = _services.Prefs;
+        if (!prefs.HasKey(PendingClaimKey)) return emails;
+        var marked = false;
+        foreach (var record in prefs.GetString(PendingClaimKey, "").Split('\n'))
         {
-            SaveProblem = e.Message;
+            if (FindClaimed(emails, record) is not { isClaimed: false } entry) continue;
+            entry.isClaimed = true;
+            marked = true;
         }
+        if (marked)
+        {
+            Save(emails);
+            _services.Log.Info("A claim cut short was settled: the entry is marked paid.");
+            if (SaveProblem is not null) return emails; // the record stays until the mark is stored
+        }
+        prefs.DeleteKey(PendingClaimKey);
+        return emails;
+    }
+
+    private static EmailTemplate? FindClaimed(EmailList emails, string record)
+    {
+        var list = emails.list;
+        var rest = WithoutIndex(record);
+        var index = int.TryParse(record.AsSpan(0, Math.Max(0, record.IndexOf('|'))), NumberStyles.None, CultureInfo.InvariantCulture, out var i) ? i : -1;
+        if (index >= 0 && index < list.Count && list[index].isCompleted && WithoutIndex(ClaimRecord(index, list[index])) == rest) return list[index];
+        for (var k = 0; k < list.Count; k++)
+            if (list[k].isCompleted && WithoutIndex(ClaimRecord(k, list[k])) == rest) return list[k];
+        return null;
     }
 
     public EmailList CreateEmails(int count)
@@ -143,9 +221,9 @@ public sealed class OrderInbox
     public int calculateBudgetPrice(bool isNewBuild)
     {
         _ = isNewBuild;
-        var basePrice = Pick(cpuCost) + Pick(gpuCost) + Pick(psuCost) + Pick(accessoriesCost);
+        var basePrice = Money.Sum([Pick(cpuCost), Pick(gpuCost), Pick(psuCost), Pick(accessoriesCost)]);
         var margin = (int)_services.Random.Range(basePrice * 0.25f, basePrice * 0.55f);
-        return basePrice + margin;
+        return Money.Add(basePrice, margin);
     }
 
     public void SortEmails(bool isDeleteClaimedMails)
@@ -190,17 +268,34 @@ public sealed class OrderInbox
     /// Marks a completed entry claimed and returns the reward to pay into the wallet (40 % of the budget, truncated).
     /// An entry that is not completed or already claimed pays nothing and is left as it is.
     /// </summary>
-    public int Claim(int index)
+    public int Claim(int index) => Claim(index, static _ => { });
+
+    /// <summary>
+    /// The claim as one step across both files: <paramref name="pay"/> stores the reward in the wallet in the
+    /// same settings write that records the claim, then the entry is marked claimed in the inbox file, then the
+    /// record goes. A crash anywhere leaves the reward paid once (settled at the next load) or not at all.
+    /// </summary>
+    public int Claim(int index, Action<int> pay)
     {
         if (!IsEntry(index)) return 0;
         var entry = emailListGlobal.list[index];
         if (!entry.isCompleted || entry.isClaimed) return 0;
+        var reward = Reward(entry.budgetPrice);
+        var prefs = _services.Prefs;
+        // A claim whose mark could not be stored yet (the inbox file refused it) stays recorded beside this one.
+        var earlier = prefs.HasKey(PendingClaimKey) ? prefs.GetString(PendingClaimKey, "") + "\n" : "";
+        using (prefs.Batch())
+        {
+            pay(reward);
+            prefs.SetString(PendingClaimKey, earlier + ClaimRecord(index, entry));
+        }
         entry.isClaimed = true;
         SortEmails(false);
-        return Reward(entry.budgetPrice);
+        if (SaveProblem is null) prefs.DeleteKey(PendingClaimKey);
+        return reward;
     }
 
-    public static int Reward(int budgetPrice) => (int)(budgetPrice * 0.4);
+    public static int Reward(int budgetPrice) => (int)Math.Clamp(budgetPrice * 0.4, int.MinValue, int.MaxValue);
 
     /// <summary>The computer of entry <paramref name="index"/> has been returned.</summary>
     public void Complete(int index)

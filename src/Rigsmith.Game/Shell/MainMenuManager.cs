@@ -31,9 +31,9 @@ public sealed class MainMenuManager : Component
         ExitPanelState(false);
         privacyPanel?.SetActive(false);
         var prefs = Services.Prefs;
-        Show(cameraSensivitySlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax));
-        Show(sfxVolumeSlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
-        Show(musicVolumeSlider, SettingsPrefs.ReadFloat(prefs, PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
+        Show(cameraSensivitySlider, prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity));
+        Show(sfxVolumeSlider, prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
+        Show(musicVolumeSlider, prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
         if (settingsView is not null)
         {
             settingsView.InvertLookY.SetIsOnWithoutNotify(SettingsPrefs.ReadSwitch(prefs, SettingsPrefs.InvertLookY, false));

@@ -152,12 +152,13 @@ public sealed partial class UIManager
     public void LoadPauseMenuSaveValues()
     {
         var prefs = Services.Prefs;
-        cameraSensivity = SettingsPrefs.ReadFloat(prefs, PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax);
+        // Checked reads: a stored value no slider could give (a huge sensitivity turns the view into NaN) is damage.
+        cameraSensivity = prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity);
         if (cameraSensivitySlider is not null) cameraSensivitySlider.Value = cameraSensivity;
         if (firstPersonController is not null) firstPersonController.m_MouseLook.sensitivityMultiplier = cameraSensivity;
-        sfxVolume = SettingsPrefs.ReadFloat(prefs, PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
+        sfxVolume = prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
         if (sfxVolumeSlider is not null) sfxVolumeSlider.Value = sfxVolume;
-        musicVolume = SettingsPrefs.ReadFloat(prefs, PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
+        musicVolume = prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
         if (musicVolumeSlider is not null) musicVolumeSlider.Value = musicVolume;
         imageEffectsState = prefs.GetInt(PrefKeys.ImageEffectToggle, 1) == 1;
         if (imageEffectToggle is not null) imageEffectToggle.IsOn = imageEffectsState;

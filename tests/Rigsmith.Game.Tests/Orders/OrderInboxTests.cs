@@ -206,22 +206,21 @@ public class OrderInboxTests
         Assert.Null(inbox.LoadProblem);
     }
 
+    // The game claims only completed entries, so a stored claim without completion is damage, not a state to play.
     [Fact]
-    public void A_claimed_but_not_completed_entry_is_left_as_stored()
+    public void A_claimed_but_not_completed_entry_makes_the_file_damaged()
     {
         using var world = new TestWorld();
         var inbox = world.NewInbox();
         var list = new EmailList();
         list.list.Add(Entry(false, true, "odd"));
         inbox.Save(list);
+        var stored = File.ReadAllText(world.InboxPath);
         inbox.Populate();
-        Assert.Null(inbox.LoadProblem);
-        var odd = inbox.emailListGlobal.list[0];
-        Assert.Equal("odd", odd.address);
-        Assert.True(odd.isClaimed);
-        Assert.False(odd.isCompleted);
-        Assert.Equal(6, inbox.emailListGlobal.list.Count); // it counts as open, so five are added
-        Assert.Equal(0, inbox.Claim(0));
+        Assert.Equal(OrderInbox.DamagedMessage, inbox.LoadProblem);
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(world.Dir, "emails.txt.damaged")));
+        Assert.DoesNotContain(inbox.emailListGlobal.list, e => e.address == "odd");
+        Assert.Equal(6, inbox.emailListGlobal.list.Count);
     }
 
     [Fact]

@@ -63,8 +63,10 @@ public class ShellTests
     }
 
     [Theory]
-    [InlineData("{\"CameraSensivity\":\"NaN\",\"SFX_VOLUME\":7,\"MUSIC_VOLUME\":-3,\"FIELD_OF_VIEW\":500,\"INVERT_LOOK_Y\":5}", 1f, 1f, 0f, SettingsPrefs.FieldOfViewMax)]
-    [InlineData("{\"CameraSensivity\":0,\"SFX_VOLUME\":0.5}", SettingsPrefs.SensitivityMin, 0.5f, 1f, SettingsPrefs.FieldOfViewDefault)]
+    // The three shared settings outside their sliders' ranges are damage and read as their defaults; the desktop
+    // settings beside them are clamped into range.
+    [InlineData("{\"CameraSensivity\":\"NaN\",\"SFX_VOLUME\":7,\"MUSIC_VOLUME\":-3,\"FIELD_OF_VIEW\":500,\"INVERT_LOOK_Y\":5}", 1f, 1f, 1f, SettingsPrefs.FieldOfViewMax)]
+    [InlineData("{\"CameraSensivity\":0,\"SFX_VOLUME\":0.5}", 1f, 0.5f, 1f, SettingsPrefs.FieldOfViewDefault)]
     public void Damaged_or_out_of_range_settings_read_within_their_ranges(string json, float sens, float sfx, float music, float fov)
     {
         var dir = DirWithPrefs(json);
