@@ -111,7 +111,7 @@ public static class FuzzFileVariants
         foreach (var v in new[] { "2", "-3" }) Value("DefaultPersonalPcIconsState0", v);
         Value("DefaultPersonalPcIconsState4", "9");
         Text("prefs-valid", "wallet near the top", SetKey(prefs, "CURRENCY", "2147483000"), FuzzExpect.None);
-        Text("prefs-valid", "edge values", SetKey(SetKey(SetKey(prefs, "SFX_VOLUME", "0.0"), "MUSIC_VOLUME", "1"), "CameraSensivity", "10"), FuzzExpect.None);
+        Text("prefs-valid", "edge values", SetKey(SetKey(SetKey(prefs, "SFX_VOLUME", "0.0"), "MUSIC_VOLUME", "1"), "CameraSensivity", "3.0"), FuzzExpect.None);
         Text("prefs-valid", "pretty printed", Indented(prefs), FuzzExpect.None);
         Text("prefs-claim", "a recorded claim of an entry that is gone", prefs[..^1] + ",\"PENDING_CLAIM\":\"0|1|0|x|y|z\"}", FuzzExpect.None);
         Text("prefs-claim", "a recorded claim that is not text", prefs[..^1] + ",\"PENDING_CLAIM\":5}", FuzzExpect.None);

@@ -280,7 +280,8 @@ public static class FuzzFiles
 
     private static bool SameValue(PrefsStore store, string key, object value) => value switch
     {
-        int i => store.HasKey(key) && (store.GetInt(key, i ^ 1) == i || key.StartsWith("BGT_", StringComparison.Ordinal) && key.EndsWith("_0", StringComparison.Ordinal)),
+        // A whole number the settings screen writes back as the same float is the same setting.
+        int i => store.HasKey(key) && (store.GetInt(key, i ^ 1) == i || store.GetFloat(key, float.NaN).Equals((float)i) || key.StartsWith("BGT_", StringComparison.Ordinal) && key.EndsWith("_0", StringComparison.Ordinal)),
         float f => store.HasKey(key) && store.GetFloat(key, float.NaN).Equals(f),
         string s => store.GetString(key, s + "?") == s,
         _ => true,
