@@ -180,4 +180,40 @@ public class SideScrollerTests
         Assert.False(game.playerRb!.IsKinematic);
         Assert.Equal(("Game Over", "Tap to Play game again"), (a.Title, a.Note));
     }
+
+    [Fact]
+    public void Paused_time_freezes_a_run_and_a_tap_while_paused_starts_nothing()
+    {
+        using var a = new Arcade();
+        a.Launch(MiniGameUIManager.RivIdira);
+        var game = a.UI.flyBirdyGame!;
+        a.Host.Runtime.Time.TimeScale = 0f;
+        a.Tap();
+        Assert.True(game.isGameOver, "no run starts while paused");
+        a.Host.Runtime.Time.TimeScale = 1f;
+        a.Play.Frames(1);
+        a.Tap();
+        Assert.False(game.isGameOver);
+        a.Host.Runtime.Time.TimeScale = 0f;
+        var pipe = game.pipesPool[0].LocalPosition;
+        var bird = game.bird!.Transform.LocalPosition;
+        a.Play.Frames(30);
+        Assert.Equal(pipe, game.pipesPool[0].LocalPosition);
+        Assert.Equal(bird, game.bird.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_crash_plays_the_hit_and_the_game_over_tune_and_a_flap_its_own_sound()
+    {
+        using var a = new Arcade();
+        a.Launch(MiniGameUIManager.RivIdira);
+        a.Tap();
+        a.Play.Frames(2);
+        a.Tap();
+        a.Play.Seconds(3);
+        Assert.True(a.UI.flyBirdyGame!.isGameOver);
+        Assert.Contains("arcade_flap", a.Host.Audio.Played);
+        Assert.Contains("arcade_hit", a.Host.Audio.Played);
+        Assert.Contains("arcade_game_over", a.Host.Audio.Played);
+    }
 }
