@@ -97,6 +97,7 @@ public static partial class WorkshopSceneBuilder
         ComposeWorkMonitor(ctx);
         ComposeBenchmarks(ctx);
         ComposeShell(ctx);
+        ComposeMiniGames(ctx);
         ComposeShop(ctx);
         ComposeRenovation(ctx);
         ComposeImageEffects(ctx);
@@ -110,6 +111,7 @@ public static partial class WorkshopSceneBuilder
     static partial void ComposeWorkMonitor(WorkshopContext ctx);
     static partial void ComposeBenchmarks(WorkshopContext ctx);
     static partial void ComposeShell(WorkshopContext ctx);
+    static partial void ComposeMiniGames(WorkshopContext ctx);
     static partial void ComposeShop(WorkshopContext ctx);
     static partial void ComposeImageEffects(WorkshopContext ctx);
     static partial void ComposeRenovation(WorkshopContext ctx);
