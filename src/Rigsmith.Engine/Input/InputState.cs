@@ -40,6 +40,9 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public IReadOnlyList<char> TypedChars => _chars;
 
+    /// <summary>The kind of device the player used last (the host sets it; hints name its controls).</summary>
+    public InputDevice LastDevice { get; set; }
+
     /// <summary>The game asks the host to capture the mouse for looking (first-person play).</summary>
     public bool CursorLockWanted { get; set; }
     /// <summary>Whether the host has the cursor captured this frame.</summary>
@@ -102,6 +105,8 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _prevKeys[(int)key];
 }
+
+public enum InputDevice { KeyboardMouse, Gamepad, Touch }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }
 

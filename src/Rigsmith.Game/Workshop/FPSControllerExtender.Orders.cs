@@ -182,11 +182,8 @@ public sealed partial class FPSControllerExtender
             ui?.InteractBtnSetActive(false);
             cab.openDoor(missionTasks);
         }
-        if (cab.isDoorOpened && cab.isMovingPart)
-        {
-            var dt = Time.DeltaTime;
-            cab.MovePart(new Vector2(Input.GetAxis(InputState.Vertical) * 0.1f * dt, Input.GetAxis(InputState.Horizontal) * -0.1f * dt));
-        }
+        if (cab.isDoorOpened && cab.isMovingPart) SteerPart(cab);
+        else ShowSteerHint(false);
     }
 
     partial void AfterWorkMonitorExit()
