@@ -51,7 +51,9 @@ public sealed class InputSampler
 
     private void UpdateCapture(InputState input)
     {
-        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))) return;
+        var requested = input.CursorCaptureRequested;
+        input.CursorCaptureRequested = false;
+        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape), requested)) return;
         if (_capture.Captured)
         {
             Raylib_cs.Raylib.DisableCursor();

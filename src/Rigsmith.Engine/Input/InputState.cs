@@ -45,6 +45,11 @@ public sealed class InputState
 
     /// <summary>The game asks the host to capture the mouse for looking (first-person play).</summary>
     public bool CursorLockWanted { get; set; }
+    /// <summary>
+    /// The game asks the host to capture the cursor at the next frame without waiting for a click (the player
+    /// comes back to walking and had the cursor captured before). The host clears it when it has read it.
+    /// </summary>
+    public bool CursorCaptureRequested { get; set; }
     /// <summary>Whether the host has the cursor captured this frame.</summary>
     public bool CursorLocked { get; set; }
 
