@@ -37,6 +37,8 @@ public sealed class EmailManager : Component
     public Button? acceptButton;
     public Button? rejectButton;
     public Button? claimPriceButton;
+    /// <summary>"Reject this order?" with Yes and No, shown by the reject button.</summary>
+    public Widget? rejectConfirmPanel;
 
     // ---- configured: the other managers
     public FPSControllerExtender? fPSControllerExtender;
@@ -56,6 +58,10 @@ public sealed class EmailManager : Component
     public bool IsOrderUnderWay { get; private set; }
 
     private string? _pendingObjective;
+
+    public const string SelectPrompt = "Select an order to accept or reject it";
+    /// <summary>Whether the player has opened a mail themselves; until then no card is marked open.</summary>
+    private bool _playerPicked = true;
 
     private OrderInbox Inbox => inbox ??= CreateInbox();
 
@@ -90,6 +96,10 @@ public sealed class EmailManager : Component
     {
         PopulateEmails();
         SetActions(false, false, false);
+        // The first mail is there to read, but nothing is chosen until the player picks a card.
+        _playerPicked = false;
+        SetText(mailStatus, SelectPrompt);
+        MarkCards();
         // A damaged file is reported once the scene is running, so nothing of the start-up covers the message.
         _pendingObjective = Inbox.LoadProblem;
     }
@@ -141,7 +151,7 @@ public sealed class EmailManager : Component
                 SetText(card.Find<Label>(EmailCardTemplate.AddressLabel), entry.address);
                 SetText(card.Find<Label>(EmailCardTemplate.SubjectLabel), entry.mail.subject);
                 card.OnClick.RemoveAllListeners();
-                card.OnClick.AddListener(() => OpenMailDetails(index));
+                card.OnClick.AddListener(() => PickMail(index));
                 emailsList.Add(card);
             }
         }
@@ -150,11 +160,20 @@ public sealed class EmailManager : Component
         if (list.Count > 0) OpenMailDetails(0);
     }
 
+    /// <summary>A card clicked by the player: its mail opens with its actions and the card is marked open.</summary>
+    public void PickMail(int index)
+    {
+        _playerPicked = true;
+        OpenMailDetails(index);
+    }
+
     public void OpenMailDetails(int index)
     {
         var list = emailListGlobal.list;
         if (index < 0 || index >= list.Count) return;
         var entry = list[index];
+        // Opening another mail drops a question about the last one.
+        rejectConfirmPanel?.SetActive(false);
         SetText(mailAddress, entry.address);
         SetText(mailSubject, entry.mail.subject);
         SetText(mailDate, entry.date);
@@ -213,7 +232,7 @@ public sealed class EmailManager : Component
     {
         var list = emailListGlobal.list;
         for (var i = 0; i < emailsList.Count && i < list.Count; i++)
-            EmailCardTemplate.ShowState(emailsList[i], list[i], i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
+            EmailCardTemplate.ShowState(emailsList[i], list[i], _playerPicked && i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
     }
 
     private static void SetText(Label? label, string text)
@@ -307,6 +326,15 @@ public sealed class EmailManager : Component
             uIManager?.ChangeObjectiveText(UnderWayMessage);
             return;
         }
+        if (rejectConfirmPanel is null) RejectConfirmed();
+        else rejectConfirmPanel.SetActive(true);
+    }
+
+    /// <summary>The confirmation's Yes: the open mail's order is turned down and replaced.</summary>
+    public void RejectConfirmed()
+    {
+        if (rejectConfirmPanel is { ActiveSelf: false }) return;
+        rejectConfirmPanel?.SetActive(false);
         Inbox.Reject(emailIndex);
         RefreshEmailUI();
     }
