@@ -171,7 +171,9 @@ public sealed class InputSampler
         else
         {
             _lastPointer = Raylib_cs.Raylib.GetMousePosition();
-            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+            // The button's edges as well as its state, so a press and release within one frame still clicks.
+            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left));
         }
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -14,6 +14,8 @@ public sealed class Play(IGameDriver driver)
     private readonly Dictionary<string, float> _axes = new();
     private readonly HashSet<string> _held = new();
     private readonly HashSet<Key> _keys = new();
+    // Keys stay down in the input frame until written up: a pressed key is let go at the next frame.
+    private readonly HashSet<Key> _letGo = new();
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
 
@@ -33,6 +35,8 @@ public sealed class Play(IGameDriver driver)
     {
         foreach (var kv in _axes) input.SetDeviceAxis(kv.Key, kv.Value);
         foreach (var b in _held) input.SetDeviceButton(b, true);
+        foreach (var k in _letGo) input.SetKey(k, false);
+        _letGo.Clear();
         foreach (var k in _keys) input.SetKey(k, true);
         input.SetPointer(_pointer, _pointerDown);
     }
@@ -58,6 +62,7 @@ public sealed class Play(IGameDriver driver)
         _keys.Add(key);
         Frames(1);
         _keys.Remove(key);
+        _letGo.Add(key);
         Frames(1);
     }
 

@@ -82,12 +82,19 @@ public sealed class InputState
     public void AddTouch(Touch t) => _touches.Add(t);
     public void AddWheel(float delta) => WheelDelta += delta;
 
-    public void SetPointer(Vector2 position, bool held)
+    public void SetPointer(Vector2 position, bool held) => SetPointer(position, held, false, false);
+
+    /// <summary>
+    /// The pointer with the button's edges as the device reported them: a press and a release that both fell
+    /// within this frame (a quick tap) give pressed and released together with the button up, and that is a
+    /// click. Edges the held state implies are added anyway.
+    /// </summary>
+    public void SetPointer(Vector2 position, bool held, bool pressedThisFrame, bool releasedThisFrame)
     {
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
-        PointerPressed = held && !PointerHeld;
-        PointerReleased = !held && PointerHeld;
+        PointerPressed = held && !PointerHeld || pressedThisFrame && (!PointerHeld || releasedThisFrame);
+        PointerReleased = !held && PointerHeld || releasedThisFrame && PointerPressed && !held;
         PointerHeld = held;
     }
 
