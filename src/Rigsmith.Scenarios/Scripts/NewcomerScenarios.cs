@@ -70,6 +70,32 @@ public static class NewcomerScenarios
         EveryKind(play);
     }
 
+    /// <summary>What a newcomer sees around the room and the desktop: the view out of the window, the wallet on the desktop.</summary>
+    [Scenario("newcomer-looks")]
+    public static void Looks(Play play)
+    {
+        play.Frames(20);
+        var window = play.Scene.Find("Workshop/Window") ?? throw new ScenarioFailure("no window in the room");
+        Expect.True(play.WalkTo(window.Transform.Position + new System.Numerics.Vector3(2.2f, 0, 0), 0.4f), "the player walks toward the window");
+        play.FaceTowards(window.Transform.Position);
+        play.Frames(5);
+        play.Screenshot("outside-view");
+        OrderRoutine.SitAtComputer(play);
+        play.Click("Parts Shop Icon");
+        play.Frames(2);
+        var wallet = play.Widget("Money Panel").ScreenRect;
+        foreach (var w in play.UI.monitorUiFullScreen!.Find("App Layer")!.Children)
+            if (w.ActiveSelf && w.Find("Title Bar") is { } bar)
+                Expect.True(!Overlaps(wallet, bar.ScreenRect), "the wallet keeps off the title bar of " + w.Name);
+        play.Screenshot("shop-wallet-in-taskbar");
+        play.PressKey(Key.Escape);
+        play.Click("Games Icon");
+        play.Frames(2);
+        play.Screenshot("games-wallet-in-taskbar");
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     /// <summary>A second job asking for all seven kinds, each steered in by the screen; the last one dragged.</summary>
     private static void EveryKind(Play play)
     {

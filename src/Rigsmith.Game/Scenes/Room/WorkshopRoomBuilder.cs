@@ -24,6 +24,7 @@ public static class WorkshopRoomBuilder
         var surfaces = Surfaces(scene.Runtime.Services.Random);
         BuildShell(p, root, surfaces);
         BuildLights(p, root);
+        OutsideBuilder.Build(p, root);
         var (monitor, screen, pcPose) = BuildPersonalDesk(p, root);
         var bench = BuildWorkbench(p, root);
         var (delivery, pickUp, door) = BuildDeliveryCorner(p, root);
