@@ -94,6 +94,12 @@ public static class EmailApp
         m.claimPriceButton = bar.Add(ActionButton("Claim Button", "Claim Reward", Theme.Success, m.ClaimButton));
         m.rejectButton = bar.Add(ActionButton("Reject Button", "Reject", Theme.Danger, m.RejectButton));
         m.acceptButton = bar.Add(ActionButton("Accept Button", "Accept Order", Theme.Accent, m.AcceptButton));
+        // The order under way shows where it stands instead of an offer to accept it again.
+        var badge = bar.Add(UiKit.Panel("In Progress Badge", Theme.Warning.WithAlpha(0.16f), Theme.Radius));
+        badge.PreferredWidth = 230;
+        badge.Add(UiKit.Text("In Progress Text", "In progress", Theme.Body, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
+        badge.SetActive(false);
+        m.inProgressBadge = badge;
         BuildRejectConfirm(detail, m);
     }
 

@@ -37,6 +37,8 @@ public sealed class EmailManager : Component
     public Button? acceptButton;
     public Button? rejectButton;
     public Button? claimPriceButton;
+    /// <summary>"In progress", shown on the mail of the order under way in place of its accept button.</summary>
+    public Widget? inProgressBadge;
     /// <summary>"Reject this order?" with Yes and No, shown by the reject button.</summary>
     public Widget? rejectConfirmPanel;
 
@@ -190,12 +192,16 @@ public sealed class EmailManager : Component
 
     private void ShowActionsFor(EmailTemplate entry)
     {
-        if (!entry.isCompleted) SetActions(true, true, false);
+        var underWay = !entry.isCompleted && IsOrderUnderWay && ReferenceEquals(entry, acceptedEmail);
+        if (!entry.isCompleted) SetActions(!underWay, true, false);
         else SetActions(false, false, !entry.isClaimed);
+        // Reject stays on the running order: it explains why that order cannot be turned down.
+        inProgressBadge?.SetActive(underWay);
     }
 
     private void SetActions(bool accept, bool reject, bool claim)
     {
+        if (!accept && !reject) inProgressBadge?.SetActive(false);
         acceptButton?.SetActive(accept);
         rejectButton?.SetActive(reject);
         claimPriceButton?.SetActive(claim);
@@ -275,6 +281,7 @@ public sealed class EmailManager : Component
         FillTaskSummary(ui, entry.budgetPrice);
         ui.budgetLeft = entry.budgetPrice;
         ui.ResetWorkIconsState();
+        ShowActionsFor(entry);
         ShowStatus(entry);
         MarkCards();
     }

@@ -145,6 +145,37 @@ public class NewcomerTests
         Assert.Equal(OrderState.None, s.Ext.orderState);
     }
 
+    // ---------------------------------------------------------------- the inbox
+
+    [Fact]
+    public void The_order_under_way_shows_in_progress_instead_of_accept_and_rejecting_asks_first()
+    {
+        using var host = new HeadlessHost();
+        var play = AtComputer(host);
+        play.Click("E-mail Icon");
+        Assert.Equal(EmailManager.SelectPrompt, play.Text("Mail Status Text"));
+        var inbox = OrderRoutine.Inbox(play);
+        var second = inbox.emailListGlobal.list[1];
+        play.Click("Mail Card 1");
+        play.Click("Reject Button");
+        Assert.Equal("Reject this order?", play.Text("Reject Confirm Text"));
+        play.Click("Reject No Button");
+        Assert.Same(second, inbox.emailListGlobal.list[1]);
+
+        play.Click("Mail Card 0");
+        play.Click("Accept Button");
+        play.Frames(2);
+        play.UI.fixedFocusState(true);
+        play.UI.Email_App_State(true);
+        play.Frames(1);
+        play.Click("Mail Card 0");
+        Assert.False(play.Shown("Accept Button"));
+        Assert.Equal("In progress", play.Text("In Progress Text"));
+        play.Click("Mail Card 1");
+        Assert.True(play.Shown("Accept Button"));
+        Assert.False(play.Shown("In Progress Badge"));
+    }
+
     // ---------------------------------------------------------------- Escape, one level at a time
 
     private static Play AtComputer(HeadlessHost host)
