@@ -145,6 +145,30 @@ public class NewcomerTests
         Assert.Equal(OrderState.None, s.Ext.orderState);
     }
 
+    // ---------------------------------------------------------------- carrying
+
+    [Theory]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    public void A_carried_case_is_drawn_in_rather_than_through_a_wall(float dirX, float dirZ)
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.PickUp();
+        Assert.Equal(OrderState.PlaceOnWorkBench, s.Ext.orderState);
+        var p = s.Play.PlayerPosition;
+        s.Play.WalkTo(new Vector3(p.X + dirX * 8f, 0, p.Z + dirZ * 8f), 0.1f, maxSeconds: 4f);
+        s.Play.FaceTowards(s.Play.PlayerPosition + new Vector3(dirX * 3f, 1.2f, dirZ * 3f));
+        s.Play.Frames(2);
+        var t = s.Cab.Transform;
+        const float hw = WorkshopRoomBuilder.Width / 2f, hd = WorkshopRoomBuilder.Depth / 2f;
+        foreach (var corner in new[] { new Vector3(-0.21f, 0, -0.1f), new Vector3(0.21f, 0.45f, 0.1f), new Vector3(-0.21f, 0.45f, 0.1f), new Vector3(0.21f, 0, -0.1f) })
+        {
+            var w = Vector3.Transform(corner, t.WorldMatrix);
+            Assert.InRange(w.X, -hw, hw);
+            Assert.InRange(w.Z, -hd, hd);
+        }
+    }
+
     // ---------------------------------------------------------------- the inbox
 
     [Fact]
