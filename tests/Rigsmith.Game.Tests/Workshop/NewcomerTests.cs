@@ -260,13 +260,16 @@ public class NewcomerTests
         s.Play.PressKey(Key.Escape);
         Assert.True(s.UI.isUsingPC);
         Assert.Equal("Complete All Tasks To Exit Desktop", s.Play.Text("Objective Text"));
+        Assert.True(s.Play.Shown("Tasks UI Panel"), "the task panel on the bare desktop");
 
         // The system's setup cannot be cancelled: Escape leaves its window where it is.
         s.UI.monitorUiManager!.OpenWinInstall(true, 1, () => { });
         s.Play.Frames(1);
-        if (s.Play.Find<Widget>("OS Installer Window") is null) return;
+        Assert.True(s.Play.Shown("OS Installer Window"));
         s.Play.PressKey(Key.Escape);
         Assert.True(s.Play.Shown("OS Installer Window"));
+        // The task panel gives way to the window instead of sitting half under it.
+        Assert.False(s.Play.Shown("Tasks UI Panel"));
     }
 }
 
