@@ -76,7 +76,10 @@ public class Button : Widget
 
     protected override void Draw(UiDrawList list, float scale)
     {
-        if (_caption is not null) _caption.Opacity = Interactable ? 1f : 0.45f;
+        // The caption, whichever label child carries it, fades with the button when it cannot be used.
+        var opacity = Interactable ? 1f : 0.45f;
+        foreach (var child in Children)
+            if (child is Label label) label.Opacity = opacity;
         if (Sprite is null)
         {
             list.AddRect(ScreenRect, CurrentColor, CornerRadius * scale, BorderWidth * scale, BorderColor);

@@ -92,6 +92,12 @@ public static class NewcomerScenarios
         play.Click("Games Icon");
         play.Frames(2);
         play.Screenshot("games-wallet-in-taskbar");
+        play.PressKey(Key.Escape);
+        play.Click("E-mail Icon");
+        play.Click("Mail Card 0");
+        var accept = play.Widget("Accept Button").ScreenRect.Center;
+        for (var f = 0; f < 3; f++) play.Driver.Frame(i => i.SetPointer(accept, false));
+        play.Screenshot("hovered-accept-button");
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
