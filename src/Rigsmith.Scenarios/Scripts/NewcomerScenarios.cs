@@ -95,9 +95,9 @@ public static class NewcomerScenarios
         play.PressKey(Key.Escape);
         play.Click("E-mail Icon");
         play.Click("Mail Card 0");
-        var accept = play.Widget("Accept Button").ScreenRect.Center;
+        var accept = play.Widget("Start Button").ScreenRect.Center;
         for (var f = 0; f < 3; f++) play.Driver.Frame(i => i.SetPointer(accept, false));
-        play.Screenshot("hovered-accept-button");
+        play.Screenshot("hovered-start-button");
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
