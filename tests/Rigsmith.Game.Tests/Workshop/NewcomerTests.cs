@@ -145,6 +145,27 @@ public class NewcomerTests
         Assert.Equal(OrderState.None, s.Ext.orderState);
     }
 
+    // ---------------------------------------------------------------- the cursor
+
+    [Theory]
+    [InlineData(0.75f, 0.5f)]
+    [InlineData(0.25f, 0.3f)]
+    [InlineData(0.9f, 0.2f)]
+    public void A_mouse_press_anywhere_in_the_room_view_is_left_to_capture_the_cursor(float x, float y)
+    {
+        using var host = new HeadlessHost();
+        var play = new Play(host);
+        play.Frames(5);
+        var at = new Vector2(host.Runtime.Screen.Width * x, host.Runtime.Screen.Height * y);
+        host.Frame(i => i.SetPointer(at, true));
+        Assert.False(host.Runtime.Input.PointerConsumed);
+        Assert.True(host.Runtime.Input.CursorLockWanted);
+        Assert.Equal(0f, host.Runtime.Input.GetAxis(InputState.LookX));
+        host.Frame(i => i.SetPointer(at + new Vector2(40, 0), true));
+        Assert.Equal(0f, host.Runtime.Input.GetVirtualAxis(InputState.LookX));
+        host.Frame(i => i.SetPointer(at, false));
+    }
+
     // ---------------------------------------------------------------- carrying
 
     [Theory]
