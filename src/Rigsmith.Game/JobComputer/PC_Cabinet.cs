@@ -203,11 +203,20 @@ public sealed partial class PC_Cabinet : Component
     /// <summary>The part's extent about its pivot, in the parts' frame, from its meshes.</summary>
     private void MeasurePart(Transform part)
     {
+        BoundsInParts(part.Object, out var min, out var max);
+        _partExtentMin = min - part.LocalPosition;
+        _partExtentMax = max - part.LocalPosition;
+        MeasureOtherParts(part.Object);
+    }
+
+    /// <summary>The box round a part's meshes, in the parts' frame.</summary>
+    private void BoundsInParts(SceneObject part, out Vector3 min, out Vector3 max)
+    {
         _renderers.Clear();
-        part.Object.GetComponentsInChildren(_renderers);
+        part.GetComponentsInChildren(_renderers);
         Matrix4x4.Invert(partsRootTrans?.WorldMatrix ?? Matrix4x4.Identity, out var toParts);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
         foreach (var r in _renderers)
         {
             if (r.Mesh is not { } mesh) continue;
@@ -221,9 +230,7 @@ public sealed partial class PC_Cabinet : Component
                 max = Vector3.Max(max, c);
             }
         }
-        if (min.X > max.X) min = max = part.LocalPosition;
-        _partExtentMin = min - part.LocalPosition;
-        _partExtentMax = max - part.LocalPosition;
+        if (min.X > max.X) min = max = part.Transform.LocalPosition;
     }
 
     /// <summary>
@@ -261,6 +268,7 @@ public sealed partial class PC_Cabinet : Component
         p.Y += input.Y;
         p.Z += input.X;
         currentPartTrans.LocalPosition = ClampInside(p);
+        GhostPartsInTheWay(currentPartTrans.LocalPosition);
         temp_PART_DISTANCE = Vector3.DistanceSquared(currentPartTrans.Position, currentPartDestTrans.Position);
         SetMarkerNearness(Math.Clamp(1f - MathF.Sqrt(temp_PART_DISTANCE) / markerNearDistance, 0f, 1f));
         if (temp_PART_DISTANCE < SnapDistanceSqr) PartInPlace();
@@ -270,6 +278,7 @@ public sealed partial class PC_Cabinet : Component
     {
         currentPartTrans!.Position = currentPartDestTrans!.Position;
         SetMarkerNearness(0f);
+        ClearGhosts();
         currentPartDestTrans.Object.SetActive(false);
         Services.Audio.PlayOneShot(SoundBank.For(Services).PartClickIn, AudioManager.SfxGroup);
         SetPartGo(currentTask);

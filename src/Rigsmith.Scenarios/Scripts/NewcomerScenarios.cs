@@ -15,9 +15,13 @@ public static class NewcomerScenarios
     /// <summary>Pixels between part and slot on screen that steer at full speed.</summary>
     private const float FullStickPixels = 24f;
 
+    // One picture of a part passing across another, per run.
+    [ThreadStatic] private static bool _passingShown;
+
     [Scenario("newcomer-first-order")]
     public static void FirstOrder(Play play)
     {
+        _passingShown = false;
         play.Frames(20);
         OrderRoutine.SitAtComputer(play);
         play.Click("E-mail Icon");
@@ -161,6 +165,11 @@ public static class NewcomerScenarios
             play.Axis(InputState.Vertical, Math.Clamp(-d.Y, -1f, 1f));
             play.Frames(1);
             if (shoot && i == 30) play.Screenshot("steering-by-screen");
+            if (!_passingShown && cab.GhostedParts.Count > 0)
+            {
+                play.Screenshot("passing-see-through");
+                _passingShown = true;
+            }
         }
         play.ReleaseAxes();
         play.Frames(2);

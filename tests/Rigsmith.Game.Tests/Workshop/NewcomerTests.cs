@@ -88,6 +88,29 @@ public class NewcomerTests
     }
 
     [Fact]
+    public void A_part_steered_across_another_shows_that_one_see_through_until_it_is_in()
+    {
+        // The cooler comes in from the side, across the memory that is already in the case.
+        using var s = Steering(PartKind.CpuCooler);
+        var cab = s.Cab;
+        var other = cab.preInstalled_ram_Go!;
+        var seen = false;
+        var d = cab.currentPartDestTrans!.LocalPosition - cab.currentPartTrans!.LocalPosition;
+        for (var i = 1; i <= 40 && Steered(cab); i++)
+        {
+            cab.MovePart(new Vector2(d.Z / 40f, d.Y / 40f));
+            seen |= cab.GhostedParts.Contains(other);
+        }
+        Assert.True(seen, "the memory is see-through while the cooler passes across it");
+        Assert.True(cab.tasksCompleted);
+        Assert.Empty(cab.GhostedParts);
+        var renderers = new List<MeshRenderer>();
+        other.GetComponentsInChildren(renderers);
+        Assert.All(renderers, r => Assert.False(r.Material!.Transparent));
+        Assert.All(renderers, r => Assert.Equal(1f, r.Material!.Color.A));
+    }
+
+    [Fact]
     public void A_drag_on_the_part_pulls_it_toward_the_pointer()
     {
         using var s = Steering(PartKind.Gpu);
