@@ -11,12 +11,18 @@ public sealed class CursorCapture
     public bool Captured { get; private set; }
 
     /// <summary>Start of a frame: true when the captured state changed.</summary>
-    public bool BeginFrame(bool lockWanted, bool escapePressed)
+    /// <remarks><paramref name="captureRequested"/>: the game asks for the capture back without a click.</remarks>
+    public bool BeginFrame(bool lockWanted, bool escapePressed, bool captureRequested = false)
     {
         if (!lockWanted || escapePressed)
         {
             _clickPending = false;
             return Set(false);
+        }
+        if (captureRequested)
+        {
+            _clickPending = false;
+            return Set(true);
         }
         if (!_clickPending) return false;
         _clickPending = false;

@@ -41,6 +41,7 @@ public sealed class InputSampler
         if (CursorCaptured) SampleLook(input);
         else SamplePointer(input);
         input.CursorLocked = CursorCaptured;
+        input.LastDevice = LastDevice(input);
     }
 
     /// <summary>A left click the widgets did not take asks for capture, granted at the next frame.</summary>
@@ -54,7 +55,9 @@ public sealed class InputSampler
 
     private void UpdateCapture(InputState input)
     {
-        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape))) return;
+        var requested = input.CursorCaptureRequested;
+        input.CursorCaptureRequested = false;
+        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape), requested)) return;
         if (_capture.Captured)
         {
             Raylib_cs.Raylib.DisableCursor();
@@ -92,6 +95,26 @@ public sealed class InputSampler
         var move = ClampToUnit(new Vector2(x, y));
         if (move.X != 0) input.SetDeviceAxis(InputState.Horizontal, move.X);
         if (move.Y != 0) input.SetDeviceAxis(InputState.Vertical, move.Y);
+    }
+
+    private InputDevice _lastDevice;
+
+    /// <summary>The device that did something this frame, else the one used before.</summary>
+    private InputDevice LastDevice(InputState input)
+    {
+        if (input.Touches.Count > 0) _lastDevice = InputDevice.Touch;
+        else if (Raylib_cs.Raylib.GetKeyPressed() != 0 || input.PointerPressed || input.PointerDelta != Vector2.Zero && !CursorCaptured && _lastDevice != InputDevice.Touch)
+            _lastDevice = InputDevice.KeyboardMouse;
+        else if (GamepadActive()) _lastDevice = InputDevice.Gamepad;
+        return _lastDevice;
+    }
+
+    private static bool GamepadActive()
+    {
+        const int pad = 0;
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(pad)) return false;
+        var stick = new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        return stick.Length() > StickDeadZone || Raylib_cs.Raylib.GetGamepadButtonPressed() != 0;
     }
 
     /// <summary>Keeps a diagonal from being faster than a straight move.</summary>
@@ -164,7 +187,9 @@ public sealed class InputSampler
         else
         {
             _lastPointer = Raylib_cs.Raylib.GetMousePosition();
-            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+            // The button's edges as well as its state, so a press and release within one frame still clicks.
+            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left));
         }
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -47,8 +47,16 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public IReadOnlyList<char> TypedChars => _chars;
 
+    /// <summary>The kind of device the player used last (the host sets it; hints name its controls).</summary>
+    public InputDevice LastDevice { get; set; }
+
     /// <summary>The game asks the host to capture the mouse for looking (first-person play).</summary>
     public bool CursorLockWanted { get; set; }
+    /// <summary>
+    /// The game asks the host to capture the cursor at the next frame without waiting for a click (the player
+    /// comes back to walking and had the cursor captured before). The host clears it when it has read it.
+    /// </summary>
+    public bool CursorCaptureRequested { get; set; }
     /// <summary>Whether the host has the cursor captured this frame.</summary>
     public bool CursorLocked { get; set; }
 
@@ -93,12 +101,19 @@ public sealed class InputState
     public void AddTouch(Touch t) => _touches.Add(t);
     public void AddWheel(float delta) => WheelDelta += delta;
 
-    public void SetPointer(Vector2 position, bool held)
+    public void SetPointer(Vector2 position, bool held) => SetPointer(position, held, false, false);
+
+    /// <summary>
+    /// The pointer with the button's edges as the device reported them: a press and a release that both fell
+    /// within this frame (a quick tap) give pressed and released together with the button up, and that is a
+    /// click. Edges the held state implies are added anyway.
+    /// </summary>
+    public void SetPointer(Vector2 position, bool held, bool pressedThisFrame, bool releasedThisFrame)
     {
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
-        PointerPressed = held && !PointerHeld;
-        PointerReleased = !held && PointerHeld;
+        PointerPressed = held && !PointerHeld || pressedThisFrame && (!PointerHeld || releasedThisFrame);
+        PointerReleased = !held && PointerHeld || releasedThisFrame && PointerPressed && !held;
         PointerHeld = held;
     }
 
@@ -126,6 +141,8 @@ public sealed class InputState
         ? _physicalKeys[(int)key] && !_prevPhysicalKeys[(int)key]
         : GetKeyDown(key);
 }
+
+public enum InputDevice { KeyboardMouse, Gamepad, Touch }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }
 

@@ -19,10 +19,15 @@ public class Button : Widget
 
     public UiEvent OnClick { get; } = new();
     public bool Interactable { get; set; } = true;
+    private ColorF? _hover, _pressed, _disabled;
+
     public ColorF Color { get; set; } = UiStyle.Raised;
-    public ColorF HoverColor { get; set; } = UiStyle.ButtonHover;
-    public ColorF PressedColor { get; set; } = UiStyle.ButtonPressed;
-    public ColorF DisabledColor { get; set; } = UiStyle.ButtonDisabled;
+    /// <summary>Unless set, the button's own colour a little brighter: a hovered button never looks disabled.</summary>
+    public ColorF HoverColor { get => _hover ?? UiStyle.Hovered(Color); set => _hover = value; }
+    /// <summary>Unless set, the button's own colour darker.</summary>
+    public ColorF PressedColor { get => _pressed ?? UiStyle.Pressed(Color); set => _pressed = value; }
+    /// <summary>Unless set, the button's own colour greyed out and faded.</summary>
+    public ColorF DisabledColor { get => _disabled ?? UiStyle.Disabled(Color); set => _disabled = value; }
     public float CornerRadius { get; set; } = UiStyle.CornerRadius;
     public float BorderWidth { get; set; }
     public ColorF BorderColor { get; set; }
@@ -71,7 +76,10 @@ public class Button : Widget
 
     protected override void Draw(UiDrawList list, float scale)
     {
-        if (_caption is not null) _caption.Opacity = Interactable ? 1f : 0.45f;
+        // The caption, whichever label child carries it, fades with the button when it cannot be used.
+        var opacity = Interactable ? 1f : 0.45f;
+        foreach (var child in Children)
+            if (child is Label label) label.Opacity = opacity;
         if (Sprite is null)
         {
             list.AddRect(ScreenRect, CurrentColor, CornerRadius * scale, BorderWidth * scale, BorderColor);

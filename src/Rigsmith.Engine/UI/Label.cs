@@ -57,6 +57,8 @@ public class Label : Widget
     public float Opacity { get; set; } = 1f;
     /// <summary>Grows Size.Y to the wrapped text at the laid-out width.</summary>
     public bool AutoHeight { get; set; }
+    /// <summary>A single line (no wrapping) wider than the label is shortened with an ellipsis, never cut by the edge.</summary>
+    public bool Ellipsis { get; set; }
 
     public bool RichText
     {
@@ -135,15 +137,49 @@ public class Label : Widget
         _wrapped = true;
     }
 
+    private System.Numerics.Vector2 MeasureText(string text) => (_measurer ?? Fallback).Measure(text, _fontSize, _bold);
+
     private ColorF Faded(ColorF c) => Opacity >= 1f ? c : c.WithAlpha(c.A * Opacity);
 
     // Layout hands over the width in reference pixels, drawing derives it from target pixels: allow for rounding.
     private static bool SameWidth(float a, float b) => a == b || Math.Abs(a - b) < 0.01f;
 
+    private string? _shortened;
+    private float _shortenedFor = -1f;
+    private string? _shortenedSource;
+
+    /// <summary>The plain text cut to fit a width with "…" at the end; null when it fits as it is.</summary>
+    private string? Shortened(float width)
+    {
+        if (SameWidth(width, _shortenedFor) && ReferenceEquals(_shortenedSource, _text)) return _shortened;
+        _shortenedFor = width;
+        _shortenedSource = _text;
+        _shortened = null;
+        if (_textWidth <= width + 0.5f || _lines.Count != 1) return null;
+        var measurer = _measurer ?? Fallback;
+        var plain = new System.Text.StringBuilder();
+        foreach (var seg in _segments) plain.Append(seg.Text);
+        var text = plain.ToString();
+        for (var n = text.Length - 1; n > 0; n--)
+        {
+            var candidate = text[..n].TrimEnd() + "…";
+            if (measurer.Measure(candidate, _fontSize, _bold).X <= width) return _shortened = candidate;
+        }
+        return _shortened = "…";
+    }
+
     protected override void Draw(UiDrawList list, float scale)
     {
         var r = ScreenRect;
         EnsureWrapped(r.Width / scale);
+        if (Ellipsis && !_wrap && Shortened(r.Width / scale) is { } shortened)
+        {
+            var size = MeasureText(shortened);
+            var sx = r.X + (r.Width - size.X * scale) * LayoutGroup.AlignX(Alignment);
+            var sy = r.Y + (r.Height - size.Y * scale) * LayoutGroup.AlignY(Alignment);
+            list.AddText(new RectF(sx, sy, size.X * scale, size.Y * scale), shortened, _fontSize * scale, _bold, Faded(_color));
+            return;
+        }
         var ax = LayoutGroup.AlignX(Alignment);
         var y = r.Y + (r.Height - _textHeight * scale) * LayoutGroup.AlignY(Alignment);
         foreach (var line in _lines)

@@ -24,6 +24,9 @@ public class TouchPad : Widget
 
     protected internal override bool HandlesDrag => true;
     protected internal override bool DragsImmediately => true;
+    /// <summary>Only fingers use the pad; the mouse passes through it (it looks through the captured cursor).</summary>
+    public bool FingersOnly { get; set; }
+    protected internal override bool TouchOnly => FingersOnly;
 
     protected internal override void OnPointerDown(PointerEventData e)
     {

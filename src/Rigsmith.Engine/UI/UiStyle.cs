@@ -16,6 +16,18 @@ public static class UiStyle
     public static readonly ColorF ButtonHover = ColorF.FromHex("#323B4D");
     public static readonly ColorF ButtonPressed = ColorF.FromHex("#1A1F29");
     public static readonly ColorF ButtonDisabled = new(0x26 / 255f, 0x2D / 255f, 0x3B / 255f, 0.45f);
+    /// <summary>Hover brightens any button colour, toward white.</summary>
+    public static ColorF Hovered(ColorF c) => ColorF.Lerp(c, new ColorF(1, 1, 1, c.A), 0.1f);
+    /// <summary>Pressing darkens it.</summary>
+    public static ColorF Pressed(ColorF c) => new(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);
+    /// <summary>Disabled: the colour's brightness as a cool grey, faded.</summary>
+    public static ColorF Disabled(ColorF c)
+    {
+        var grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        var g = ColorF.Lerp(new ColorF(grey, grey, grey, 1f), Raised, 0.5f);
+        return g.WithAlpha(c.A * 0.5f);
+    }
+
     public static readonly ColorF Track = ColorF.FromHex("#3A4354");
 
     public const float CornerRadius = 10f;

@@ -13,6 +13,8 @@ public partial class Widget
     protected internal virtual bool HandlesScroll => false;
     /// <summary>Dragging starts at the press instead of after the drag threshold.</summary>
     protected internal virtual bool DragsImmediately => false;
+    /// <summary>Taken only by fingers: the mouse passes through it to the world (a look pad, say).</summary>
+    protected internal virtual bool TouchOnly => false;
 
     protected internal virtual void OnPointerEnter(PointerEventData e) { }
     protected internal virtual void OnPointerExit(PointerEventData e) { }

@@ -178,6 +178,8 @@ public static class AssemblyUiBuilder
         icon.Pivot = new Vector2(0, 0.5f);
         var title = card.Add(UiKit.Text("Title Text", "", Theme.Body, CardText, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(330, 36), new Vector2(114, 10));
         title.Wrap = false;
+        // A long model name ends in "…" rather than running to the card's edge.
+        title.Ellipsis = true;
         card.Add(UiKit.Text("Desc Text", "", Theme.Caption, CardSecondary, TextAlign.Left)).AnchorAt(0, 0, new Vector2(320, 32), new Vector2(114, 46));
         card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(104, 38), new Vector2(114, 86));
         card.Add(UiKit.Button("View Button", "VIEW", null, Theme.Raised, Theme.Caption)).AnchorAt(1, 1, new Vector2(96, 46), new Vector2(-132, -12));

@@ -116,6 +116,8 @@ public sealed partial class UIManager
     /// <summary>Puts the panel and its toggle at the top left (bench, room) or the top right (a desktop).</summary>
     public void DockTaskPanel(bool right)
     {
+        // On a desktop the panel gives way to an open app window, so no window sits half over it.
+        _desktopTaskHolder?.SetActive(!(right && EscapeLadder.TopWindow(this) is not null));
         if (tasksUiPanel is null || _taskPanelDockedRight == right) return;
         _taskPanelDockedRight = right;
         Dock(tasksUiMinimizeBtn, right, 24);
@@ -135,14 +137,23 @@ public sealed partial class UIManager
         if (tasksUiPanel is null) return;
         _taskPanelHome ??= tasksUiPanel.Parent;
         var appLayer = monitorUiFullScreen?.Find("App Layer");
-        var target = onDesktop && appLayer?.Parent is { } desk ? desk : _taskPanelHome;
+        var target = onDesktop && appLayer?.Parent is { } desk ? DesktopTaskHolder(desk, appLayer) : _taskPanelHome;
         if (target is null || tasksUiPanel.Parent == target) return;
         foreach (var w in new[] { tasksUiPanel, tasksUiMinimizeBtn })
+            if (w is not null) target.Add(w);
+    }
+
+    private Widget? _desktopTaskHolder;
+
+    /// <summary>The desktop's layer for the panel, just beneath the app windows; hidden while a window is open.</summary>
+    private Widget DesktopTaskHolder(Widget desk, Widget appLayer)
+    {
+        if (_desktopTaskHolder is null)
         {
-            if (w is null) continue;
-            target.Add(w);
-            if (onDesktop && appLayer is not null) w.SetSiblingIndex(appLayer.GetSiblingIndex());
+            _desktopTaskHolder = desk.Add(UiKit.Group("Desktop Task Holder")).Stretch();
+            _desktopTaskHolder.SetSiblingIndex(appLayer.GetSiblingIndex());
         }
+        return _desktopTaskHolder;
     }
 
     private static void Dock(Widget? w, bool right, float top)

@@ -94,6 +94,28 @@ public static class EmailApp
         m.claimPriceButton = bar.Add(ActionButton("Claim Button", "Claim Reward", Theme.Success, m.ClaimButton));
         m.rejectButton = bar.Add(ActionButton("Reject Button", "Reject", Theme.Danger, m.RejectButton));
         m.acceptButton = bar.Add(ActionButton("Accept Button", "Accept Order", Theme.Accent, m.AcceptButton));
+        // The order under way shows where it stands instead of an offer to accept it again.
+        var badge = bar.Add(UiKit.Panel("In Progress Badge", Theme.Warning.WithAlpha(0.16f), Theme.Radius));
+        badge.PreferredWidth = 230;
+        badge.Add(UiKit.Text("In Progress Text", "In progress", Theme.Body, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
+        badge.SetActive(false);
+        m.inProgressBadge = badge;
+        BuildRejectConfirm(detail, m);
+    }
+
+    /// <summary>Rejecting asks once, over the mail, so a hasty double click never turns two orders down.</summary>
+    private static void BuildRejectConfirm(Widget detail, EmailManager m)
+    {
+        var shade = detail.Add(UiKit.Panel("Reject Confirm Panel", Theme.Shade, 12)).Stretch();
+        shade.RaycastTarget = true;
+        var box = shade.Add(UiKit.Panel("Reject Confirm Box", Theme.Panel.WithAlpha(1f), 12)).AnchorAt(0.5f, 0.5f, new Vector2(520, 220));
+        box.Add(UiKit.Text("Reject Confirm Text", "Reject this order?", Theme.Heading, Theme.Text, TextAlign.Center, bold: true)).StretchTop(80, 24, 24, 24);
+        var yes = box.Add(ActionButton("Reject Yes Button", "Yes", Theme.Danger, m.RejectConfirmed)).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(-110, -32));
+        yes.Pivot = new Vector2(0.5f, 1);
+        var no = box.Add(ActionButton("Reject No Button", "No", Theme.Raised, () => m.rejectConfirmPanel?.SetActive(false))).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(110, -32));
+        no.Pivot = new Vector2(0.5f, 1);
+        shade.SetActive(false);
+        m.rejectConfirmPanel = shade;
     }
 
     private static Button ActionButton(string name, string caption, ColorF color, Action onClick)

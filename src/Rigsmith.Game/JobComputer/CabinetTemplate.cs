@@ -61,6 +61,8 @@ public static class CabinetTemplate
             defaultBodyColor = BodyColor,
         });
         Markers(p, parts, cab);
+        AlignPartsFrameWithView(parts);
+        SetInside(cab);
         root.AddComponent(new BoxCollider { Size = new Vector3(Length, Height, Width), Center = new Vector3(0, Height / 2f, 0) });
         return root;
     }
@@ -165,9 +167,43 @@ public static class CabinetTemplate
         cab.gpu_HLTGo = Marker(p, parts, "GPU Marker", new Vector3(0.06f, 0.2f, board + 0.002f), up, new Vector3(0.244f, 0.112f, 0.034f), new Vector3(0, 0.056f, -0.012f));
         cab.ssd_HLTGo = Marker(p, parts, "SSD Marker", new Vector3(-0.13f, Wall + 0.001f, 0.01f), Quaternion.Identity, new Vector3(0.104f, 0.009f, 0.074f), new Vector3(0, 0.0045f, 0));
         cab.psu_HLTGo = Marker(p, parts, "PSU Marker", new Vector3(0.11f, Wall + 0.001f, 0f), Quaternion.Identity, new Vector3(0.154f, 0.09f, 0.144f), new Vector3(0, 0.045f, 0));
-        cab.exhaustFan_HLTGo = Marker(p, parts, "Fan Marker", new Vector3(Length / 2f - Wall - 0.0135f, 0.35f, 0f), rearFan, new Vector3(0.124f, 0.124f, 0.027f), Vector3.Zero);
+        // The fan's pivot is the bottom of its frame: the frame stands 0.12 up from it, below the case's top.
+        cab.exhaustFan_HLTGo = Marker(p, parts, "Fan Marker", new Vector3(Length / 2f - Wall - 0.0135f, 0.29f, 0f), rearFan, new Vector3(0.124f, 0.124f, 0.027f), new Vector3(0, 0.06f, 0));
         cab.usb1_HLTGo = Marker(p, parts, "USB 1 Marker", new Vector3(-0.17f, Height + 0.001f, -0.03f), Quaternion.Identity, new Vector3(0.015f, 0.004f, 0.006f), Vector3.Zero);
         cab.usb2_HLTGo = Marker(p, parts, "USB 2 Marker", new Vector3(-0.17f, Height + 0.001f, -0.05f), Quaternion.Identity, new Vector3(0.015f, 0.004f, 0.006f), Vector3.Zero);
+    }
+
+    /// <summary>
+    /// The frame parts are steered in: seen through the door, the parts' local z runs up the case and local y
+    /// toward its front, so the steering's two axes (y from the stick's left-right, z from its up-down) read as
+    /// right and up on screen, and local x is the depth into the case, which steering never changes. Everything
+    /// under "Parts" keeps its pose in the case.
+    /// </summary>
+    public static readonly Quaternion PartsFrame = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        0, 0, -1, 0,
+        -1, 0, 0, 0,
+        0, 1, 0, 0,
+        0, 0, 0, 1));
+
+    private static void AlignPartsFrameWithView(Transform parts)
+    {
+        var inv = Quaternion.Inverse(PartsFrame);
+        foreach (var c in parts.Children)
+        {
+            c.LocalPosition = Vector3.Transform(c.LocalPosition, inv);
+            c.LocalRotation = Quaternion.Concatenate(c.LocalRotation, inv);
+        }
+        parts.LocalRotation = PartsFrame;
+    }
+
+    /// <summary>The case's hollow, in the parts' frame: a steered part stays within it.</summary>
+    private static void SetInside(PC_Cabinet cab)
+    {
+        var inv = Quaternion.Inverse(PartsFrame);
+        var a = Vector3.Transform(new Vector3(-Length / 2f + Wall, Wall, -Width / 2f + Wall), inv);
+        var b = Vector3.Transform(new Vector3(Length / 2f - Wall, Height - Wall, Width / 2f - Wall), inv);
+        cab.insideMin = Vector3.Min(a, b);
+        cab.insideMax = Vector3.Max(a, b);
     }
 
     private static SceneObject Marker(RoomPieces p, Transform parts, string name, Vector3 at, Quaternion rot, Vector3 size, Vector3 centre)

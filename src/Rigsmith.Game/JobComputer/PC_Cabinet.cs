@@ -39,6 +39,10 @@ public sealed partial class PC_Cabinet : Component
     public Material[] rgbMats = [];
     public ColorF defaultBodyColor = new(1, 1, 1, 1);
     public UiEvent powerBtnEvent = new();
+    /// <summary>The case's hollow in the parts' frame; a steered part is kept inside it.</summary>
+    public Vector3 insideMin = new(-1f), insideMax = new(1f);
+    /// <summary>Distance from the slot at which its marker starts to glow brighter.</summary>
+    public float markerNearDistance = 0.15f;
 
     // ---- parts in the slots
     public SceneObject? preInstalled_cpu_Go, preInstalled_cpuCooler_Go, preInstalled_ram_Go, preInstalled_gpu_Go,
@@ -65,6 +69,9 @@ public sealed partial class PC_Cabinet : Component
 
     private Sequence? _doorSequence;
     private readonly List<GPU_FAN_ROTATE> _rotors = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    // The steered part's extent about its pivot, in the parts' frame.
+    private Vector3 _partExtentMin, _partExtentMax;
 
     protected override void OnCreate()
     {
@@ -187,7 +194,70 @@ public sealed partial class PC_Cabinet : Component
         currentPartTrans = part;
         currentPartDestTrans = marker;
         if (index is PartKind.CpuCooler or PartKind.Gpu or PartKind.Fan) SetSpinning(part.Object, false);
+        MeasurePart(part);
+        part.LocalPosition = ClampInside(part.LocalPosition);
         isMovingPart = true;
+        SetMarkerNearness(0f);
+    }
+
+    /// <summary>The part's extent about its pivot, in the parts' frame, from its meshes.</summary>
+    private void MeasurePart(Transform part)
+    {
+        BoundsInParts(part.Object, out var min, out var max);
+        _partExtentMin = min - part.LocalPosition;
+        _partExtentMax = max - part.LocalPosition;
+        MeasureOtherParts(part.Object);
+    }
+
+    /// <summary>The box round a part's meshes, in the parts' frame.</summary>
+    private void BoundsInParts(SceneObject part, out Vector3 min, out Vector3 max)
+    {
+        _renderers.Clear();
+        part.GetComponentsInChildren(_renderers);
+        Matrix4x4.Invert(partsRootTrans?.WorldMatrix ?? Matrix4x4.Identity, out var toParts);
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        foreach (var r in _renderers)
+        {
+            if (r.Mesh is not { } mesh) continue;
+            var m = r.Transform.WorldMatrix * toParts;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                var c = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, c);
+                max = Vector3.Max(max, c);
+            }
+        }
+        if (min.X > max.X) min = max = part.Transform.LocalPosition;
+    }
+
+    /// <summary>
+    /// Keeps the steered part within the case's hollow on the two steered axes. The slot itself is always
+    /// reachable, even where the part sits snugly against a wall there.
+    /// </summary>
+    public Vector3 ClampInside(Vector3 p)
+    {
+        var slot = currentPartDestTrans?.LocalPosition ?? p;
+        p.Y = ClampAxis(p.Y, insideMin.Y - _partExtentMin.Y, insideMax.Y - _partExtentMax.Y, slot.Y);
+        p.Z = ClampAxis(p.Z, insideMin.Z - _partExtentMin.Z, insideMax.Z - _partExtentMax.Z, slot.Z);
+        return p;
+    }
+
+    private static float ClampAxis(float v, float lo, float hi, float slot)
+    {
+        lo = MathF.Min(lo, slot);
+        hi = MathF.Max(hi, slot);
+        // A part larger than the hollow on this axis is held at its slot's line.
+        if (lo > hi) return slot;
+        return Math.Clamp(v, lo, hi);
+    }
+
+    /// <summary>0 far from the slot, 1 on it: the marker glows brighter as the part comes close.</summary>
+    private void SetMarkerNearness(float nearness)
+    {
+        if (currentPartDestTrans?.Object.GetComponentInChildren<PulseEmission>() is { } pulse) pulse.Nearness = nearness;
     }
 
     /// <summary>One frame of steering: x moves the part along the case's depth (z), y moves it up and down.</summary>
@@ -197,15 +267,20 @@ public sealed partial class PC_Cabinet : Component
         var p = currentPartTrans.LocalPosition;
         p.Y += input.Y;
         p.Z += input.X;
-        currentPartTrans.LocalPosition = p;
+        currentPartTrans.LocalPosition = ClampInside(p);
+        GhostPartsInTheWay(currentPartTrans.LocalPosition);
         temp_PART_DISTANCE = Vector3.DistanceSquared(currentPartTrans.Position, currentPartDestTrans.Position);
+        SetMarkerNearness(Math.Clamp(1f - MathF.Sqrt(temp_PART_DISTANCE) / markerNearDistance, 0f, 1f));
         if (temp_PART_DISTANCE < SnapDistanceSqr) PartInPlace();
     }
 
     private void PartInPlace()
     {
         currentPartTrans!.Position = currentPartDestTrans!.Position;
+        SetMarkerNearness(0f);
+        ClearGhosts();
         currentPartDestTrans.Object.SetActive(false);
+        Services.Audio.PlayOneShot(SoundBank.For(Services).PartClickIn, AudioManager.SfxGroup);
         SetPartGo(currentTask);
         currentAssembleParts.SetAssemblyState(currentTask, false);
         if (currentAssembleParts.TotalAssemblyTask() > 0)

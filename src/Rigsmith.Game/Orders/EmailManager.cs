@@ -37,6 +37,10 @@ public sealed class EmailManager : Component
     public Button? acceptButton;
     public Button? rejectButton;
     public Button? claimPriceButton;
+    /// <summary>"In progress", shown on the mail of the order under way in place of its accept button.</summary>
+    public Widget? inProgressBadge;
+    /// <summary>"Reject this order?" with Yes and No, shown by the reject button.</summary>
+    public Widget? rejectConfirmPanel;
 
     // ---- configured: the other managers
     public FPSControllerExtender? fPSControllerExtender;
@@ -60,6 +64,10 @@ public sealed class EmailManager : Component
     private float _noticeWait;
     // The lines of a message still to show: a message longer than the objective line comes a line at a time.
     private readonly Queue<string> _noticeLines = new();
+
+    public const string SelectPrompt = "Select an order to accept or reject it";
+    /// <summary>Whether the player has opened a mail themselves; until then no card is marked open.</summary>
+    private bool _playerPicked = true;
 
     private OrderInbox Inbox => inbox ??= CreateInbox();
 
@@ -94,6 +102,10 @@ public sealed class EmailManager : Component
     {
         PopulateEmails();
         SetActions(false, false, false);
+        // The first mail is there to read, but nothing is chosen until the player picks a card.
+        _playerPicked = false;
+        SetText(mailStatus, SelectPrompt);
+        MarkCards();
     }
 
     // A damaged file (the inbox or the settings) or a folder that refuses saves is reported once the scene is
@@ -151,7 +163,7 @@ public sealed class EmailManager : Component
                 SetText(card.Find<Label>(EmailCardTemplate.AddressLabel), entry.address);
                 SetText(card.Find<Label>(EmailCardTemplate.SubjectLabel), entry.mail.subject);
                 card.OnClick.RemoveAllListeners();
-                card.OnClick.AddListener(() => OpenMailDetails(index));
+                card.OnClick.AddListener(() => PickMail(index));
                 emailsList.Add(card);
             }
         }
@@ -160,11 +172,20 @@ public sealed class EmailManager : Component
         if (list.Count > 0) OpenMailDetails(0);
     }
 
+    /// <summary>A card clicked by the player: its mail opens with its actions and the card is marked open.</summary>
+    public void PickMail(int index)
+    {
+        _playerPicked = true;
+        OpenMailDetails(index);
+    }
+
     public void OpenMailDetails(int index)
     {
         var list = emailListGlobal.list;
         if (index < 0 || index >= list.Count) return;
         var entry = list[index];
+        // Opening another mail drops a question about the last one.
+        rejectConfirmPanel?.SetActive(false);
         SetText(mailAddress, entry.address);
         SetText(mailSubject, entry.mail.subject);
         SetText(mailDate, entry.date);
@@ -181,12 +202,16 @@ public sealed class EmailManager : Component
 
     private void ShowActionsFor(EmailTemplate entry)
     {
-        if (!entry.isCompleted) SetActions(true, true, false);
+        var underWay = !entry.isCompleted && IsOrderUnderWay && ReferenceEquals(entry, acceptedEmail);
+        if (!entry.isCompleted) SetActions(!underWay, true, false);
         else SetActions(false, false, !entry.isClaimed);
+        // Reject stays on the running order: it explains why that order cannot be turned down.
+        inProgressBadge?.SetActive(underWay);
     }
 
     private void SetActions(bool accept, bool reject, bool claim)
     {
+        if (!accept && !reject) inProgressBadge?.SetActive(false);
         acceptButton?.SetActive(accept);
         rejectButton?.SetActive(reject);
         claimPriceButton?.SetActive(claim);
@@ -223,7 +248,7 @@ public sealed class EmailManager : Component
     {
         var list = emailListGlobal.list;
         for (var i = 0; i < emailsList.Count && i < list.Count; i++)
-            EmailCardTemplate.ShowState(emailsList[i], list[i], i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
+            EmailCardTemplate.ShowState(emailsList[i], list[i], _playerPicked && i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
     }
 
     private static void SetText(Label? label, string text)
@@ -266,6 +291,7 @@ public sealed class EmailManager : Component
         FillTaskSummary(ui, entry.budgetPrice);
         ui.budgetLeft = entry.budgetPrice;
         ui.ResetWorkIconsState();
+        ShowActionsFor(entry);
         ShowStatus(entry);
         MarkCards();
     }
@@ -317,6 +343,15 @@ public sealed class EmailManager : Component
             uIManager?.ChangeObjectiveText(UnderWayMessage);
             return;
         }
+        if (rejectConfirmPanel is null) RejectConfirmed();
+        else rejectConfirmPanel.SetActive(true);
+    }
+
+    /// <summary>The confirmation's Yes: the open mail's order is turned down and replaced.</summary>
+    public void RejectConfirmed()
+    {
+        if (rejectConfirmPanel is { ActiveSelf: false }) return;
+        rejectConfirmPanel?.SetActive(false);
         Inbox.Reject(emailIndex);
         RefreshEmailUI();
     }

@@ -97,6 +97,7 @@ public static partial class WorkshopSceneBuilder
         ComposeWorkMonitor(ctx);
         ComposeBenchmarks(ctx);
         ComposeShell(ctx);
+        ComposeNewcomer(ctx);
         ComposeMiniGames(ctx);
         ComposeShop(ctx);
         ComposeRenovation(ctx);
@@ -111,6 +112,7 @@ public static partial class WorkshopSceneBuilder
     static partial void ComposeWorkMonitor(WorkshopContext ctx);
     static partial void ComposeBenchmarks(WorkshopContext ctx);
     static partial void ComposeShell(WorkshopContext ctx);
+    static partial void ComposeNewcomer(WorkshopContext ctx);
     static partial void ComposeMiniGames(WorkshopContext ctx);
     static partial void ComposeShop(WorkshopContext ctx);
     static partial void ComposeImageEffects(WorkshopContext ctx);

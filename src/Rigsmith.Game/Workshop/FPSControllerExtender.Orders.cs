@@ -24,11 +24,14 @@ public sealed partial class FPSControllerExtender
     public bool hasCabinetDestTrans;
     public SceneObject? pickUpHighLight;
     public SceneObject? workPlaceHighlight;
+    /// <summary>The last accepted order's computer has been handed back: P has nothing to bring back.</summary>
+    public bool lastOrderDelivered;
 
     /// <summary>Puts a new customer computer at the delivery point for the accepted order.</summary>
     public void StartTask()
     {
         if (cabinetGo is null || missionTasks is null) return;
+        lastOrderDelivered = false;
         var copy = cabinetGo.Instantiate(Scene);
         currentCabinet = copy.Transform;
         if (pickUpHighLight is not null) currentCabinet.SetPositionAndRotation(pickUpHighLight.Transform.Position, pickUpHighLight.Transform.Rotation);
@@ -94,7 +97,8 @@ public sealed partial class FPSControllerExtender
         switch (orderState)
         {
             case OrderState.None:
-                if (Input.GetKeyDown(Key.P) && missionTasks is not null) StartTask();
+                // A delivered order is finished: bringing its computer back would let it be worked and paid twice.
+                if (Input.GetKeyDown(Key.P) && missionTasks is not null && !lastOrderDelivered) StartTask();
                 break;
             case OrderState.PickUpSystem:
                 if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "PLACE PC ON WORKBENCH");
@@ -157,6 +161,7 @@ public sealed partial class FPSControllerExtender
         if (pickUpHighLight is not null) SetDown(pickUpHighLight.Transform);
         pickUpHighLight?.SetActive(false);
         emailManager?.TaskComplete();
+        lastOrderDelivered = true;
         currentCabinetManager?.SetColliderActive(false);
         currentCabinetManager?.DestroyDelay(5);
         orderState = OrderState.None;
@@ -182,11 +187,8 @@ public sealed partial class FPSControllerExtender
             ui?.InteractBtnSetActive(false);
             cab.openDoor(missionTasks);
         }
-        if (cab.isDoorOpened && cab.isMovingPart)
-        {
-            var dt = Time.DeltaTime;
-            cab.MovePart(new Vector2(Input.GetAxis(InputState.Vertical) * 0.1f * dt, Input.GetAxis(InputState.Horizontal) * -0.1f * dt));
-        }
+        if (cab.isDoorOpened && cab.isMovingPart) SteerPart(cab);
+        else ShowSteerHint(false);
     }
 
     partial void AfterWorkMonitorExit()

@@ -59,6 +59,7 @@ public sealed partial class FPSControllerExtender : Component
 
     protected override void LateUpdate()
     {
+        KeepCarriedClear();
         if (!focusOnWorkCabinet || camTrans is null) return;
         var pose = camFixedFocusIndex switch
         {

@@ -49,11 +49,15 @@ public sealed class MouseLook
         UpdateCursorLock(input);
     }
 
+    private bool _escapeDownSeen;
+
     /// <summary>Escape frees the pointer; releasing the primary button takes it back.</summary>
     public void UpdateCursorLock(InputState input)
     {
         if (!lockCursor) return;
-        if (input.GetKeyUp(Key.Escape)) m_cursorIsLocked = false;
+        // Only an Escape pressed while looking counts: the release of one that left a screen belongs to that screen.
+        if (input.GetKeyDown(Key.Escape)) _escapeDownSeen = true;
+        if (input.GetKeyUp(Key.Escape) && _escapeDownSeen) { m_cursorIsLocked = false; _escapeDownSeen = false; }
         else if (input.PointerReleased) m_cursorIsLocked = true;
     }
 

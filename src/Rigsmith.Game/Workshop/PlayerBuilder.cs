@@ -31,10 +31,15 @@ public static class PlayerBuilder
             m_Camera = camera,
             // A hop that suits a 3 m room (the default would reach the ceiling).
             m_JumpSpeed = 4.5f,
+            // A 6 m room: walking crosses it in under three seconds, running in under two, and a stop lands
+            // where the player meant it to.
+            m_WalkSpeed = 2.2f,
+            m_RunSpeed = 3.6f,
             // Gentle sway for when head bob is switched on (the curve's own range suits a much larger world).
             m_HeadBob = new CurveControlledBob { HorizontalBobRange = 0.04f, VerticalBobRange = 0.05f, VerticaltoHorizontalRatio = 2f },
             m_JumpBob = new LerpControlledBob { BobDuration = 0.15f, BobAmount = 0.08f },
-            m_StepInterval = 5f,
+            // About two steps a second at the walking speed.
+            m_StepInterval = 2.4f,
             m_FootstepSounds = (SoundClip[])sounds.Footsteps.Clone(),
             m_JumpSound = sounds.Jump,
             m_LandSound = sounds.Land,

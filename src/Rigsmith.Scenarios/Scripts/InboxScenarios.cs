@@ -29,6 +29,7 @@ public static class InboxScenarios
         play.Screenshot("mail-open");
 
         play.Click("Reject Button");
+        play.Click("Reject Yes Button");
         Expect.True(play.Shown("Mail Card 5") && !play.Shown("Mail Card 6"), "a rejected order is replaced, six stay");
         Expect.Equal(subject, play.Text("Mail Subject Text"), "after a rejection the first mail is shown");
         Expect.True(play.Shown("Accept Button") && play.Shown("Reject Button"), "the first mail, an open order, offers its actions");

@@ -59,6 +59,7 @@ public static class OrderRoutine
         var inbox = Inbox(play);
         var entry = inbox.emailListGlobal.list[card];
         play.Click("Reject Button");
+        play.Click("Reject Yes Button");
         Expect.True(!inbox.emailListGlobal.list.Contains(entry), "a rejected mail leaves the inbox");
         Expect.Equal(inbox.maxEmails, OpenCount(inbox), "open orders after a rejection");
     }

@@ -71,6 +71,7 @@ public class EmailManagerTests
         var rejected = Entries(play)[3];
         play.Click("Mail Card 3");
         play.Click("Reject Button");
+        play.Click("Reject Yes Button");
         var entries = Entries(play);
         Assert.DoesNotContain(rejected, entries);
         Assert.Equal(6, entries.Count(e => !e.isCompleted));
@@ -204,6 +205,7 @@ public class EmailManagerTests
         play.Frames(1);
         play.Click("Mail Card 0");
         play.Click("Reject Button");
+        play.Click("Reject Yes Button");
         play.Click("Mail Card 1");
         inbox.TaskComplete();
 

@@ -18,6 +18,12 @@ internal sealed class WorkshopFixture : IDisposable
         Runtime.LoadScene(GameSetup.WorkshopScene);
         Player = Runtime.Scene!.FindWithTag("Player")!;
         Controller = Player.GetComponent<FirstPersonController>()!;
+        // The movement rules are measured at the controller's own default speeds and step; the room's player
+        // is tuned slower for its size.
+        var defaults = new FirstPersonController();
+        Controller.m_WalkSpeed = defaults.m_WalkSpeed;
+        Controller.m_RunSpeed = defaults.m_RunSpeed;
+        Controller.m_StepInterval = 5f;
         Capsule = Player.GetComponent<CharacterController>()!;
         Camera = Player.GetComponentInChildren<Camera>()!;
         Frames(10);

@@ -32,8 +32,8 @@ public static class HudBuilder
 
         var controls = root.Add(UiKit.Group("Mobile Controls")).Stretch();
         // The look pads sit beneath everything else so buttons on top of them keep working.
-        var fullPad = controls.Add(new TouchPad("Full Touch Pad")).Stretch();
-        var rightPad = controls.Add(new TouchPad("Right Touch Pad"));
+        var fullPad = controls.Add(new TouchPad("Full Touch Pad") { FingersOnly = true }).Stretch();
+        var rightPad = controls.Add(new TouchPad("Right Touch Pad") { FingersOnly = true });
         rightPad.AnchorMin = new Vector2(0.5f, 0);
         rightPad.AnchorMax = new Vector2(1, 1);
         rightPad.Size = Vector2.Zero;

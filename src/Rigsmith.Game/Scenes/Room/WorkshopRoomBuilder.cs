@@ -24,6 +24,7 @@ public static class WorkshopRoomBuilder
         var surfaces = Surfaces(scene.Runtime.Services.Random);
         BuildShell(p, root, surfaces);
         BuildLights(p, root);
+        OutsideBuilder.Build(p, root);
         var (monitor, screen, pcPose) = BuildPersonalDesk(p, root);
         var bench = BuildWorkbench(p, root);
         var (delivery, pickUp, door) = BuildDeliveryCorner(p, root);
@@ -145,8 +146,11 @@ public static class WorkshopRoomBuilder
         var placement = Placement(p, root, "BenchPlacement", spot, -90f);
         var highlight = Marker(p, root, "WorkPlaceHighlight", spot, -90f);
         var monitor = MonitorUnit(p, root, "WorkMonitor", new Vector3(HalfW - 0.22f, 0.758f, -0.45f), -90f, out var screen, out var monitorPose);
-        var benchPose = p.Empty("BenchCameraPose", root, spot + new Vector3(-0.55f, 0.5f, 0f)).Transform;
-        benchPose.LookAt(spot + new Vector3(0f, 0.2f, 0f));
+        // Facing the case's door from level with its top, tilted down a little: the door's plane, in which
+        // parts are steered, faces the view, so steering right and up reads as right and up on screen, and
+        // the whole case is in view.
+        var benchPose = p.Empty("BenchCameraPose", root, spot + new Vector3(-0.7f, 0.4f, 0f)).Transform;
+        benchPose.LookAt(spot + new Vector3(0f, 0.17f, 0f));
         // A toolbox and a parts tray keep the bench looking used.
         var box = p.BevelledSlab("Toolbox", root, new Vector3(HalfW - 0.3f, 0.86f, 1.05f), new Vector3(0.26f, 0.2f, 0.45f), RoomPieces.Lit("toolbox", RoomPalette.Toolbox), RoomPieces.Lit("toolbox_edge", RoomPalette.DarkMetal));
         p.Box("Handle", box.Transform, new Vector3(0, 0.12f, 0), new Vector3(0.03f, 0.03f, 0.25f), RoomPieces.Lit("handle", RoomPalette.DarkMetal));

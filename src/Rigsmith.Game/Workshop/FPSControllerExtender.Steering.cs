@@ -1,0 +1,88 @@
+using System.Numerics;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// Steering a chosen part at the bench, the way the player pushes on screen: the stick's (or keys') right is
+/// right and up is up, and a press on the part drags it toward the pointer. The case's parts frame is laid out
+/// so that the steering's two axes read that way from the bench camera.
+/// </summary>
+public sealed partial class FPSControllerExtender
+{
+    public const string SteerHintKeyboard = "Steer the part into the glowing slot: W A S D, the left stick, or drag it";
+    public const string SteerHintGamepad = "Steer the part into the glowing slot: the left stick";
+    public const string SteerHintTouch = "Steer the part into the glowing slot: the joystick, or drag it";
+
+    /// <summary>Screen pixels (at 1080 lines) around the part's centre where a press picks it up.</summary>
+    public float partGrabRadius = 150f;
+    /// <summary>Pointer distance from the part (pixels at 1080 lines) that steers at full speed.</summary>
+    public float partDragReach = 60f;
+
+    private bool _draggingPart;
+    private bool _steerHintShown;
+
+    /// <summary>One frame of steering: the axes, plus a drag on the part, go to the case as the stick would.</summary>
+    private void SteerPart(PC_Cabinet cab)
+    {
+        var stick = new Vector2(Input.GetAxis(InputState.Horizontal), Input.GetAxis(InputState.Vertical));
+        // A drag steers like the stick; on top of the stick it is held to the stick's own range.
+        if (DragStick(cab) is { } drag && drag != Vector2.Zero) stick = Vector2.Clamp(stick + drag, -Vector2.One, Vector2.One);
+        var dt = Time.DeltaTime;
+        cab.MovePart(new Vector2(stick.Y * 0.1f * dt, stick.X * -0.1f * dt));
+        ShowSteerHint(cab.isMovingPart && !cab.tasksCompleted);
+    }
+
+    /// <summary>Where the part is on screen, in pixels; null when it is behind the camera.</summary>
+    public Vector2? PartScreenPosition(PC_Cabinet cab) => ScreenPoint(cab.currentPartTrans?.Position);
+
+    /// <summary>Where the part's slot marker is on screen, in pixels.</summary>
+    public Vector2? SlotScreenPosition(PC_Cabinet cab) => ScreenPoint(cab.currentPartDestTrans?.Position);
+
+    private Vector2? ScreenPoint(Vector3? world)
+    {
+        if (world is not { } w || mainCam is null) return null;
+        var s = Scene.Runtime.Screen;
+        var p = mainCam.WorldToScreenPoint(w, s.Width, s.Height);
+        return p.Z <= 0 ? null : new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A press near the part that no widget took grabs it; while held, the part follows the pointer.</summary>
+    private Vector2 DragStick(PC_Cabinet cab)
+    {
+        if (!Input.PointerHeld) { _draggingPart = false; return Vector2.Zero; }
+        if (PartScreenPosition(cab) is not { } part) return Vector2.Zero;
+        var scale = Scene.Runtime.Screen.Height / 1080f;
+        if (Input.PointerPressed && !Input.PointerConsumed)
+            _draggingPart = Vector2.Distance(Input.PointerPosition, part) <= partGrabRadius * scale;
+        if (!_draggingPart) return Vector2.Zero;
+        var d = (Input.PointerPosition - part) / (partDragReach * scale);
+        // Screen y grows downward; the stick's up is up.
+        var v = new Vector2(d.X, -d.Y);
+        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+    }
+
+    private void ShowSteerHint(bool on)
+    {
+        var ui = Controller;
+        if (ui is null) return;
+        if (on)
+        {
+            SetHint(ui, SteerHint(Input.LastDevice));
+            _steerHintShown = true;
+        }
+        else if (_steerHintShown)
+        {
+            SetHint(ui, "");
+            _steerHintShown = false;
+        }
+    }
+
+    /// <summary>The steering hint naming the controls of the device the player is using.</summary>
+    public static string SteerHint(InputDevice device) => device switch
+    {
+        InputDevice.Gamepad => SteerHintGamepad,
+        InputDevice.Touch => SteerHintTouch,
+        _ => SteerHintKeyboard,
+    };
+}
