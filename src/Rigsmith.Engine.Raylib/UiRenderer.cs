@@ -83,7 +83,15 @@ public sealed class UiRenderer
         var tex = GpuResources.GetTexture(c.Texture);
         var uv = SourceUv(c);
         var src = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-        Rl.DrawTexturePro(tex, src, RaylibMath.ToRect(c.Rect), Vector2.Zero, 0, RaylibMath.ToColor(c.Color));
+        if (c.Rotation == 0)
+        {
+            Rl.DrawTexturePro(tex, src, RaylibMath.ToRect(c.Rect), Vector2.Zero, 0, RaylibMath.ToColor(c.Color));
+            return;
+        }
+        // Turned about its centre: the destination is placed by its centre with the origin in the middle.
+        var half = new Vector2(c.Rect.Width / 2, c.Rect.Height / 2);
+        var dest = new Rectangle(c.Rect.X + half.X, c.Rect.Y + half.Y, c.Rect.Width, c.Rect.Height);
+        Rl.DrawTexturePro(tex, src, dest, half, c.Rotation, RaylibMath.ToColor(c.Color));
     }
 
     /// <summary>Source rectangle in a render target's pixels: targets are stored bottom-up, so the height is negated.</summary>

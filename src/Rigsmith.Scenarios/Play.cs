@@ -61,6 +61,19 @@ public sealed class Play(IGameDriver driver)
         Frames(1);
     }
 
+    /// <summary>Holds a key down (or lets it go) for the frames that follow.</summary>
+    public void HoldKey(Key key, bool held)
+    {
+        if (held) _keys.Add(key); else _keys.Remove(key);
+    }
+
+    /// <summary>Puts the pointer at a point, pressed or not, for the frames that follow (a finger held on the screen).</summary>
+    public void HoldPointer(Vector2 at, bool held)
+    {
+        _pointer = at;
+        _pointerDown = held;
+    }
+
     /// <summary>Finds a shown widget by name on any canvas of the scene.</summary>
     public T? Find<T>(string name) where T : Widget
     {

@@ -51,6 +51,8 @@ public struct UiDrawCommand
     /// <summary>Source rectangle in texture coordinates 0..1 (0,0 top left).</summary>
     public RectF Uv;
     public float FillAmount;
+    /// <summary>Degrees clockwise on screen about the rect's centre (textures only; 2D sprites).</summary>
+    public float Rotation;
     public string? Text;
     public float FontSize;
     public bool Bold;

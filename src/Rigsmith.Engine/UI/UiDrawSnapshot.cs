@@ -43,6 +43,6 @@ public sealed class UiDrawSnapshot
     private static bool Same(in UiDrawCommand a, in UiDrawCommand b) =>
         a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.CornerRadius == b.CornerRadius &&
         a.BorderWidth == b.BorderWidth && a.BorderColor == b.BorderColor && ReferenceEquals(a.Texture, b.Texture) &&
-        ReferenceEquals(a.RenderTexture, b.RenderTexture) && a.Uv == b.Uv && a.FillAmount == b.FillAmount &&
+        ReferenceEquals(a.RenderTexture, b.RenderTexture) && a.Uv == b.Uv && a.FillAmount == b.FillAmount && a.Rotation == b.Rotation &&
         string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Bold == b.Bold;
 }

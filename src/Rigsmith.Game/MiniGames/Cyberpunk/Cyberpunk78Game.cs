@@ -1,0 +1,163 @@
+using System.Numerics;
+using Rigsmith.Engine.Physics2D;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The Cyberpunk runner: the runner stands on a scrolling street, obstacles come from the right at a fixed
+/// spacing, and a tap jumps, but only while the ground probe finds something underfoot; touching an
+/// obstacle ends the run.
+/// </summary>
+public sealed class Cyberpunk78Game : Component
+{
+    public Transform? gameRoot;
+    public SceneObject? player;
+    public float jumpVelocity = 7f;
+    public Template? obstacleTemplate;
+    public float scrollSpeed = 3f;
+    public int maxObstacle = 7;
+    public float obstacleXOffset = 6f;
+    public float obstacleSpawnPos = 9f;
+    public MiniGameUIManager? uIManager;
+    public Template? groundTemplate;
+    public float groundDistance = 17.92f;
+    public int groundMaxCount = 3;
+    public bool isGrounded;
+    public float raycastDistance = 0.5f;
+    public Vector3 raycastOffset = new(0f, -1.01f, 0f);
+    public Transform[] groundPool = [];
+    public Rigidbody2D? playerRb;
+    public Transform[] obstaclePool = [];
+    public bool isGameOver = true;
+    public SpriteRenderer? spriteRenderer;
+    public int rayhitLayerMask;
+
+    public MiniGameInput? input;
+    /// <summary>The runner's stride pictures, shown in turn on the ground, and the one in the air.</summary>
+    public Sprite[] runFrames = [];
+    public Sprite? jumpFrame;
+
+    private ArcadeSounds? _sounds;
+    private PhysicsWorld2D? _world;
+    private float _stride;
+
+    protected override void OnCreate()
+    {
+        playerRb = player?.GetComponent<Rigidbody2D>();
+        spriteRenderer = player?.GetComponent<SpriteRenderer>();
+        if (playerRb is not null) playerRb.ContactBegan += OnRunnerContact;
+        _sounds = ArcadeSounds.For(Services);
+        _world = PhysicsWorld2D.For(Scene);
+    }
+
+    protected override void OnStart()
+    {
+        if (playerRb is not null) playerRb.IsKinematic = true;
+        if (spriteRenderer is not null) spriteRenderer.Enabled = false;
+        obstaclePool = new Transform[Math.Max(0, maxObstacle)];
+        for (var i = 0; i < obstaclePool.Length; i++) obstaclePool[i] = Scene.Instantiate(obstacleTemplate!, gameRoot).Transform;
+        RespawnPipes();
+        groundPool = new Transform[Math.Max(0, groundMaxCount)];
+        for (var i = 0; i < groundPool.Length; i++) groundPool[i] = Scene.Instantiate(groundTemplate!, gameRoot).Transform;
+        RespawnGround();
+    }
+
+    public void GameOver()
+    {
+        uIManager?.PlayCyberpunkStartScreen(true);
+        isGameOver = true;
+        if (spriteRenderer is not null) spriteRenderer.Enabled = false;
+    }
+
+    public void RespawnPipes()
+    {
+        var x = obstacleSpawnPos;
+        for (var i = 0; i < obstaclePool.Length; i++)
+        {
+            var p = obstaclePool[i].LocalPosition;
+            obstaclePool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
+            x += obstacleXOffset;
+        }
+    }
+
+    public void RespawnGround()
+    {
+        var x = 0f;
+        for (var i = 0; i < groundPool.Length; i++)
+        {
+            var p = groundPool[i].LocalPosition;
+            groundPool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
+            x += groundDistance;
+        }
+    }
+
+    /// <summary>The ground probe: a short ray straight down from just below the runner's feet.</summary>
+    protected override void FixedStep()
+    {
+        if (player is null || _world is null) return;
+        var p = player.Transform.Position;
+        var origin = new Vector2(p.X + raycastOffset.X, p.Y + raycastOffset.Y);
+        isGrounded = _world.Raycast(origin, new Vector2(0, -1), raycastDistance, rayhitLayerMask, out _, ignore: player);
+    }
+
+    protected override void Update()
+    {
+        var pressed = input?.PrimaryPressed ?? false;
+        if (isGameOver)
+        {
+            if (pressed) BeginRun();
+            return;
+        }
+        if (pressed && isGrounded && playerRb is not null)
+        {
+            playerRb.Velocity = new Vector2(0, jumpVelocity);
+            _sounds?.Play(_sounds.Jump, 0.8f);
+        }
+        var step = scrollSpeed * Time.DeltaTime;
+        for (var i = 0; i < obstaclePool.Length; i++)
+        {
+            var p = obstaclePool[i].LocalPosition;
+            p.X -= step;
+            if (p.X <= -obstacleSpawnPos) p.X = obstacleSpawnPos;
+            obstaclePool[i].LocalPosition = p;
+        }
+        for (var i = 0; i < groundPool.Length; i++)
+        {
+            var p = groundPool[i].LocalPosition;
+            p.X -= step;
+            if (p.X <= -groundDistance) p.X += groundDistance * groundMaxCount;
+            groundPool[i].LocalPosition = p;
+        }
+        Animate();
+    }
+
+    private void BeginRun()
+    {
+        uIManager?.DisableTexts();
+        RespawnPipes();
+        isGameOver = false;
+        if (playerRb is not null) playerRb.IsKinematic = false;
+        if (spriteRenderer is not null) spriteRenderer.Enabled = true;
+        _sounds?.Play(_sounds.Start);
+    }
+
+    private void Animate()
+    {
+        if (spriteRenderer is null) return;
+        if (!isGrounded)
+        {
+            if (jumpFrame is not null) spriteRenderer.Sprite = jumpFrame;
+            return;
+        }
+        if (runFrames.Length == 0) return;
+        _stride += Time.DeltaTime * scrollSpeed * 2.2f;
+        spriteRenderer.Sprite = runFrames[(int)_stride % runFrames.Length];
+    }
+
+    private void OnRunnerContact(Contact2D contact)
+    {
+        if (contact.OtherTag != Tags.MiniGameObstacle) return;
+        if (!isGameOver) _sounds?.Crash();
+        GameOver();
+    }
+}

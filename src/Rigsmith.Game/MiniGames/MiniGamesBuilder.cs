@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Rigsmith.Game;
+
+/// <summary>What the space shooter's builder gets to put its game in the play area.</summary>
+public sealed class MiniGameContext
+{
+    public required Scene Scene { get; init; }
+    /// <summary>The shooter's game root, the fourth entry of the launcher's game list; empty until filled.</summary>
+    public required SceneObject GameRoot { get; init; }
+    public required MiniGameUIManager Overlay { get; init; }
+    public required MiniGameInput Input { get; init; }
+    public required UIManager Manager { get; init; }
+    /// <summary>The shooter's poster for its card in the Games app (a plain one is drawn when left empty).</summary>
+    public Sprite? Poster { get; set; }
+}
+
+/// <summary>
+/// The play area of the personal computer's arcade: one object holding the four games (each far from the
+/// others in the 2D world, so their bodies never meet), and the overlay canvas with the play area, the title
+/// and note, and the exit button. Both start hidden; the launcher shows them.
+/// </summary>
+public static class MiniGamesBuilder
+{
+    /// <summary>The games stand this far apart along x in the 2D world.</summary>
+    public const float GameSpacing = 1000f;
+
+    public static MiniGameContext Build(Scene scene, UIManager m, Action<MiniGameContext>? composeShooter)
+    {
+        var root = scene.Create("Mini Games");
+        var overlay = scene.Create("Mini Games UI");
+        var canvas = overlay.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f, SortOrder = 20 });
+        var ui = overlay.AddComponent(new MiniGameUIManager());
+        var view = canvas.Root.Add(new SpriteView("Mini Game Play Area") { Root = root }).Stretch();
+        // The play area paints the whole window, so the room is not drawn behind it.
+        canvas.Backdrop = view;
+        BuildLabels(canvas.Root, ui);
+        var exit = canvas.Root.Add(UiKit.Button("Mini Game Exit Button", "✕  Exit", m.ExitMiniGame, Theme.Danger.WithAlpha(0.9f)))
+            .AnchorAt(1, 0, new Vector2(170, 56), new Vector2(-24, 24));
+        exit.Pivot = new Vector2(1, 0);
+        var input = new MiniGameInput(view, scene.Runtime);
+
+        var games = new SceneObject[4];
+        var flyBirdy = RivIdiraBuilder.Build(scene, GameSlot(scene, root, 0), ui, input);
+        var copter = CopterFlyBuilder.Build(scene, GameSlot(scene, root, 1), ui, input);
+        var runner = CyberpunkBuilder.Build(scene, GameSlot(scene, root, 2), ui, input);
+        games[0] = flyBirdy.Object;
+        games[1] = copter.Object;
+        games[2] = runner.Object;
+        games[3] = scene.Create("Space Shooter", GameSlot(scene, root, 3));
+        var shooter = new MiniGameContext { Scene = scene, GameRoot = games[3], Overlay = ui, Input = input, Manager = m };
+        composeShooter?.Invoke(shooter);
+
+        m.miniGamesGoRoot = root;
+        m.miniGamesUIGo = overlay;
+        m.miniGamesGoList = games;
+        m.flyBirdyGame = flyBirdy;
+        m.copterFlyGame = copter;
+        m.cyberpunkEndRunnerGame = runner;
+        // Each game builds its pools at scene start, shown; then everything waits hidden for the launcher.
+        foreach (var g in games) g.AddComponent(new StartHidden());
+        root.AddComponent(new StartHidden());
+        overlay.AddComponent(new StartHidden());
+        return shooter;
+    }
+
+    private static Transform GameSlot(Scene scene, SceneObject root, int index)
+    {
+        var slot = scene.Create("Game Slot " + index, root);
+        slot.Transform.LocalPosition = new Vector3(index * GameSpacing, 0, 0);
+        return slot.Transform;
+    }
+
+    private static void BuildLabels(Widget root, MiniGameUIManager ui)
+    {
+        var backing = root.Add(UiKit.Panel("Mini Game Text Backing", new ColorF(0.04f, 0.05f, 0.09f, 0.55f), 24))
+            .AnchorAt(0.5f, 0.42f, new Vector2(1180, 280));
+        ui.textBacking = backing;
+        ui.titleText = root.Add(UiKit.Text("Mini Game Title", "", 92, Theme.Text, TextAlign.Center, bold: true))
+            .AnchorAt(0.5f, 0.42f, new Vector2(1160, 130), new Vector2(0, -50));
+        ui.noteText = root.Add(UiKit.Text("Mini Game Note", "", 40, Theme.Text, TextAlign.Center))
+            .AnchorAt(0.5f, 0.42f, new Vector2(1160, 70), new Vector2(0, 80));
+        ui.titleText.RaycastTarget = false;
+        ui.noteText.RaycastTarget = false;
+        backing.RaycastTarget = false;
+    }
+}
