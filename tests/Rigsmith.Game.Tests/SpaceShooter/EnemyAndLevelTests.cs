@@ -16,7 +16,7 @@ public class EnemyAndLevelTests
         w.Frames(1);
         var enemy = w.Scene.FindObjectsOfType<Enemy>().Single();
         enemy.GetComponent<FollowThePath>()!.movingIsActive = false;
-        enemy.Transform.Position = at;
+        enemy.Transform.LocalPosition = at;
         enemy.health = health;
         return enemy;
     }
@@ -33,9 +33,9 @@ public class EnemyAndLevelTests
         w.Frames(1);
 
         Assert.Equal(destroyed, enemy.Object.IsDestroyed);
-        var explosion = w.Scene.Roots.FirstOrDefault(r => r.Name == "Explosion");
+        var explosion = w.Root.Find("Explosion");
         Assert.Equal(destroyed, explosion is not null);
-        if (destroyed) Assert.Equal(new Vector3(3f, 5f, 0f), explosion!.Transform.Position);
+        if (destroyed) Assert.Equal(new Vector3(3f, 5f, 0f), explosion!.LocalPosition);
         else
         {
             var flash = enemy.Object.FindChild("Hit Flash");
@@ -65,9 +65,9 @@ public class EnemyAndLevelTests
         using var w = new ShooterWorld();
         OneEnemy(w, new Vector3(2f, 2f, 0f), 1).GetDamage(1);
         w.Frames(1);
-        Assert.Contains(w.Scene.Roots, r => r.Name == "Explosion");
+        Assert.NotNull(w.Root.Find("Explosion"));
         w.Frames(40);
-        Assert.DoesNotContain(w.Scene.Roots, r => r.Name == "Explosion");
+        Assert.Null(w.Root.Find("Explosion"));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class EnemyAndLevelTests
         Assert.Equal(fires ? 1 : 0, w.Level.projectileIndex);
         if (fires)
         {
-            Assert.Equal(new Vector3(-4f, 6f, 0f), shot.Transform.Position);
+            Assert.Equal(enemy.Transform.Position, shot.Transform.Position);
             Assert.Equal(Quaternion.Identity, shot.Transform.Rotation);
         }
     }

@@ -35,7 +35,7 @@ public class PathTests
     {
         using var w = new ShooterWorld();
         var m = Follower(w, OpenPath, loop: false);
-        Assert.Equal(new Vector3(-8, 10, 0), m.Transform.Position);
+        Assert.Equal(new Vector3(-8, 10, 0), m.Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, m.Transform.Rotation);
         Assert.Equal(0f, m.currentPathPercent);
         Assert.True(m.movingIsActive);

@@ -124,8 +124,8 @@ public class ShipTests
         Assert.True(w.Ship.isGameOver);
         Assert.False(w.Ship.spriteRenderer!.Enabled);
         Assert.False(w.Ship.boxCollider!.Enabled);
-        Assert.Equal("Game Over", w.Overlay.Title);
-        Assert.Equal("Tap to Play game again", w.Overlay.Note);
+        Assert.Equal("Game Over", w.Overlay.titleText!.Text);
+        Assert.Equal("Tap to Play game again", w.Overlay.noteText!.Text);
         Assert.NotNull(w.Root.Find("Explosion"));
 
         // The next tap starts again at the centre with the weapon level kept (clear of what hit it).
@@ -156,9 +156,11 @@ public class ShipTests
         using var w = new ShooterWorld();
         w.StartRun();
         var target = w.ScreenOf(new Vector3(6f, -4f, 0f));
+        var frame = 0;
         w.Frames(30, input =>
         {
-            for (var i = 0; i < fingers; i++) input.AddTouch(new Touch(i, target + new Vector2(i * 40f, 0f), TouchPhase.Stationary));
+            var phase = frame++ == 0 ? TouchPhase.Began : TouchPhase.Stationary;
+            for (var i = 0; i < fingers; i++) input.AddTouch(new Touch(i, target + new Vector2(i * 40f, 0f), phase));
         });
         var p = w.Ship.Transform.LocalPosition;
         if (moves)

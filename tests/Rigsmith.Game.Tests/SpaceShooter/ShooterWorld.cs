@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 using Rigsmith.Game.SpaceShooter;
 
 namespace Rigsmith.Game.Tests.SpaceShooter;
@@ -34,15 +35,17 @@ public sealed class ShooterWorld : IDisposable
         Runtime.Screen.Height = 720;
         Runtime.RegisterScene(0, "Shooter", scene =>
         {
-            var camObj = scene.Create("Play Area Camera");
-            camObj.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-            camObj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            Camera = camObj.AddComponent<Camera>();
-            Camera.Orthographic = true;
-            Camera.OrthographicSize = 10f;
-            Root = scene.Create("Space Shooter").Transform;
-            Overlay = scene.Create("Overlay").AddComponent<MiniGameUIManager>();
-            Ship = SpaceShooterBuilder.Build(scene, Root, Camera, Overlay);
+            var games = scene.Create("Mini Games");
+            Root = scene.Create("Space Shooter", games).Transform;
+            Root.LocalPosition = new Vector3(3000f, 0f, 0f);
+            var ui = scene.Create("Mini Games UI");
+            _canvas = ui.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
+            View = _canvas.Root.Add(new SpriteView("Play Area") { Root = games }).Stretch();
+            Overlay = ui.AddComponent(new MiniGameUIManager());
+            Overlay.titleText = _canvas.Root.Add(new Label("Title"));
+            Overlay.noteText = _canvas.Root.Add(new Label("Note"));
+            Ship = SpaceShooterBuilder.Build(scene, Root, Overlay, new MiniGameInput(View, scene.Runtime));
+            Camera = Ship.mainCamera!;
             extra?.Invoke(scene);
         });
         Runtime.LoadScene(0);
@@ -52,7 +55,9 @@ public sealed class ShooterWorld : IDisposable
     public GameRuntime Runtime { get; }
     public Scene Scene => Runtime.Scene!;
     public ScriptedRandom Random { get; }
-    public Camera Camera { get; private set; } = null!;
+    public SpriteCamera Camera { get; private set; } = null!;
+    public SpriteView View { get; private set; } = null!;
+    private Canvas _canvas = null!;
     public Transform Root { get; private set; } = null!;
     public MiniGameUIManager Overlay { get; private set; } = null!;
     public Player Ship { get; private set; } = null!;
@@ -66,6 +71,10 @@ public sealed class ShooterWorld : IDisposable
             Runtime.Input.BeginFrame();
             input?.Invoke(Runtime.Input);
             Runtime.Step(Dt);
+            _canvas.Layout(Runtime.Screen.Width, Runtime.Screen.Height);
+            // The play area tells its camera where it is when it draws; nothing draws here, so do it for it.
+            var r = View.ScreenRect;
+            Camera.Viewport = new Vector4(r.X, r.Y, r.Width, r.Height);
         }
     }
 
@@ -76,12 +85,8 @@ public sealed class ShooterWorld : IDisposable
         Frames(1);
     }
 
-    /// <summary>A screen point (pixels) over a point of the play area's plane.</summary>
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var s = Camera.WorldToScreenPoint(world, Runtime.Screen.Width, Runtime.Screen.Height);
-        return new Vector2(s.X, s.Y);
-    }
+    /// <summary>A screen point (pixels) over a point of the game's field (local to its root).</summary>
+    public Vector2 ScreenOf(Vector3 local) => Camera.WorldToScreen(new Vector2(Root.Position.X + local.X, Root.Position.Y + local.Y));
 
     public int ActiveShipShots => Ship.projectileObjectList.Count(s => s.IsActive);
 

@@ -54,7 +54,7 @@ public sealed class Enemy : Component, IContactListener2D
         ShooterSounds.Play(Services, ShooterSounds.For(Services).Hit, 0.5f);
     }
 
-    /// <summary>Leaves an explosion where the enemy was and removes the enemy.</summary>
+    /// <summary>Leaves an explosion where the enemy was (in the play area, not on the enemy) and removes the enemy.</summary>
     public void Destruction()
     {
         if (_destroyed) return;
@@ -74,5 +74,6 @@ public sealed class Enemy : Component, IContactListener2D
         if (contact.OtherTag == Tags.Player) Player.InstanceIn(Scene)?.Destruction();
     }
 
-    private Transform? EffectParent => null;
+    // Explosions stay in the play area (only what is under it is drawn) but not under the enemy, which goes.
+    private Transform? EffectParent => levelController?.gameRoot ?? Transform.Parent;
 }

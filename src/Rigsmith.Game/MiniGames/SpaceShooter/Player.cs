@@ -9,7 +9,7 @@ namespace Rigsmith.Game.SpaceShooter;
 /// while its button is held, or the movement keys and stick) and fires on its own at a fixed rate, with a
 /// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run.
 /// </summary>
-public sealed class Player : Component
+public sealed class Player : Component, IMiniGameEntry
 {
     /// <summary>World units per second the ship travels towards the finger, at most.</summary>
     public const float FollowSpeed = 30f;
@@ -20,7 +20,7 @@ public sealed class Player : Component
     private static readonly ConditionalWeakTable<Scene, Player> Instances = new();
 
     public Template? destructionFX;
-    public Camera? mainCamera;
+    public SpriteCamera? mainCamera;
     /// <summary>(min, max) of the ship's local x.</summary>
     public Vector2 BorderX;
     /// <summary>(min, max) of the ship's local y.</summary>
@@ -41,6 +41,8 @@ public sealed class Player : Component
     public BoxCollider2D? boxCollider;
     public Transform? gameRoot;
     public MiniGameUIManager? uIManager;
+    /// <summary>The arcade's one button and the fingers on the play area.</summary>
+    public MiniGameInput? input;
     public bool isGameOver = true;
     /// <summary>How far above the finger the ship sits, so the finger does not hide it.</summary>
     public float moveOffsetY = 0.5f;
@@ -103,6 +105,9 @@ public sealed class Player : Component
 
     /// <summary>Destroys the ship, whatever the damage.</summary>
     public void GetDamage(int damage) => Destruction();
+
+    /// <summary>The launcher puts the game into its waiting state on every launch.</summary>
+    public void ForceWaitingState() => GetDamage(100);
 
     public void Destruction()
     {
@@ -217,34 +222,26 @@ public sealed class Player : Component
         if (boxCollider is not null) boxCollider.Enabled = shown;
     }
 
-    /// <summary>A tap, a click the widgets did not take, Space or the gamepad's A button, this frame.</summary>
-    private bool PrimaryPressed() =>
-        Input.GetButtonDown(InputState.Jump) || (Input.PointerPressed && !Input.PointerConsumed);
+    /// <summary>A tap or click on the play area, Space or the gamepad's A button, this frame.</summary>
+    private bool PrimaryPressed() => input?.PrimaryPressed ?? false;
 
     /// <summary>
-    /// Where the ship should follow: the one finger on the screen, or the mouse while its button is held.
-    /// Two fingers (or more) hold the ship still.
+    /// Where the ship should follow: the one finger on the play area, or the mouse while its button is held
+    /// there. Two fingers (or more) hold the ship still.
     /// </summary>
-    private Vector2? FollowPoint()
-    {
-        var fingers = 0;
-        var finger = Vector2.Zero;
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase == TouchPhase.Ended) continue;
-            fingers++;
-            finger = touch.Position;
-        }
-        if (fingers == 1) return finger;
-        if (fingers == 0 && Input.PointerHeld && !Input.PointerOverWidget) return Input.PointerPosition;
-        return null;
-    }
+    private Vector2? FollowPoint() => input is { TouchCount: 1 } ? input.TouchPosition : null;
 
-    /// <summary>A screen point on the play area's plane (screen depth 0).</summary>
+    /// <summary>A screen point on the play area's plane.</summary>
     private Vector3? ScreenToWorld(Vector2 screen)
     {
         if (mainCamera is null) return null;
-        var (origin, _) = mainCamera.ScreenPointToRay(screen, Runtime.Screen.Width, Runtime.Screen.Height);
-        return origin;
+        // The camera learns where the play area is when it is drawn; take it from the layout as well, so the
+        // finger maps the same before the first drawing and on a host that does not draw.
+        if (input?.PlayArea is { } view && view.ScreenRect.Width > 0)
+        {
+            var r = view.ScreenRect;
+            mainCamera.Viewport = new Vector4(r.X, r.Y, r.Width, r.Height);
+        }
+        return new Vector3(mainCamera.ScreenToWorld(screen), 0f);
     }
 }

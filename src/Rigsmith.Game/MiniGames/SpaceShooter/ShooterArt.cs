@@ -99,6 +99,13 @@ public static class ShooterArt
         Polygon(p, Cockpit, (48, 42), (72, 68), (60, 68), (48, 56), (36, 68), (24, 68));
     });
 
+    /// <summary>A white chevron of the weapon gauge, tinted by the gauge.</summary>
+    public static Sprite ChevronSprite() => Make("Shooter Chevron", 48, 48, p =>
+    {
+        Polygon(p, ColorF.White, (24, 4), (46, 30), (34, 30), (24, 18), (14, 30), (2, 30));
+        Polygon(p, ColorF.White, (24, 22), (46, 46), (34, 46), (24, 36), (14, 46), (2, 46));
+    });
+
     /// <summary>The soft halo behind a power-up.</summary>
     public static Sprite GlowSprite(ColorF colour, string name = "Shooter Glow") => Make(name, 64, 64, p =>
     {
@@ -159,24 +166,69 @@ public static class ShooterArt
         }
     });
 
-    /// <summary>One tile of a star layer; <paramref name="seed"/> keeps each layer's stars its own.</summary>
+    /// <summary>The Games app's card for the shooter: the ship firing up at a dart formation past a ringed planet.</summary>
+    public static Sprite Poster()
+    {
+        var tex = new Texture2D(480, 300, "Shooter Poster") { Repeat = false };
+        var p = new TexturePainter(tex);
+        p.VerticalGradient(SpaceTop, SpaceBottom);
+        var rng = 0x6C8E9CF5u;
+        for (var i = 0; i < 120; i++)
+            p.Circle(Next(ref rng) * 480, Next(ref rng) * 270, 0.6f + Next(ref rng) * 1.3f, Star.WithAlpha(0.5f + 0.5f * Next(ref rng)));
+        p.Circle(380, 70, 52, ColorF.FromHex("#4B2AA8"));
+        p.Circle(374, 64, 48, ColorF.FromHex("#8E5CFF"));
+        for (var x = 300; x < 460; x++) p.Circle(x, 82 - 0.28f * (x - 380), 3, ColorF.FromHex("#C3A6FF").WithAlpha(0.5f));
+        for (var i = 0; i < 3; i++) p.RoundedRect(228 + 22 * i, 40 + 70 * i, 5, 24, 2.5f, ShipBolt);
+        void Dart(float cx, float cy, float k)
+        {
+            Polygon(p, MagentaDark, (cx, cy + 20 * k), (cx + 22 * k, cy - 16 * k), (cx, cy - 6 * k), (cx - 22 * k, cy - 16 * k));
+            Polygon(p, Magenta, (cx, cy + 14 * k), (cx + 16 * k, cy - 12 * k), (cx, cy - 3 * k), (cx - 16 * k, cy - 12 * k));
+        }
+        Dart(150, 60, 1f);
+        Dart(210, 40, 1f);
+        Dart(270, 60, 1f);
+        Dart(100, 100, 0.8f);
+        p.Circle(320, 120, 16, Flame.WithAlpha(0.5f));
+        p.Circle(320, 120, 10, FlameCore);
+        Polygon(p, Flame, (232, 232), (248, 232), (240, 262));
+        Polygon(p, ShipDark, (240, 150), (284, 228), (264, 234), (240, 220), (216, 234), (196, 228));
+        Polygon(p, Ship, (240, 156), (278, 224), (262, 228), (240, 214), (218, 228), (202, 224));
+        p.Circle(240, 190, 8, Cockpit);
+        tex.Apply();
+        return new Sprite(tex, "Shooter Poster");
+    }
+
+    /// <summary>
+    /// One tile of a scrolling layer; <paramref name="seed"/> keeps each layer's stars its own. Tiles are stacked
+    /// end to end, so the backdrop's shading runs back to its starting colour and anything that crosses the
+    /// top or bottom edge is drawn again across the other one: the join never shows.
+    /// </summary>
     public static Sprite StarTile(string name, int width, int height, int stars, float maxRadius, uint seed, bool backdrop)
     {
         var tex = new Texture2D(width, height, name);
         var p = new TexturePainter(tex);
-        if (backdrop) p.VerticalGradient(SpaceTop, SpaceBottom);
+        if (backdrop)
+            for (var y = 0; y < height; y++)
+            {
+                var c = ColorF.Lerp(SpaceTop, SpaceBottom, 1f - MathF.Abs(2f * y / (height - 1) - 1f));
+                for (var x = 0; x < width; x++) tex.SetPixel(x, y, c);
+            }
         else p.Clear(ColorF.Clear);
         var rng = seed;
         if (backdrop)
         {
-            ColorF[] nebula = [Magenta.WithAlpha(0.05f), ColorF.FromHex("#3BA7FF").WithAlpha(0.05f), ColorF.FromHex("#8E5CFF").WithAlpha(0.06f)];
-            for (var i = 0; i < 18; i++)
+            ColorF[] nebula = [Magenta, ColorF.FromHex("#3BA7FF"), ColorF.FromHex("#8E5CFF")];
+            for (var i = 0; i < 14; i++)
             {
                 var x = Next(ref rng) * width;
                 var y = Next(ref rng) * height;
-                var r = 30f + Next(ref rng) * 70f;
+                var r = 25f + Next(ref rng) * 55f;
                 var c = nebula[i % nebula.Length];
-                for (var k = 0; k < 3; k++) p.Circle(x, y, r * (1f - 0.3f * k), c);
+                Wrapped(height, y, r, wy =>
+                {
+                    // Many faint discs one inside the other: a soft glow rather than a bubble.
+                    for (var k = 0; k < 10; k++) p.Circle(x, wy, r * (1f - k / 10f), c.WithAlpha(0.012f));
+                });
             }
         }
         for (var i = 0; i < stars; i++)
@@ -185,11 +237,23 @@ public static class ShooterArt
             var y = Next(ref rng) * height;
             var r = 0.6f + Next(ref rng) * maxRadius;
             var tint = ColorF.Lerp(Star, i % 3 == 0 ? ShipBolt : Gold, Next(ref rng) * 0.5f);
-            p.Circle(x, y, r * 2.2f, tint.WithAlpha(0.12f));
-            p.Circle(x, y, r, tint.WithAlpha(0.6f + 0.4f * Next(ref rng)));
+            var alpha = 0.6f + 0.4f * Next(ref rng);
+            Wrapped(height, y, r * 2.2f, wy =>
+            {
+                p.Circle(x, wy, r * 2.2f, tint.WithAlpha(0.12f));
+                p.Circle(x, wy, r, tint.WithAlpha(alpha));
+            });
         }
         tex.Apply();
         return new Sprite(tex, name);
+    }
+
+    /// <summary>Draws at y, and again one tile height away when the shape crosses the top or bottom edge.</summary>
+    private static void Wrapped(int height, float y, float reach, Action<float> draw)
+    {
+        draw(y);
+        if (y - reach < 0) draw(y + height);
+        if (y + reach > height) draw(y - height);
     }
 
     private static float Next(ref uint s)

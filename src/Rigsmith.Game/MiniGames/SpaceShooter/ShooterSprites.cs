@@ -15,6 +15,7 @@ public sealed class ShooterSprites
         ShipBolt = ShooterArt.ShipBoltSprite();
         EnemyBolt = ShooterArt.EnemyBoltSprite();
         PowerUp = ShooterArt.PowerUpSprite();
+        Chevron = ShooterArt.ChevronSprite();
         PowerUpGlow = ShooterArt.GlowSprite(ShooterArt.Gold, "Shooter Power-up Glow");
         MuzzleFlash = ShooterArt.FlashSprite();
         Explosion = ShooterArt.ExplosionSprite();
@@ -37,6 +38,7 @@ public sealed class ShooterSprites
     public Sprite EnemyBolt { get; }
     public Sprite PowerUp { get; }
     public Sprite PowerUpGlow { get; }
+    public Sprite Chevron { get; }
     public Sprite MuzzleFlash { get; }
     public Sprite Explosion { get; }
     public Sprite Ring { get; }

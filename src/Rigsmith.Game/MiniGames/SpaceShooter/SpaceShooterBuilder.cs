@@ -21,10 +21,15 @@ public static class SpaceShooterBuilder
     private const int BackdropOrder = -30, StarsOrder = -20, PlanetOrder = -10, PickUpOrder = 0,
         EnemyOrder = 5, ShotOrder = 10, ShipOrder = 15, EffectOrder = 20;
 
+    /// <summary>Half the field's height in world units, as the camera shows it.</summary>
+    public const float ViewHalfHeight = 10f;
+
     /// <summary>Builds the game under <paramref name="gameRoot"/>; returns the ship.</summary>
-    public static Player Build(Scene scene, Transform gameRoot, Camera camera, MiniGameUIManager? overlay)
+    public static Player Build(Scene scene, Transform gameRoot, MiniGameUIManager? overlay, MiniGameInput? input)
     {
         var art = ShooterSprites.Get();
+        var camObj = scene.Create("Space Shooter Camera", gameRoot);
+        var camera = camObj.AddComponent(new SpriteCamera { OrthographicSize = ViewHalfHeight, BackgroundColor = ShooterArt.SpaceTop });
         var level = scene.Create("Level Controller", gameRoot);
         var controller = level.AddComponent<LevelController>();
         controller.gameRoot = gameRoot;
@@ -39,6 +44,9 @@ public static class SpaceShooterBuilder
         var ship = BuildShip(scene, gameRoot, art);
         ship.mainCamera = camera;
         ship.uIManager = overlay;
+        ship.input = input;
+        ship.GetComponent<SpaceShooterGame>()!.cam = camera;
+        BuildGauge(scene, gameRoot, ship, camera, art);
         ship.gameRoot = gameRoot;
         return ship;
     }
@@ -77,6 +85,21 @@ public static class SpaceShooterBuilder
         var aim = obj.AddComponent<SpaceShooterGame>();
         aim.playerTrans = sight.Transform;
         return player;
+    }
+
+    private static void BuildGauge(Scene scene, Transform gameRoot, Player ship, SpriteCamera camera, ShooterSprites art)
+    {
+        var obj = scene.Create("Weapon Gauge", gameRoot);
+        var gauge = obj.AddComponent<WeaponGauge>();
+        gauge.ship = ship;
+        gauge.cam = camera;
+        gauge.pips = new SpriteRenderer[ship.maxweaponPower];
+        for (var i = 0; i < gauge.pips.Length; i++)
+        {
+            var pip = scene.Create("Weapon Pip " + (i + 1), obj);
+            pip.Transform.LocalPosition = new Vector3(i * 0.9f, 0f, 0f);
+            gauge.pips[i] = Sprite(pip, art.Chevron, 0.8f, 0.8f, EffectOrder + 5);
+        }
     }
 
     private static SceneObject Gun(Scene scene, SceneObject ship, string name, Vector3 at, ShooterSprites art)
