@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rigsmith.Bench;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | soak [N]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] | alloc | startup [N] | soak [N] | arcade [--no-msaa]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
@@ -11,6 +11,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "startup-child": return StartupBench.Child(args[1]);
     case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));
     case "soak": return SoakBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50);
+    case "arcade": return ArcadeBench.Run(600, msaa: !args.Contains("--no-msaa"));
     case "frametime": break;
     default:
         Console.Error.WriteLine(usage);

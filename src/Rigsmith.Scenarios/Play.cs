@@ -14,6 +14,7 @@ public sealed class Play(IGameDriver driver)
     private readonly Dictionary<string, float> _axes = new();
     private readonly HashSet<string> _held = new();
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _keysFed = new();
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
 
@@ -33,7 +34,14 @@ public sealed class Play(IGameDriver driver)
     {
         foreach (var kv in _axes) input.SetDeviceAxis(kv.Key, kv.Value);
         foreach (var b in _held) input.SetDeviceButton(b, true);
-        foreach (var k in _keys) input.SetKey(k, true);
+        // Keys stay as the input frame last had them, so a key let go is written up once.
+        foreach (var k in _keysFed) if (!_keys.Contains(k)) input.SetKey(k, false);
+        _keysFed.Clear();
+        foreach (var k in _keys)
+        {
+            input.SetKey(k, true);
+            _keysFed.Add(k);
+        }
         input.SetPointer(_pointer, _pointerDown);
     }
 

@@ -15,6 +15,17 @@ public static class ArcadeArt
         return new Sprite(tex, name);
     }
 
+    /// <summary>A filled rectangle with hard edges, fully covering the pixels it spans.</summary>
+    public static void Box(this TexturePainter p, float x, float y, float w, float h, ColorF c)
+    {
+        var x0 = Math.Max(0, (int)MathF.Round(x));
+        var y0 = Math.Max(0, (int)MathF.Round(y));
+        var x1 = Math.Min(p.Target.Width, (int)MathF.Round(x + w));
+        var y1 = Math.Min(p.Target.Height, (int)MathF.Round(y + h));
+        for (var py = y0; py < y1; py++)
+            for (var px = x0; px < x1; px++) p.Blend(px, py, c);
+    }
+
     /// <summary>A vertical gradient picture (sky, backdrop).</summary>
     public static Sprite Gradient(string name, ColorF top, ColorF bottom, int h = 64) =>
         Paint(name, 4, h, p => p.VerticalGradient(top, bottom));

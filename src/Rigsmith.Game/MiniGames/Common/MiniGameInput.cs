@@ -11,9 +11,9 @@ public sealed class MiniGameInput(SpriteView playArea, GameRuntime runtime)
 {
     public SpriteView PlayArea { get; } = playArea;
 
-    /// <summary>A press of the primary pointer began in this frame.</summary>
-    public bool PrimaryPressed =>
-        PlayArea.PressedIn(runtime.Time.FrameCount) || runtime.Input.GetButtonDown(InputState.Jump) || runtime.Input.GetKeyDown(Key.Space);
+    /// <summary>A press of the primary pointer began in this frame (never while the game is paused).</summary>
+    public bool PrimaryPressed => runtime.Time.TimeScale > 0f && (
+        PlayArea.PressedIn(runtime.Time.FrameCount) || runtime.Input.GetButtonDown(InputState.Jump) || runtime.Input.GetKeyDown(Key.Space));
 
     /// <summary>The primary pointer is held down (in the frame it is pressed too).</summary>
     public bool PrimaryHeld =>

@@ -18,7 +18,7 @@ public sealed class CopterFlyArt
     public Sprite Backdrop { get; } = ArcadeArt.Gradient("Cave Backdrop", Glow, Deep);
     public Sprite RockFill { get; } = ArcadeArt.Paint("Rock", 64, 64, p =>
     {
-        p.Rect(0, 0, 64, 64, Rock);
+        p.Box(0, 0, 64, 64, Rock);
         // Speckles on a fixed scatter, so the rock looks the same every run.
         for (var i = 0; i < 26; i++)
         {
@@ -30,9 +30,9 @@ public sealed class CopterFlyArt
     /// <summary>The lit rim of a rock face, turned towards the open cave.</summary>
     public Sprite RockEdge { get; } = ArcadeArt.Paint("Rock Edge", 64, 16, p =>
     {
-        p.Rect(0, 0, 64, 16, RockDark);
-        p.Rect(0, 0, 64, 9, RockLight);
-        for (var x = 2; x < 64; x += 12) p.Rect(x, 2, 5, 3, ArcadeArt.Shade(RockLight, 0.5f));
+        p.Box(0, 0, 64, 16, RockDark);
+        p.Box(0, 0, 64, 9, RockLight);
+        for (var x = 2; x < 64; x += 12) p.Box(x, 2, 5, 3, ArcadeArt.Shade(RockLight, 0.5f));
     });
     public Sprite Stalactites { get; } = ArcadeArt.Paint("Far Rocks", 256, 128, p =>
     {
@@ -44,7 +44,7 @@ public sealed class CopterFlyArt
             for (var y = 0; y < len; y++)
             {
                 var w = 13f * (1 - y / (float)len);
-                p.Rect(x - w, y, 2 * w, 1, c);
+                p.Box(x - w, y, 2 * w, 1, c);
             }
         }
     });
@@ -66,10 +66,10 @@ public sealed class CopterFlyArt
         p.RoundedRect(80, 24, 30, 20, 10, Glass);
         p.RoundedRect(88, 27, 12, 6, 3, new ColorF(1, 1, 1, 0.8f));
         // Skids and mast.
-        p.Rect(76, 10, 6, 10, Metal);
-        p.Rect(54, 60, 48, 5, Metal);
-        p.Rect(62, 54, 4, 8, Metal);
-        p.Rect(90, 54, 4, 8, Metal);
+        p.Box(76, 10, 6, 10, Metal);
+        p.Box(54, 60, 48, 5, Metal);
+        p.Box(62, 54, 4, 8, Metal);
+        p.Box(90, 54, 4, 8, Metal);
     });
     public Sprite Rotor { get; } = ArcadeArt.Paint("Rotor", 128, 12, p =>
     {
@@ -85,18 +85,18 @@ public sealed class CopterFlyArt
             var x = i * 40f;
             var top = 40 + (i * 23 % 50);
             var bottom = 230 - (i * 31 % 60);
-            p.Rect(x, 0, 40, top, Rock);
-            p.Rect(x, top - 8, 40, 8, RockLight);
-            p.Rect(x, bottom, 40, 300 - bottom, Rock);
-            p.Rect(x, bottom, 40, 8, RockLight);
+            p.Box(x, 0, 40, top, Rock);
+            p.Box(x, top - 8, 40, 8, RockLight);
+            p.Box(x, bottom, 40, 300 - bottom, Rock);
+            p.Box(x, bottom, 40, 8, RockLight);
         }
-        p.Rect(300, 120, 26, 70, Rock);
-        p.Rect(300, 120, 26, 6, RockLight);
+        p.Box(300, 120, 26, 70, Rock);
+        p.Box(300, 120, 26, 6, RockLight);
         // The copter, climbing.
         p.RoundedRect(120, 140, 40, 8, 4, Metal);
         p.RoundedRect(150, 122, 70, 40, 18, Body);
         p.RoundedRect(186, 128, 28, 18, 9, Glass);
         p.RoundedRect(140, 108, 100, 6, 3, ArcadeArt.Hex("#E6ECF5"));
-        p.Rect(184, 112, 5, 12, Metal);
+        p.Box(184, 112, 5, 12, Metal);
     });
 }

@@ -26,19 +26,19 @@ public sealed class CyberpunkArt
     public Sprite NearCity { get; } = Skyline("Near City", TowerNear, 0.6f, 11);
     public Sprite Street { get; } = ArcadeArt.Paint("Street", 128, 64, p =>
     {
-        p.Rect(0, 0, 128, 64, Asphalt);
-        p.Rect(0, 0, 128, 5, Cyan);
-        p.Rect(0, 5, 128, 4, Cyan.WithAlpha(0.35f));
-        for (var x = 8; x < 128; x += 64) p.Rect(x, 30, 36, 4, Amber.WithAlpha(0.7f));
-        p.Rect(0, 52, 128, 2, Magenta.WithAlpha(0.4f));
+        p.Box(0, 0, 128, 64, Asphalt);
+        p.Box(0, 0, 128, 5, Cyan);
+        p.Box(0, 5, 128, 4, Cyan.WithAlpha(0.35f));
+        for (var x = 8; x < 128; x += 64) p.Box(x, 30, 36, 4, Amber.WithAlpha(0.7f));
+        p.Box(0, 52, 128, 2, Magenta.WithAlpha(0.4f));
     });
     public Sprite Barrier { get; } = ArcadeArt.Paint("Barrier", 64, 96, p =>
     {
         p.RoundedRect(2, 2, 60, 92, 8, Magenta.WithAlpha(0.25f));
         p.RoundedRect(6, 6, 52, 84, 6, ArcadeArt.Hex("#2B0F3F"));
         for (var y = 14; y < 84; y += 22) p.Line(new Vector2(10, y + 14), new Vector2(54, y), 7, Amber);
-        p.Rect(6, 6, 52, 5, Magenta);
-        p.Rect(6, 85, 52, 5, Magenta);
+        p.Box(6, 6, 52, 5, Magenta);
+        p.Box(6, 85, 52, 5, Magenta);
     });
     public Sprite[] RunFrames { get; } = [Runner("Runner 0", 0), Runner("Runner 1", 1), Runner("Runner 2", 2), Runner("Runner 3", 3)];
     public Sprite JumpFrame { get; } = Runner("Runner Jump", -1);
@@ -51,10 +51,10 @@ public sealed class CyberpunkArt
         {
             var w = 26 + i * 13 % 30;
             var h = 60 + i * 29 % 95;
-            p.Rect(x, 160 - h, w - 3, h, body);
+            p.Box(x, 160 - h, w - 3, h, body);
             for (var wy = 160 - h + 8; wy < 156; wy += 12)
                 for (var wx = x + 5; wx < x + w - 8; wx += 9)
-                    if ((wx * 7 + wy * 3 + i) % 5 < 2) p.Rect(wx, wy, 4, 5, (i % 2 == 0 ? Cyan : Amber).WithAlpha(windows));
+                    if ((wx * 7 + wy * 3 + i) % 5 < 2) p.Box(wx, wy, 4, 5, (i % 2 == 0 ? Cyan : Amber).WithAlpha(windows));
             if (i % 3 == 0) p.RoundedRect(x + 4, 160 - h + 14, w - 12, 8, 3, Magenta.WithAlpha(windows + 0.2f));
             x += w;
             i++;
@@ -84,7 +84,7 @@ public sealed class CyberpunkArt
         }
         p.Line(shoulder, new Vector2(34 - 12 * swing, 62), 8, dark);
         p.RoundedRect(22, 34, 22, 46, 9, suit);
-        p.Rect(24, 56, 18, 4, Cyan);
+        p.Box(24, 56, 18, 4, Cyan);
         p.Line(shoulder, new Vector2(34 + 12 * swing, 62), 8, ArcadeArt.Shade(Magenta, 0.25f));
         // Hood and visor.
         p.Circle(34, 22, 14, dark);
@@ -98,12 +98,12 @@ public sealed class CyberpunkArt
         for (var i = 0; i < 9; i++)
         {
             var h = 90 + i * 37 % 110;
-            p.Rect(i * 55f, 236 - h, 48, h, Tower);
-            for (var wy = 246 - h; wy < 230; wy += 16) p.Rect(i * 55f + 10, wy, 8, 6, (i % 2 == 0 ? Cyan : Amber).WithAlpha(0.6f));
+            p.Box(i * 55f, 236 - h, 48, h, Tower);
+            for (var wy = 246 - h; wy < 230; wy += 16) p.Box(i * 55f + 10, wy, 8, 6, (i % 2 == 0 ? Cyan : Amber).WithAlpha(0.6f));
         }
         p.RoundedRect(60, 120, 120, 18, 6, Magenta);
-        p.Rect(0, 236, 480, 64, Asphalt);
-        p.Rect(0, 236, 480, 6, Cyan);
+        p.Box(0, 236, 480, 64, Asphalt);
+        p.Box(0, 236, 480, 6, Cyan);
         p.RoundedRect(330, 182, 30, 54, 5, ArcadeArt.Hex("#2B0F3F"));
         p.Line(new Vector2(334, 224), new Vector2(356, 196), 6, Amber);
         // The runner mid-jump.

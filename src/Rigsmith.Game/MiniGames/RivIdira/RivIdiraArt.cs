@@ -22,16 +22,16 @@ public sealed class RivIdiraArt
     {
         p.RoundedRect(0, 0, 80, 28, 5, PipeDark);
         p.RoundedRect(3, 3, 74, 22, 4, PipeGreen);
-        p.Rect(10, 5, 8, 18, ArcadeArt.Shade(PipeGreen, 0.45f));
-        p.Rect(58, 5, 10, 18, ArcadeArt.Shade(PipeGreen, -0.25f));
+        p.Box(10, 5, 8, 18, ArcadeArt.Shade(PipeGreen, 0.45f));
+        p.Box(58, 5, 10, 18, ArcadeArt.Shade(PipeGreen, -0.25f));
     });
     public Sprite GroundPiece { get; } = ArcadeArt.Paint("Ground", 128, 60, p =>
     {
-        p.Rect(0, 0, 128, 60, Sand);
-        for (var x = -60; x < 128; x += 24) p.Line(new Vector2(x, 60), new Vector2(x + 30, 14), 7, ArcadeArt.Shade(Sand, -0.08f));
-        p.Rect(0, 0, 128, 12, Grass);
-        p.Rect(0, 12, 128, 3, ArcadeArt.Shade(Grass, -0.35f));
-        for (var x = 4; x < 128; x += 16) p.Rect(x, 2, 6, 3, ArcadeArt.Shade(Grass, 0.35f));
+        p.Box(0, 0, 128, 60, Sand);
+        for (var x = -64; x < 160; x += 32) p.Line(new Vector2(x, 60), new Vector2(x + 32, 14), 8, ArcadeArt.Shade(Sand, -0.08f));
+        p.Box(0, 0, 128, 12, Grass);
+        p.Box(0, 12, 128, 3, ArcadeArt.Shade(Grass, -0.35f));
+        for (var x = 4; x < 128; x += 16) p.Box(x, 2, 6, 3, ArcadeArt.Shade(Grass, 0.35f));
     });
     public Sprite Cloud { get; } = ArcadeArt.Paint("Cloud", 160, 80, p =>
     {
@@ -45,9 +45,13 @@ public sealed class RivIdiraArt
     {
         var far = ArcadeArt.Hex("#9ADFC2");
         var near = ArcadeArt.Hex("#6FCB8E");
-        for (var i = 0; i < 7; i++) p.Circle(18 + i * 38, 58 - (i % 3) * 8, 30 + (i % 2) * 6, far);
-        for (var i = 0; i < 6; i++) p.Circle(36 + i * 42, 70 - (i % 2) * 6, 24, near);
-        p.Rect(0, 70, 256, 10, near);
+        // Drawn once more a width to either side, so neighbouring strips join without a cut.
+        for (var k = -256; k <= 256; k += 256)
+        {
+            for (var i = 0; i < 8; i++) p.Circle(k + 16 + i * 32, 58 - (i % 3) * 8, 30 + (i % 2) * 6, far);
+            for (var i = 0; i < 8; i++) p.Circle(k + 16 + i * 32, 70 - (i % 2) * 6, 24, near);
+        }
+        p.Box(0, 70, 256, 10, near);
     });
     public Sprite BirdWingUp { get; } = Bird(wingUp: true);
     public Sprite BirdWingDown { get; } = Bird(wingUp: false);
@@ -94,8 +98,8 @@ public sealed class RivIdiraArt
             PipeAt(p, x, 0, gapY - 55);
             PipeAt(p, x, gapY + 55, 300);
         }
-        p.Rect(0, 252, 480, 48, Sand);
-        p.Rect(0, 246, 480, 10, Grass);
+        p.Box(0, 252, 480, 48, Sand);
+        p.Box(0, 246, 480, 10, Grass);
         p.Circle(205, 140, 26, Ink);
         p.Circle(205, 140, 23, Feather);
         p.RoundedRect(182, 132, 22, 12, 6, Wing);
@@ -106,9 +110,9 @@ public sealed class RivIdiraArt
 
     private static void PipeAt(TexturePainter p, float x, float top, float bottom)
     {
-        p.Rect(x - 28, top, 56, bottom - top, PipeDark);
-        p.Rect(x - 25, top, 50, bottom - top, PipeGreen);
-        p.Rect(x - 18, top, 8, bottom - top, ArcadeArt.Shade(PipeGreen, 0.4f));
+        p.Box(x - 28, top, 56, bottom - top, PipeDark);
+        p.Box(x - 25, top, 50, bottom - top, PipeGreen);
+        p.Box(x - 18, top, 8, bottom - top, ArcadeArt.Shade(PipeGreen, 0.4f));
         var capY = top == 0 ? bottom - 18 : top;
         p.RoundedRect(x - 34, capY, 68, 18, 4, PipeDark);
         p.RoundedRect(x - 31, capY + 2, 62, 14, 3, PipeGreen);

@@ -1,0 +1,96 @@
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game.Tests.MiniGames;
+
+public class LauncherTests
+{
+    [Theory]
+    [InlineData(0, "Zevir Evi", "Tap to Play game", "Tap to Play game again")]
+    [InlineData(1, "Zaduro Riruva", "Tap Hold to Play game", "Tap Hold to Play game again")]
+    [InlineData(2, "Diduzadid OroRedazu", "Tap to Play game", "Tap to Play game again")]
+    [InlineData(3, "Vavov Eruduz", "Tap to Play game", "Tap to Play game again")]
+    public void Each_game_has_its_title_and_notes_and_every_game_over_reads_Game_Over(int index, string title, string note, string again)
+    {
+        var ui = Overlay(out var titleText, out var noteText);
+        ui.ChangeGameTitle(index);
+        Assert.Equal((title, note), (titleText.Text, noteText.Text));
+        StartScreens(ui)[index](true);
+        Assert.Equal(("Game Over", again), (titleText.Text, noteText.Text));
+        ui.DisableTexts();
+        Assert.False(titleText.ActiveSelf || noteText.ActiveSelf);
+        // A start screen shows both labels again.
+        StartScreens(ui)[index](false);
+        Assert.True(titleText.ActiveSelf && noteText.ActiveSelf);
+        Assert.Equal((title, note), (titleText.Text, noteText.Text));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void An_index_outside_the_four_games_leaves_both_labels_as_they_were(int index)
+    {
+        var ui = Overlay(out var titleText, out var noteText);
+        ui.PlayCopterStartScreen(true);
+        ui.DisableTexts();
+        ui.ChangeGameTitle(index);
+        Assert.Equal(("Game Over", "Tap Hold to Play game again"), (titleText.Text, noteText.Text));
+        Assert.False(titleText.ActiveSelf || noteText.ActiveSelf);
+    }
+
+    [Fact]
+    public void Launching_without_a_pick_starts_Riv_Idira_full_screen_with_the_desktop_hidden()
+    {
+        using var a = new Arcade();
+        a.UI.PlayMiniGame();
+        a.Play.Frames(1);
+        Assert.Equal(("Zevir Evi", "Tap to Play game"), (a.Title, a.Note));
+        Assert.True(a.Play.Shown("Mini Game Play Area"));
+        Assert.False(a.Play.Shown("Monitor UI Full Screen"));
+        Assert.True(a.UI.miniGamesGoList[0].ActiveInHierarchy);
+        Assert.False(a.UI.miniGamesGoList[1].ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Picking_a_card_shows_its_poster_and_a_game_launched_after_a_game_over_shows_its_own_title()
+    {
+        using var a = new Arcade();
+        a.Play.Click("Games Icon");
+        a.Play.Click("Game Card 1");
+        Assert.Equal(1, a.UI.selectedGameIndex);
+        Assert.Same(a.UI.gamePosters[1], a.UI.selectedGameImage!.Sprite);
+        a.Play.Click("Play Game Button");
+        a.Tap();
+        a.Play.Seconds(4); // nobody holds: the copter falls onto the cave floor
+        Assert.Equal(("Game Over", "Tap Hold to Play game again"), (a.Title, a.Note));
+
+        a.Play.Click("Mini Game Exit Button");
+        Assert.True(a.Play.Shown("Games App"));
+        Assert.False(a.UI.miniGamesGoRoot!.ActiveInHierarchy);
+        a.Play.Click("Game Card 2");
+        a.Play.Click("Play Game Button");
+        Assert.Equal(("Diduzadid OroRedazu", "Tap to Play game"), (a.Title, a.Note));
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_a_run_and_launching_again_begins_in_the_waiting_state()
+    {
+        using var a = new Arcade();
+        a.Launch(0);
+        a.Tap();
+        Assert.False(a.UI.flyBirdyGame!.isGameOver);
+        a.UI.ExitMiniGame();
+        a.Launch(0);
+        Assert.True(a.UI.flyBirdyGame.isGameOver);
+        Assert.Equal(("Zevir Evi", "Tap to Play game"), (a.Title, a.Note));
+    }
+
+    private static MiniGameUIManager Overlay(out Label title, out Label note)
+    {
+        title = new Label("Title", "before");
+        note = new Label("Note", "before");
+        return new MiniGameUIManager { titleText = title, noteText = note };
+    }
+
+    private static Action<bool>[] StartScreens(MiniGameUIManager ui) =>
+        [ui.PlayBirdyStartScreen, ui.PlayCopterStartScreen, ui.PlayCyberpunkStartScreen, ui.PlaySpaceShooterStartScreen];
+}
