@@ -6,7 +6,7 @@ switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "save-loop": return KillTest.SaveLoop(args[1]);
-    case "alloc": AllocationBench.Run(600); return 0;
+    case "alloc": AllocationBench.Run(600); ShooterBench.Allocation(600); return 0;
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1]);
     case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));

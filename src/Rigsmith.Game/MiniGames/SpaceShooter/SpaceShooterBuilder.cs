@@ -203,7 +203,11 @@ public static class SpaceShooterBuilder
             var obj = scene.Create(name, parent);
             obj.Tag = Tags.Enemy;
             Sprite(obj, picture, size, size, EnemyOrder);
-            Trigger(obj, box);
+            // A shape without a body of its own: it follows its path, and enemies that cross each other are
+            // never paired up, while the ship and the shots (held bodies) still meet them.
+            var shape = obj.AddComponent<BoxCollider2D>();
+            shape.IsTrigger = true;
+            shape.Size = box;
             obj.AddComponent<FollowThePath>();
             var enemy = obj.AddComponent<Enemy>();
             enemy.health = health;
