@@ -147,8 +147,8 @@ public static class SpaceShooterBuilder
     private static Template EnemyShotTemplate(ShooterSprites art) => new("Enemy Shot", (scene, parent) =>
     {
         var obj = scene.Create("Enemy Shot", parent);
-        Sprite(obj, art.EnemyBolt, 0.6f, 0.6f, ShotOrder);
-        Trigger(obj, new Vector2(0.36f, 0.36f));
+        Sprite(obj, art.EnemyBolt, 0.85f, 0.85f, ShotOrder);
+        Trigger(obj, new Vector2(0.45f, 0.45f));
         obj.AddComponent<DirectMoving>().speed = -8.5f;
         var shot = obj.AddComponent<ProjectileX>();
         shot.damage = 1;
