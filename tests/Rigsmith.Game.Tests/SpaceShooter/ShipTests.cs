@@ -137,6 +137,21 @@ public class ShipTests
         Assert.Equal(3, w.Ship.weaponPower);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_launchers_waiting_state_shows_the_explosion_only_in_a_shown_game(bool shown, bool explosion)
+    {
+        using var w = new ShooterWorld();
+        w.Root.Object.SetActive(shown);
+        w.Ship.ForceWaitingState();
+        w.Root.Object.SetActive(true);
+        w.Frames(1);
+        Assert.True(w.Ship.isGameOver);
+        Assert.Equal("Game Over", w.Overlay.titleText!.Text);
+        Assert.Equal(explosion, w.Root.Find("Explosion") is not null);
+    }
+
     private static void PlaceEnemy(ShooterWorld w, Vector3 at)
     {
         var wave = w.Level.waveTemplates[0].Instantiate(w.Scene, w.Level.Transform).GetComponent<Wave>()!;

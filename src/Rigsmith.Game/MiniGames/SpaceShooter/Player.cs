@@ -112,7 +112,9 @@ public sealed class Player : Component, IMiniGameEntry
     public void Destruction()
     {
         var wasFlying = !isGameOver;
-        if (destructionFX is not null)
+        // The launcher destroys the ship of a hidden game too; an explosion there would wait unseen and pile
+        // up until the game is next shown.
+        if (destructionFX is not null && Object.ActiveInHierarchy)
         {
             var fx = destructionFX.Instantiate(Scene, gameRoot);
             fx.Transform.SetPositionAndRotation(Transform.Position, Quaternion.Identity);

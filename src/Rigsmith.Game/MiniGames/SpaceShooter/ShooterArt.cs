@@ -256,6 +256,25 @@ public static class ShooterArt
         if (y + reach > height) draw(y - height);
     }
 
+    /// <summary>Faint streaks of space dust rushing past, on a clear tile.</summary>
+    public static Sprite DustTile(string name, int width, int height, uint seed)
+    {
+        var tex = new Texture2D(width, height, name);
+        var p = new TexturePainter(tex);
+        p.Clear(ColorF.Clear);
+        var rng = seed;
+        for (var i = 0; i < 26; i++)
+        {
+            var x = Next(ref rng) * width;
+            var y = Next(ref rng) * height;
+            var length = 3f + Next(ref rng) * 8f;
+            var tint = (i % 2 == 0 ? ShipBolt : Star).WithAlpha(0.14f + 0.16f * Next(ref rng));
+            Wrapped(height, y, length, wy => p.Line(new Vector2(x, wy - length / 2f), new Vector2(x, wy + length / 2f), 1.2f, tint));
+        }
+        tex.Apply();
+        return new Sprite(tex, name);
+    }
+
     private static float Next(ref uint s)
     {
         s ^= s << 13;

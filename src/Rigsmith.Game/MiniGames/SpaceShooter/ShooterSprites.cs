@@ -25,6 +25,7 @@ public sealed class ShooterSprites
         Backdrop = ShooterArt.StarTile("Shooter Backdrop", 384, 192, 90, 0.7f, 0x2545F491u, backdrop: true);
         FarStars = ShooterArt.StarTile("Shooter Far Stars", 768, 384, 160, 0.9f, 0x5851F42Du, backdrop: false);
         NearStars = ShooterArt.StarTile("Shooter Near Stars", 768, 384, 40, 1.8f, 0x1B873593u, backdrop: false);
+        Dust = ShooterArt.DustTile("Shooter Dust", 384, 192, 0x68E31DA4u);
     }
 
     public static ShooterSprites Get() => Shared.Value;
@@ -47,4 +48,5 @@ public sealed class ShooterSprites
     public Sprite Backdrop { get; }
     public Sprite FarStars { get; }
     public Sprite NearStars { get; }
+    public Sprite Dust { get; }
 }

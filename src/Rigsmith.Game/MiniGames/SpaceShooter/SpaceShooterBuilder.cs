@@ -34,6 +34,7 @@ public static class SpaceShooterBuilder
         var controller = level.AddComponent<LevelController>();
         controller.gameRoot = gameRoot;
         controller.backgrounds = BuildBackgrounds(scene, level.Transform, art);
+        BuildDust(scene, gameRoot, art);
         controller.Projectile = EnemyShotTemplate(art);
         controller.powerUp = PowerUpTemplate(art);
         controller.timeForNewPowerup = TimeForNewPowerup;
@@ -118,6 +119,19 @@ public static class SpaceShooterBuilder
         Layer(scene, level, "Far Stars", art.FarStars, -2.2f, StarsOrder),
         Layer(scene, level, "Near Stars", art.NearStars, -5.5f, StarsOrder + 1),
     ];
+
+    // The fastest layer moves by itself and wraps on its own world height: the field stands at height 0.
+    private static void BuildDust(Scene scene, Transform gameRoot, ShooterSprites art)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var tile = scene.Create("Dust " + (i + 1), gameRoot);
+            tile.Transform.LocalPosition = new Vector3(0f, i * TileHeight, 0f);
+            Sprite(tile, art.Dust, TileWidth, TileHeight, StarsOrder + 2);
+            tile.AddComponent<DirectMoving>().speed = -14f;
+            tile.AddComponent<RepeatingBackground>().verticalSize = TileHeight;
+        }
+    }
 
     private static RepeatingItem Layer(Scene scene, Transform level, string name, Sprite picture, float speed, int order)
     {
