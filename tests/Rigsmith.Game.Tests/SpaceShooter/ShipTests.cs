@@ -152,6 +152,21 @@ public class ShipTests
         Assert.Equal(explosion, w.Root.Find("Explosion") is not null);
     }
 
+    [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(0f, 5f)]
+    [InlineData(-4f, -4f)]
+    public void The_sight_turns_its_up_axis_to_the_pointer_in_the_plane(float dx, float dy)
+    {
+        using var w = new ShooterWorld();
+        var sight = w.Ship.Object.FindChild("Sight")!.Transform;
+        var at = sight.Position - w.Root.Position + new Vector3(dx, dy, 0f);
+        w.Frames(2, input => input.SetPointer(w.ScreenOf(at), false));
+        var expected = Vector3.Normalize(new Vector3(dx, dy, 0f));
+        Assert.True(Vector3.Distance(expected, sight.Up) < 0.02f, $"up {sight.Up}");
+        Assert.True(Vector3.Distance(Vector3.UnitZ, sight.Forward) < 1e-4f, $"forward {sight.Forward}");
+    }
+
     private static void PlaceEnemy(ShooterWorld w, Vector3 at)
     {
         var wave = w.Level.waveTemplates[0].Instantiate(w.Scene, w.Level.Transform).GetComponent<Wave>()!;
