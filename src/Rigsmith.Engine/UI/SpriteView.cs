@@ -31,8 +31,22 @@ public sealed class SpriteView : Widget
     /// <summary>Screen position of the pointer that pressed or moved last while held.</summary>
     public Vector2 HeldPosition { get; private set; }
 
-    /// <summary>The camera drawn with in the last frame.</summary>
-    public SpriteCamera? Camera { get; private set; }
+    /// <summary>
+    /// The camera the view draws with: the first shown one beneath <see cref="Root"/>, told where on screen the
+    /// view lies (so its screen-to-world conversion works before anything is drawn, and headless).
+    /// </summary>
+    public SpriteCamera? Camera
+    {
+        get
+        {
+            if (Root is null) return null;
+            Refresh();
+            var camera = FirstShownCamera();
+            var rect = ScreenRect;
+            if (camera is not null) camera.Viewport = new Vector4(rect.X, rect.Y, rect.Width, rect.Height);
+            return camera;
+        }
+    }
 
     protected internal override bool HandlesDrag => true;
     protected internal override bool DragsImmediately => true;
@@ -69,14 +83,12 @@ public sealed class SpriteView : Widget
     {
         var rect = ScreenRect;
         if (Root is null || rect.Width <= 0 || rect.Height <= 0) return;
-        Refresh();
-        Camera = FirstShownCamera();
-        if (Camera is null) return;
-        Camera.Viewport = new Vector4(rect.X, rect.Y, rect.Width, rect.Height);
-        list.AddRect(rect, Camera.BackgroundColor);
+        var camera = Camera;
+        if (camera is null) return;
+        list.AddRect(rect, camera.BackgroundColor);
         list.PushClip(rect);
-        var k = Camera.PixelsPerUnit;
-        var cam = Camera.Transform.Position;
+        var k = camera.PixelsPerUnit;
+        var cam = camera.Transform.Position;
         var cx = rect.X + rect.Width / 2f;
         var cy = rect.Y + rect.Height / 2f;
         for (var i = 0; i < _sprites.Count; i++)

@@ -29,15 +29,16 @@ public static class MiniGamesBuilder
     {
         var root = scene.Create("Mini Games");
         var overlay = scene.Create("Mini Games UI");
-        var canvas = overlay.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f, SortOrder = 20 });
+        // Beneath the workshop's own canvas, so its money line and any menu opened over the game stay on top.
+        var canvas = overlay.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f, SortOrder = -10 });
         var ui = overlay.AddComponent(new MiniGameUIManager());
         var view = canvas.Root.Add(new SpriteView("Mini Game Play Area") { Root = root }).Stretch();
         // The play area paints the whole window, so the room is not drawn behind it.
         canvas.Backdrop = view;
         BuildLabels(canvas.Root, ui);
         var exit = canvas.Root.Add(UiKit.Button("Mini Game Exit Button", "✕  Exit", m.ExitMiniGame, Theme.Danger.WithAlpha(0.9f)))
-            .AnchorAt(1, 0, new Vector2(170, 56), new Vector2(-24, 24));
-        exit.Pivot = new Vector2(1, 0);
+            .AnchorAt(0, 0, new Vector2(170, 56), new Vector2(24, 24));
+        exit.Pivot = new Vector2(0, 0);
         var input = new MiniGameInput(view, scene.Runtime);
 
         var games = new SceneObject[4];

@@ -160,6 +160,47 @@ public sealed class Physics2DTests
     private const int LayerMaskAll = ~0;
 
     [Fact]
+    public void A_body_frozen_in_x_is_pushed_only_up_and_down_and_hears_each_new_touch()
+    {
+        BallParts ball = null!;
+        SceneObject block = null!;
+        using var t = new TestRuntime(s =>
+        {
+            Box(s, "Street", new Vector2(0, -1), new Vector2(40, 1));
+            ball = Ball(s, new Vector2(0, -0.2f));
+            ball.Body.FreezePositionX = true;
+            block = Box(s, "Barrier", new Vector2(3, -0.25f), new Vector2(0.5f, 0.5f), "MiniGameObstacle");
+        });
+        for (var i = 0; i < 90; i++)
+        {
+            // The barrier slides through where the ball stands.
+            block.Transform.Position -= new Vector3(0.05f, 0, 0);
+            t.Frames(1);
+        }
+        Assert.Equal(0f, ball.Obj.Transform.Position.X);
+        // It stood on the street, met the barrier, and (lifted over it) came down on the street again.
+        Assert.Equal(["Untagged", "MiniGameObstacle", "Untagged"], ball.Rec.Tags);
+    }
+
+    [Fact]
+    public void A_collider_made_larger_meets_what_its_old_size_missed()
+    {
+        SceneObject probe = null!;
+        using var t = new TestRuntime(s =>
+        {
+            probe = Box(s, "Probe", Vector2.Zero, new Vector2(0.2f, 0.2f));
+            Box(s, "Far", new Vector2(0, -2), new Vector2(4, 0.2f));
+        });
+        var world = PhysicsWorld2D.For(t.Scene);
+        t.Frames(1);
+        Assert.False(world.Raycast(new Vector2(3, 1), new Vector2(-1, 0), 6f, ~0, out _));
+        probe.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.2f, 8f);
+        t.Frames(2);
+        Assert.True(world.Raycast(new Vector2(3, 1), new Vector2(-1, 0), 6f, ~0, out var hit));
+        Assert.Same(probe, hit.Object);
+    }
+
+    [Fact]
     public void Paused_time_stops_the_world()
     {
         BallParts ball = null!;

@@ -21,6 +21,9 @@ public class SpriteViewTests
         var off = scene.Create("Off", root).AddComponent(new SpriteRenderer { Sprite = Picture });
         off.Enabled = false;
         var view = host.Add(new SpriteView { Root = root }.Stretch());
+        // The camera knows the view's place on screen from the layout alone (no drawing needed).
+        Assert.Same(cam, view.Camera);
+        Assert.Equal(new Vector2(1, 5), cam.ScreenToWorld(new Vector2(960, 0)));
         var list = host.Canvas.BuildDrawList();
 
         var textures = new List<UiDrawCommand>();
@@ -30,9 +33,7 @@ public class SpriteViewTests
         Assert.Equal(new RectF(960 - 108 - 54, 540 - 54, 108, 108), textures[0].Rect);
         // The top sprite's centre sits on the upper edge, two units wide.
         Assert.Equal(new RectF(960 - 108, -54, 216, 108), textures[1].Rect);
-        Assert.Equal(new Vector2(1, 5), cam.ScreenToWorld(new Vector2(960, 0)));
         Assert.Equal(new Vector2(960, 0), cam.WorldToScreen(new Vector2(1, 5)));
-        Assert.Same(cam, view.Camera);
     }
 
     [Fact]

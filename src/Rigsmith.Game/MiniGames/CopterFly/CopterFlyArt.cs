@@ -71,6 +71,11 @@ public sealed class CopterFlyArt
         p.Box(62, 54, 4, 8, Metal);
         p.Box(90, 54, 4, 8, Metal);
     });
+    public Sprite Puff { get; } = ArcadeArt.Paint("Puff", 32, 32, p =>
+    {
+        p.Circle(16, 16, 15, ArcadeArt.Hex("#C9D3F0").WithAlpha(0.5f));
+        p.Circle(14, 14, 10, ArcadeArt.Hex("#EEF2FF").WithAlpha(0.8f));
+    });
     public Sprite Rotor { get; } = ArcadeArt.Paint("Rotor", 128, 12, p =>
     {
         p.RoundedRect(0, 3, 128, 6, 3, ArcadeArt.Hex("#E6ECF5"));

@@ -62,6 +62,11 @@ public static class CopterFlyBuilder
             input = input,
             rotor = rotor,
         });
+        var tail = scene.Create("Tail", copter.Transform);
+        tail.Transform.LocalPosition = new Vector3(-0.36f, 0.03f, 0);
+        var smoke = scene.Create("Exhaust", root.Transform);
+        for (var i = 0; i < 10; i++) ArcadeArt.Show(scene, smoke.Transform, "Puff " + i, art.Puff, new Vector2(0.16f, 0.16f), Vector2.Zero, 15);
+        smoke.AddComponent(new CopterSmoke { game = game, tail = tail.Transform });
         Func<bool> running = () => !game.isGameOver;
         var far = scene.Create("Far Rocks", root.Transform);
         far.AddComponent(new DecorScroller { speed = 0.3f, minX = -8f, wrapWidth = 20f, isRunning = running });

@@ -51,7 +51,7 @@ public static class RivIdiraBuilder
         var bushes = scene.Create("Bushes", root.Transform);
         bushes.AddComponent(new DecorScroller { speed = 0.35f, minX = -4.6f, wrapWidth = 7 * 2.56f, isRunning = running });
         for (var i = 0; i < 7; i++)
-            ArcadeArt.Show(scene, bushes.Transform, "Bush " + i, art.Bushes, new Vector2(2.6f, 0.8f), new Vector2(-3.2f + i * 2.56f, GroundY + GroundHeight / 2 + 0.3f), -80);
+            ArcadeArt.Show(scene, bushes.Transform, "Bush " + i, art.Bushes, new Vector2(2.565f, 0.8f), new Vector2(-3.2f + i * 2.56f, GroundY + GroundHeight / 2 + 0.3f), -80);
         return game;
     }
 
