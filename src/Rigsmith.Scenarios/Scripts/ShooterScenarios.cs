@@ -112,12 +112,7 @@ public static class ShooterScenarios
     private static Vector2 ScreenOf(Player ship, Vector2 local)
     {
         var root = ship.Transform.Parent!.Position;
-        var cam = ship.mainCamera!;
-        if (ship.input?.PlayArea is { } view && view.ScreenRect.Width > 0)
-        {
-            var r = view.ScreenRect;
-            cam.Viewport = new Vector4(r.X, r.Y, r.Width, r.Height);
-        }
+        var cam = ship.input?.Camera ?? ship.mainCamera!;
         return cam.WorldToScreen(new Vector2(root.X + local.X, root.Y + local.Y));
     }
 }

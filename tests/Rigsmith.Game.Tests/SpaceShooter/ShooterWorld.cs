@@ -45,7 +45,7 @@ public sealed class ShooterWorld : IDisposable
             Overlay.titleText = _canvas.Root.Add(new Label("Title"));
             Overlay.noteText = _canvas.Root.Add(new Label("Note"));
             Ship = SpaceShooterBuilder.Build(scene, Root, Overlay, new MiniGameInput(View, scene.Runtime));
-            Camera = Ship.mainCamera!;
+            _camera = Ship.mainCamera!;
             extra?.Invoke(scene);
         });
         Runtime.LoadScene(0);
@@ -55,7 +55,9 @@ public sealed class ShooterWorld : IDisposable
     public GameRuntime Runtime { get; }
     public Scene Scene => Runtime.Scene!;
     public ScriptedRandom Random { get; }
-    public SpriteCamera Camera { get; private set; } = null!;
+    /// <summary>The camera as the play area shows it (placed where the view lies on the screen).</summary>
+    public SpriteCamera Camera => View.Camera ?? _camera;
+    private SpriteCamera _camera = null!;
     public SpriteView View { get; private set; } = null!;
     private Canvas _canvas = null!;
     public Transform Root { get; private set; } = null!;
@@ -72,9 +74,6 @@ public sealed class ShooterWorld : IDisposable
             input?.Invoke(Runtime.Input);
             Runtime.Step(Dt);
             _canvas.Layout(Runtime.Screen.Width, Runtime.Screen.Height);
-            // The play area tells its camera where it is when it draws; nothing draws here, so do it for it.
-            var r = View.ScreenRect;
-            Camera.Viewport = new Vector4(r.X, r.Y, r.Width, r.Height);
         }
     }
 

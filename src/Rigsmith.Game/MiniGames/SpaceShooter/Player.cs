@@ -236,14 +236,8 @@ public sealed class Player : Component, IMiniGameEntry
     /// <summary>A screen point on the play area's plane.</summary>
     private Vector3? ScreenToWorld(Vector2 screen)
     {
-        if (mainCamera is null) return null;
-        // The camera learns where the play area is when it is drawn; take it from the layout as well, so the
-        // finger maps the same before the first drawing and on a host that does not draw.
-        if (input?.PlayArea is { } view && view.ScreenRect.Width > 0)
-        {
-            var r = view.ScreenRect;
-            mainCamera.Viewport = new Vector4(r.X, r.Y, r.Width, r.Height);
-        }
-        return new Vector3(mainCamera.ScreenToWorld(screen), 0f);
+        // The play area hands out the camera it shows (this game's) placed where the view lies on screen.
+        var camera = input?.Camera ?? mainCamera;
+        return camera is null ? null : new Vector3(camera.ScreenToWorld(screen), 0f);
     }
 }
