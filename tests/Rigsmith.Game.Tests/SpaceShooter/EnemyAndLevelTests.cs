@@ -60,6 +60,24 @@ public class EnemyAndLevelTests
     }
 
     [Fact]
+    public void Shots_hits_power_ups_explosions_and_the_end_of_a_run_are_heard()
+    {
+        using var w = new ShooterWorld();
+        var enemy = OneEnemy(w, new Vector3(0f, 4f, 0f), 3);
+        enemy.GetDamage(1);
+        w.StartRun();
+        var bonus = w.Level.powerUpList[0];
+        bonus.ActiveState(true);
+        bonus.Transform.Position = w.Ship.Transform.Position;
+        w.Frames(3);
+        enemy.GetDamage(5);
+        w.Ship.GetDamage(1);
+        // In the order first heard: the hit, the guns, the power-up, the enemy's blast, then the ship's end.
+        Assert.Equal(["shooter_hit", "shooter_shot", "shooter_power_up", "shooter_explosion", "shooter_game_over"],
+            w.Played.Where(n => n.StartsWith("shooter_")).Distinct().ToArray());
+    }
+
+    [Fact]
     public void The_explosion_removes_itself_after_its_time()
     {
         using var w = new ShooterWorld();

@@ -55,6 +55,8 @@ public sealed class ShooterWorld : IDisposable
     public GameRuntime Runtime { get; }
     public Scene Scene => Runtime.Scene!;
     public ScriptedRandom Random { get; }
+    /// <summary>The clips played so far, by name.</summary>
+    public List<string> Played => ((SilentAudio)Runtime.Services.Audio).Played;
     /// <summary>The camera as the play area shows it (placed where the view lies on the screen).</summary>
     public SpriteCamera Camera => View.Camera ?? _camera;
     private SpriteCamera _camera = null!;
