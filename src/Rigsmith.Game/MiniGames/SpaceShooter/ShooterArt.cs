@@ -227,7 +227,7 @@ public static class ShooterArt
                 Wrapped(height, y, r, wy =>
                 {
                     // Many faint discs one inside the other: a soft glow rather than a bubble.
-                    for (var k = 0; k < 10; k++) p.Circle(x, wy, r * (1f - k / 10f), c.WithAlpha(0.012f));
+                    for (var k = 0; k < 6; k++) p.Circle(x, wy, r * (1f - k / 6f), c.WithAlpha(0.02f));
                 });
             }
         }
