@@ -98,15 +98,7 @@ public static class ArcadeBench
         }
     }
 
-    private static double Percentile(double[] values, double p)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        var rank = p * (sorted.Length - 1);
-        var lo = (int)Math.Floor(rank);
-        var hi = Math.Min(sorted.Length - 1, lo + 1);
-        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
-    }
+    private static double Percentile(double[] values, double p) => FrameTimeBench.Percentile(values, p);
 }
 
 /// <summary>Plays one arcade game with the Space key as a player would, and starts a new run after each crash.</summary>

@@ -82,7 +82,7 @@ public static class FrameTimeBench
         return sw.Elapsed.TotalMilliseconds / n;
     }
 
-    private static double Percentile(double[] values, double p)
+    internal static double Percentile(double[] values, double p)
     {
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);

@@ -50,16 +50,7 @@ public sealed class CopterFlyGame : Component
         if (copterRb is not null) copterRb.IsKinematic = true;
     }
 
-    public void RespawnPipes()
-    {
-        var x = 0f;
-        for (var i = 0; i < platformPool.Length; i++)
-        {
-            var p = platformPool[i].LocalPosition;
-            platformPool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
-            x += platformSpawnPos;
-        }
-    }
+    public void RespawnPipes() => ScrollPool.LayOut(platformPool, 0f, platformSpawnPos);
 
     protected override void Update()
     {
@@ -73,15 +64,8 @@ public sealed class CopterFlyGame : Component
         if (held && copterRb is not null) copterRb.Velocity = new Vector2(0, flyVelocity);
         if (held && !_wasHeld) _sounds?.Play(_sounds.Climb, 0.7f);
         _wasHeld = held;
-        var step = platformSpeed * Time.DeltaTime;
-        var span = platformSpawnPos * platformPool.Length;
-        for (var i = 0; i < platformPool.Length; i++)
-        {
-            var p = platformPool[i].LocalPosition;
-            p.X -= step;
-            if (p.X <= -platformSpawnPos) p.X += span;
-            platformPool[i].LocalPosition = p;
-        }
+        // A section past one spacing to the left goes one spacing behind the last.
+        ScrollPool.ScrollAndWrap(platformPool, platformSpeed * Time.DeltaTime, platformSpawnPos, platformPool.Length);
         Animate(held);
     }
 

@@ -54,11 +54,9 @@ public sealed class Cyberpunk78Game : Component
     {
         if (playerRb is not null) playerRb.IsKinematic = true;
         if (spriteRenderer is not null) spriteRenderer.Enabled = false;
-        obstaclePool = new Transform[Math.Max(0, maxObstacle)];
-        for (var i = 0; i < obstaclePool.Length; i++) obstaclePool[i] = Scene.Instantiate(obstacleTemplate!, gameRoot).Transform;
+        obstaclePool = ScrollPool.Make(Scene, obstacleTemplate!, gameRoot, maxObstacle);
         RespawnPipes();
-        groundPool = new Transform[Math.Max(0, groundMaxCount)];
-        for (var i = 0; i < groundPool.Length; i++) groundPool[i] = Scene.Instantiate(groundTemplate!, gameRoot).Transform;
+        groundPool = ScrollPool.Make(Scene, groundTemplate!, gameRoot, groundMaxCount);
         RespawnGround();
     }
 
@@ -69,27 +67,10 @@ public sealed class Cyberpunk78Game : Component
         if (spriteRenderer is not null) spriteRenderer.Enabled = false;
     }
 
-    public void RespawnPipes()
-    {
-        var x = obstacleSpawnPos;
-        for (var i = 0; i < obstaclePool.Length; i++)
-        {
-            var p = obstaclePool[i].LocalPosition;
-            obstaclePool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
-            x += obstacleXOffset;
-        }
-    }
+    /// <summary>Obstacle heights come from the template; nothing here is random.</summary>
+    public void RespawnPipes() => ScrollPool.LayOut(obstaclePool, obstacleSpawnPos, obstacleXOffset);
 
-    public void RespawnGround()
-    {
-        var x = 0f;
-        for (var i = 0; i < groundPool.Length; i++)
-        {
-            var p = groundPool[i].LocalPosition;
-            groundPool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
-            x += groundDistance;
-        }
-    }
+    public void RespawnGround() => ScrollPool.LayOut(groundPool, 0f, groundDistance);
 
     /// <summary>The ground probe: a short ray straight down from just below the runner's feet.</summary>
     protected override void FixedStep()
@@ -114,20 +95,8 @@ public sealed class Cyberpunk78Game : Component
             _sounds?.Play(_sounds.Jump, 0.8f);
         }
         var step = scrollSpeed * Time.DeltaTime;
-        for (var i = 0; i < obstaclePool.Length; i++)
-        {
-            var p = obstaclePool[i].LocalPosition;
-            p.X -= step;
-            if (p.X <= -obstacleSpawnPos) p.X = obstacleSpawnPos;
-            obstaclePool[i].LocalPosition = p;
-        }
-        for (var i = 0; i < groundPool.Length; i++)
-        {
-            var p = groundPool[i].LocalPosition;
-            p.X -= step;
-            if (p.X <= -groundDistance) p.X += groundDistance * groundMaxCount;
-            groundPool[i].LocalPosition = p;
-        }
+        ScrollPool.ScrollAndReset(obstaclePool, step, obstacleSpawnPos);
+        ScrollPool.ScrollAndWrap(groundPool, step, groundDistance, groundMaxCount);
         Animate();
     }
 

@@ -49,11 +49,9 @@ public sealed class FlyBirdyGame : Component
     {
         if (spriteRenderer is not null) spriteRenderer.Enabled = false;
         if (birdRb is not null) birdRb.IsKinematic = true;
-        pipesPool = new Transform[Math.Max(0, maxPipes)];
-        for (var i = 0; i < pipesPool.Length; i++) pipesPool[i] = Scene.Instantiate(pipes!, gameRoot).Transform;
+        pipesPool = ScrollPool.Make(Scene, pipes!, gameRoot, maxPipes);
         RespawnPipes();
-        groundPool = new Transform[Math.Max(0, groundMaxCount)];
-        for (var i = 0; i < groundPool.Length; i++) groundPool[i] = Scene.Instantiate(groundTemplate!, gameRoot).Transform;
+        groundPool = ScrollPool.Make(Scene, groundTemplate!, gameRoot, groundMaxCount);
         RespawnGround();
     }
 
@@ -75,16 +73,7 @@ public sealed class FlyBirdyGame : Component
         }
     }
 
-    public void RespawnGround()
-    {
-        var x = 0f;
-        for (var i = 0; i < groundPool.Length; i++)
-        {
-            var p = groundPool[i].LocalPosition;
-            groundPool[i].LocalPosition = new Vector3(x, p.Y, p.Z);
-            x += groundDistance;
-        }
-    }
+    public void RespawnGround() => ScrollPool.LayOut(groundPool, 0f, groundDistance);
 
     public void PipesResetPos()
     {
@@ -106,21 +95,10 @@ public sealed class FlyBirdyGame : Component
             _flapTimer = 0.25f;
             _sounds?.Play(_sounds.Flap, 0.8f);
         }
+        // The ground scrolls at the pipes' speed.
         var step = pipeSpeed * Time.DeltaTime;
-        for (var i = 0; i < pipesPool.Length; i++)
-        {
-            var p = pipesPool[i].LocalPosition;
-            p.X -= step;
-            if (p.X <= -pipeSpawnPos) p.X = pipeSpawnPos;
-            pipesPool[i].LocalPosition = p;
-        }
-        for (var i = 0; i < groundPool.Length; i++)
-        {
-            var p = groundPool[i].LocalPosition;
-            p.X -= step;
-            if (p.X <= -groundDistance) p.X += groundDistance * groundMaxCount;
-            groundPool[i].LocalPosition = p;
-        }
+        ScrollPool.ScrollAndReset(pipesPool, step, pipeSpawnPos);
+        ScrollPool.ScrollAndWrap(groundPool, step, groundDistance, groundMaxCount);
         Animate();
     }
 
