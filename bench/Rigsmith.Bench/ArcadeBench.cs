@@ -16,7 +16,7 @@ public static class ArcadeBench
 {
     private const int WarmUpFrames = 60;
     private const int BlockFrames = 50;
-    private static readonly string[] Names = ["Riv Idira", "Copter Fly", "Cyberpunk runner"];
+    private static readonly string[] Names = ["Riv Idira", "Copter Fly", "Cyberpunk runner", "Space shooter"];
 
     public static int Run(int frames, bool msaa)
     {
@@ -65,6 +65,7 @@ public static class ArcadeBench
             bare.Dispose();
             host.Close();
             Allocation(frames);
+            ShooterBench.Allocation(frames);
             Console.WriteLine(string.Format(inv, "slowest arcade frame: {0:F3} ms", slowest));
             Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", worst));
             return 0;
@@ -116,7 +117,8 @@ internal sealed class ArcadePilot(UIManager ui, int game)
         {
             0 => ui.flyBirdyGame!.isGameOver,
             1 => ui.copterFlyGame!.isGameOver,
-            _ => ui.cyberpunkEndRunnerGame!.isGameOver,
+            2 => ui.cyberpunkEndRunnerGame!.isGameOver,
+            _ => ((Rigsmith.Game.SpaceShooter.Player)ui.spaceShooterGame!).isGameOver,
         };
         if (over && !_wasOver) _frame = 0;
         if (!over && _wasOver) Runs++;
@@ -127,8 +129,11 @@ internal sealed class ArcadePilot(UIManager ui, int game)
         {
             0 => _frame % 18 == 0,
             1 => ui.copterFlyGame!.copter!.Transform.LocalPosition.Y < 0f,
-            _ => _frame % 40 == 0,
+            2 => _frame % 40 == 0,
+            _ => false,
         };
         input.SetKey(Key.Space, down);
+        // The shooter fires on its own; its pilot weaves from side to side with the arrow keys.
+        if (game == 3 && !over) input.SetDeviceAxis(InputState.Horizontal, MathF.Sin(_frame / 40f));
     }
 }

@@ -16,7 +16,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "kill-purchases": return KillPurchases.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000, seed: 1);
     case "purchase-loop": return KillPurchases.PurchaseLoop(args[1]);
     case "shop": return ShopFrameBench.Run(args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var rounds) ? rounds : 10, msaa: !args.Contains("--no-msaa"));
-    case "alloc": AllocationBench.Run(600); return 0;
+    case "alloc": AllocationBench.Run(600); ShooterBench.Allocation(600); return 0;
     case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : GameSetup.WorkshopScene);

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Rigsmith.Game.SpaceShooter;
+
+/// <summary>The ship's engine flame: it flickers, and burns only while the ship itself is shown.</summary>
+public sealed class EngineFlame : Component
+{
+    public SpriteRenderer? ship;
+
+    private SpriteRenderer? _flame;
+    private float _age;
+
+    protected override void OnStart() => _flame = GetComponent<SpriteRenderer>();
+
+    protected override void Update()
+    {
+        if (_flame is null) return;
+        _flame.Enabled = ship?.Enabled ?? true;
+        _age += Time.DeltaTime;
+        var flicker = 0.85f + 0.15f * MathF.Sin(_age * 47f) * MathF.Sin(_age * 13f + 1f);
+        Transform.LocalScale = new Vector3(1f, flicker, 1f);
+    }
+}
