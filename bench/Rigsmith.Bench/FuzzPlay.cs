@@ -149,6 +149,8 @@ public static class FuzzPlay
             });
     }
 
+    private const string LeavesWorkshop = "Main Menu Button";
+
     private static List<Widget> ShownWidgets(Play play)
     {
         var list = new List<Widget>();
@@ -160,7 +162,8 @@ public static class FuzzPlay
     private static void Collect(Widget w, List<Widget> into)
     {
         if (!w.ActiveInHierarchy) return;
-        if (w is Button or Toggle or Slider or ScrollList or InputField) into.Add(w);
+        // Leaving for the main menu ends the workshop the run counts objects in (the menu has scenarios of its own).
+        if (w is (Button or Toggle or Slider or ScrollList or InputField) && w.Name != LeavesWorkshop) into.Add(w);
         foreach (var child in w.Children) Collect(child, into);
     }
 
