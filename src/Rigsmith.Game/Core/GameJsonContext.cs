@@ -20,4 +20,6 @@ namespace Rigsmith.Game;
 [JsonSerializable(typeof(SsdListSO))]
 [JsonSerializable(typeof(PsuListSO))]
 [JsonSerializable(typeof(ExhaustFanListSO))]
+[JsonSerializable(typeof(HowToPlayPageFile))]
+[JsonSerializable(typeof(ConsentState))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

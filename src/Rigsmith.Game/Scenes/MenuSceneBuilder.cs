@@ -5,7 +5,7 @@ using Rigsmith.Engine.UI;
 namespace Rigsmith.Game;
 
 /// <summary>The menu scene: a backdrop, the title and the Play button that opens the workshop.</summary>
-public static class MenuSceneBuilder
+public static partial class MenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
@@ -22,5 +22,6 @@ public static class MenuSceneBuilder
         panel.Add(UiKit.Text("Subtitle", "Computer Repair Workshop", Theme.Heading, Theme.Accent, TextAlign.Center)).StretchTop(44, 0, 0, 176);
         panel.Add(UiKit.Button("Play Button", "PLAY", menu.PlayButton, Theme.Accent, Theme.Heading)).AnchorAt(0.5f, 1, new Vector2(420, 84), new Vector2(0, -150));
         panel.Add(UiKit.Button("Exit Button", "EXIT", menu.ExitGame, Theme.Raised)).AnchorAt(0.5f, 1, new Vector2(420, 64), new Vector2(0, -56));
+        ComposeFirstRun(scene);
     }
 }

@@ -97,6 +97,7 @@ public static partial class WorkshopSceneBuilder
         ComposeWorkMonitor(ctx);
         ComposeBenchmarks(ctx);
         ComposeShell(ctx);
+        ComposeFirstRun(ctx);
     }
 
     static partial void ComposeCatalogue(WorkshopContext ctx);
@@ -107,4 +108,5 @@ public static partial class WorkshopSceneBuilder
     static partial void ComposeWorkMonitor(WorkshopContext ctx);
     static partial void ComposeBenchmarks(WorkshopContext ctx);
     static partial void ComposeShell(WorkshopContext ctx);
+    static partial void ComposeFirstRun(WorkshopContext ctx);
 }
