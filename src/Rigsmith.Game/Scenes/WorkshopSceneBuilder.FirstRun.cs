@@ -18,7 +18,7 @@ public static partial class WorkshopSceneBuilder
         MenuSceneBuilder.AddAdsController(ctx.Scene);
     }
 
-    private static HowToPlayManager BuildTutorial(Widget parent, Widget controls, HowToPlayItem[] pages)
+    internal static HowToPlayManager BuildTutorial(Widget parent, Widget controls, HowToPlayItem[] pages)
     {
         var m = new HowToPlayManager { items = pages, mobileControlUI = controls, tutorialVideoUrl = TutorialVideoUrl };
         // A clear full-screen layer takes the clicks beside the panel, so they do not grab the mouse for looking.
