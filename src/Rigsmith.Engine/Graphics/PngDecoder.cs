@@ -11,6 +11,10 @@ public static class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>Starts with the PNG signature and a header chunk.</summary>
+    public static bool LooksLikePng(byte[] data) =>
+        data.Length > 24 && data.AsSpan(0, 8).SequenceEqual(Signature) && data.AsSpan(12, 4).SequenceEqual("IHDR"u8);
+
     public static Texture2D Decode(byte[] png, string name = "Texture")
     {
         if (png.Length < 8 || !png.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException($"{name}: not a PNG file");

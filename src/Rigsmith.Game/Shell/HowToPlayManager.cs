@@ -8,6 +8,24 @@ public sealed class HowToPlayItem
 {
     public Sprite? sprite;
     public string text = "";
+
+    private Func<Sprite?>? _pictureLoader;
+
+    /// <summary>The page's picture, decoded from its file the first time it is asked for.</summary>
+    public Sprite? Picture
+    {
+        get
+        {
+            if (sprite is null && _pictureLoader is { } load)
+            {
+                _pictureLoader = null;
+                sprite = load();
+            }
+            return sprite;
+        }
+    }
+
+    internal void SetPictureLoader(Func<Sprite?> loader) => _pictureLoader = loader;
 }
 
 /// <summary>
@@ -69,9 +87,9 @@ public sealed class HowToPlayManager : Component
     {
         if (img is not null)
         {
-            if (item.sprite is not null)
+            if (item.Picture is { } picture)
             {
-                img.Sprite = item.sprite;
+                img.Sprite = picture;
                 img.Color = img.Color.WithAlpha(1f);
             }
             else img.Color = img.Color.WithAlpha(0f);

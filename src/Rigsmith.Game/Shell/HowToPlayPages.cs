@@ -24,12 +24,12 @@ public static class HowToPlayPages
     public static HowToPlayItem[] Of(GameRuntime runtime)
     {
         if (runtime.Persistent.TryGetValue(RuntimeKey, out var cached)) return (HowToPlayItem[])cached;
-        var items = Load(runtime.Services.Content);
+        var items = Load(runtime.Services.Content, runtime.Services.Log);
         runtime.Persistent[RuntimeKey] = items;
         return items;
     }
 
-    public static HowToPlayItem[] Load(IContentStore store)
+    public static HowToPlayItem[] Load(IContentStore store, ILog? log = null)
     {
         var file = ContentReader.Read<HowToPlayPageFile>(store, File);
         if (file.pages.Length == 0) throw new ContentException(File, "pages", "the list is empty");
@@ -38,26 +38,37 @@ public static class HowToPlayPages
         {
             var page = file.pages[i];
             if (string.IsNullOrWhiteSpace(page.text)) throw new ContentException(File, $"pages[{i}]", "the text is empty");
-            items[i] = new HowToPlayItem { text = page.text, sprite = Picture(store, page.picture, i) };
+            items[i] = new HowToPlayItem { text = page.text };
+            if (page.picture.Length > 0) items[i].SetPictureLoader(PictureLoader(store, page.picture, i, log));
         }
         return items;
     }
 
-    private static Sprite? Picture(IContentStore store, string picture, int index)
+    /// <summary>
+    /// Checks the picture is there and is a PNG now; it is decoded when its page is first shown, so the start of
+    /// the game does not wait for pages nobody has turned to yet.
+    /// </summary>
+    private static Func<Sprite?> PictureLoader(IContentStore store, string picture, int index, ILog? log)
     {
-        if (string.IsNullOrEmpty(picture)) return null;
         var path = "Content/tutorial/" + picture;
         if (picture.Contains('/') || picture.Contains('\\') || !store.Exists(path))
             throw new ContentException(File, $"pages[{index}].picture", $"no picture named '{picture}' beside the pages");
-        try
+        var bytes = store.ReadBytes(path);
+        if (!PngDecoder.LooksLikePng(bytes)) throw new ContentException(File, $"pages[{index}].picture", $"'{picture}' is not a PNG file");
+        return () =>
         {
-            var tex = PngDecoder.Decode(store.ReadBytes(path), picture);
-            tex.Smooth = true;
-            return new Sprite(tex, picture);
-        }
-        catch (InvalidDataException e)
-        {
-            throw new ContentException(File, $"pages[{index}].picture", e.Message);
-        }
+            try
+            {
+                var tex = PngDecoder.Decode(bytes, picture);
+                tex.Smooth = true;
+                return new Sprite(tex, picture);
+            }
+            catch (InvalidDataException e)
+            {
+                // A damaged picture costs its page the picture, not the game.
+                log?.Error($"{File}: pages[{index}].picture: {e.Message}");
+                return null;
+            }
+        };
     }
 }

@@ -112,8 +112,34 @@ public class HowToPlayManagerTests
         Assert.All(pages, p =>
         {
             Assert.False(string.IsNullOrWhiteSpace(p.text));
-            Assert.NotNull(p.sprite);
-            Assert.Equal((512, 288), (p.sprite!.Texture.Width, p.sprite.Texture.Height));
+            Assert.NotNull(p.Picture);
+            Assert.Equal((512, 288), (p.Picture!.Texture.Width, p.Picture.Texture.Height));
         });
+    }
+
+    [Fact]
+    public void AMissingPictureFailsAtLoadAndADamagedOneCostsOnlyItsPageThePicture()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-pages-").FullName;
+        try
+        {
+            var folder = Path.Combine(dir, "Content", "tutorial");
+            Directory.CreateDirectory(folder);
+            var png = new Texture2D(8, 8).EncodeToPng();
+            File.WriteAllBytes(Path.Combine(folder, "cut.png"), png[..40]);
+            File.WriteAllText(Path.Combine(folder, "pages.json"), "{\"pages\": [{\"picture\": \"gone.png\", \"text\": \"a\"}]}");
+            var missing = Assert.Throws<Rigsmith.Game.Hardware.ContentException>(() => HowToPlayPages.Load(new FolderContentStore(dir)));
+            Assert.Contains("gone.png", missing.Message);
+
+            File.WriteAllText(Path.Combine(folder, "pages.json"), "{\"pages\": [{\"picture\": \"cut.png\", \"text\": \"a\"}]}");
+            var log = new MemoryLog();
+            var page = Assert.Single(HowToPlayPages.Load(new FolderContentStore(dir), log));
+            Assert.Null(page.Picture);
+            Assert.Contains(log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("cut.png"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }
