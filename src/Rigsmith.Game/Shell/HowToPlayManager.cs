@@ -124,7 +124,7 @@ public sealed class HowToPlayManager : Component
 
     protected override void Update()
     {
-        // Enter turns the page for keyboard players, as the NEXT / FINISH button does.
-        if (IsOpen && Input.GetKeyDown(Key.Enter)) Next();
+        // Enter turns the page for keyboard players, as the NEXT / FINISH button does (not while a house card covers it).
+        if (IsOpen && Input.GetKeyDown(Key.Enter) && AdsController.InstanceOf(Runtime)?.houseView?.IsShowing != true) Next();
     }
 }
