@@ -7,8 +7,10 @@ namespace Rigsmith.Game;
 /// It needs no network. It only loads a card when the player has agreed on the consent form, only cards within
 /// the configured rating, and pauses the game (time scale 0) while a card covers it.
 /// </summary>
-public sealed class HouseAdPlatform(GameRuntime runtime, HouseAdView? view, IConsentPlatform consent) : IAdPlatform
+public sealed class HouseAdPlatform(GameRuntime runtime, HouseAdView? view, IConsentPlatform consentPlatform) : IAdPlatform
 {
+    private readonly IConsentPlatform consent = consentPlatform;
+
     public const string InterstitialUnit = "house-interstitial";
     public const string BannerUnit = "house-banner";
 
@@ -107,7 +109,7 @@ public sealed class HouseAdPlatform(GameRuntime runtime, HouseAdView? view, ICon
 
         public void LoadAd(AdRequest request)
         {
-            if (_destroyed || adUnitId != BannerUnit || platform.View is null) return;
+            if (_destroyed || adUnitId != BannerUnit || platform.View is null || !platform.consent.CanRequestAds) return;
             var cards = HouseAdCards.Available(platform.Runtime, platform.MaxRating);
             if (cards.Count > 0) platform.View.ShowBanner(cards[platform.Runtime.Services.Random.Range(0, cards.Count)]);
         }

@@ -159,4 +159,26 @@ public class AdsControllerTests
         var price = int.Parse(card.Body.Split(" for $")[1].Split(',')[0]);
         Assert.InRange(price, 1, 5000);
     }
+
+    [Fact]
+    public void TheBannerShowsAHouseTipAcrossTheTopOnlyWithConsentAndGoesAway()
+    {
+        using var host = new HeadlessHost(GameSetup.MenuScene);
+        var ads = AdsController.InstanceOf(host.Runtime)!;
+        var view = ads.GetComponent<HouseAdView>()!;
+        ads.InitAds(30);
+        ads.LoadBannerAd();
+        Assert.Equal(["Creating banner view", "Loading banner ad."], host.Log.Lines.Where(l => l.Contains("banner", StringComparison.OrdinalIgnoreCase)));
+        Assert.False(view.bannerRoot!.ActiveSelf); // the test player declined house cards
+
+        LocalConsentPlatform.Of(host.Runtime).Answer(true);
+        ads.CreateBannerView();
+        ads.LoadBannerAd();
+        Assert.True(view.bannerRoot.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(view.bannerText!.Text));
+        ads.DestroyBannerAd();
+        Assert.False(view.bannerRoot.ActiveSelf);
+        Assert.Null(ads._bannerView);
+        Assert.Contains("Destroying banner ad.", host.Log.Lines);
+    }
 }
