@@ -77,6 +77,8 @@ public static class FrameTimeBench
             new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
         var runtime = new GameRuntime(services);
         GameSetup.RegisterScenes(runtime);
+        // The walking view is measured, not the first-run tutorial over it.
+        FirstRunState.SettleAsReturningPlayer(runtime);
         runtime.LoadScene(GameSetup.WorkshopScene);
         return runtime;
     }

@@ -14,7 +14,7 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
     private readonly List<Canvas> _canvases = new();
 
     public HeadlessHost(int scene = GameSetup.WorkshopScene, string? dataDir = null, int seed = 12345,
-        DateTime? now = null, int width = 1280, int height = 720)
+        DateTime? now = null, int width = 1280, int height = 720, bool firstRun = false)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
@@ -27,6 +27,8 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
         GameSetup.RegisterScenes(Runtime);
+        // A returning player unless asked: the age gate, consent form and tutorial would cover what a test looks at.
+        if (!firstRun) FirstRunState.SettleAsReturningPlayer(Runtime);
         Runtime.LoadScene(scene);
         LayOut();
     }

@@ -21,6 +21,8 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
             textMeasurer: new RaylibTextMeasurer());
         Runtime = new GameRuntime(Services);
         GameSetup.RegisterScenes(Runtime);
+        // Scenarios start as a returning player; the first-run scenarios forget that themselves.
+        FirstRunState.SettleAsReturningPlayer(Runtime);
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
         var multisample = msaa ?? Environment.GetEnvironmentVariable("CI") != "true";

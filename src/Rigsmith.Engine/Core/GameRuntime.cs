@@ -94,15 +94,19 @@ public sealed class GameRuntime
 
     private void LoadNow(int index)
     {
+        List<SceneObject>? kept = null;
         if (Scene is not null)
         {
             SceneUnloading?.Invoke(Scene);
+            kept = Scene.ReleaseKept();
             Scene.Unload();
         }
         _fixedStepHooks.Clear();
         var def = _scenes[index];
         var scene = new Scene(this, index, def.Name);
         Scene = scene;
+        // Kept objects arrive first, so the new scene's own copies of them can see they are already there.
+        if (kept is not null) foreach (var o in kept) scene.Adopt(o);
         using (scene.BeginBatch()) def.Build(scene);
         scene.CompleteLoad();
         SceneLoaded?.Invoke(scene);

@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<Component> _awaitingStart = new();
     private readonly List<(SceneObject Obj, double At)> _pendingDestroy = new();
     private readonly List<IPointerDispatcher> _pointerDispatchers = new();
+    private readonly List<SceneObject> _kept = new();
     private int _batchDepth;
     private bool _loaded;
 
@@ -99,6 +100,77 @@ public sealed class Scene
             if (r.Name == head && !r.IsDestroyed)
                 return slash < 0 ? r : r.FindChild(path[(slash + 1)..]);
         return null;
+    }
+
+    /// <summary>
+    /// Keeps a root object (with its children and components) alive when another scene is loaded: it moves into
+    /// the new scene as it is, without running its on-creation or scene-start steps again. Its timed sequences
+    /// stay behind with the old scene.
+    /// </summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.Scene != this) throw new ArgumentException("The object belongs to another scene.", nameof(obj));
+        if (obj.Transform.Parent is not null) throw new ArgumentException("Only a root object can be kept across loads.", nameof(obj));
+        if (!_kept.Contains(obj)) _kept.Add(obj);
+    }
+
+    public bool IsKeptAcrossLoads(SceneObject obj) => _kept.Contains(obj);
+
+    /// <summary>Takes the kept objects out of this scene before it is torn down.</summary>
+    internal List<SceneObject> ReleaseKept()
+    {
+        var kept = new List<SceneObject>();
+        foreach (var o in _kept)
+        {
+            if (o.IsDestroyed) continue;
+            kept.Add(o);
+            _roots.Remove(o);
+            var moving = new List<Component>();
+            o.GetComponentsInChildren(moving);
+            foreach (var c in moving)
+            {
+                Sequences.StopAll(c);
+                _components.Remove(c);
+                if (c is IPointerDispatcher d) _pointerDispatchers.Remove(d);
+            }
+            ObjectCount -= CountTree(o);
+        }
+        _kept.Clear();
+        StructureVersion++;
+        return kept;
+    }
+
+    /// <summary>Adopts an object kept from the previous scene, its steps already run.</summary>
+    internal void Adopt(SceneObject obj)
+    {
+        SetSceneOfTree(obj);
+        _roots.Add(obj);
+        _kept.Add(obj);
+        var moving = new List<Component>();
+        obj.GetComponentsInChildren(moving);
+        foreach (var c in moving)
+        {
+            _components.Add(c);
+            if (c is IPointerDispatcher d && c.Created) _pointerDispatchers.Add(d);
+            // A component that never got its steps (hidden when it was made) gets them here as usual.
+            if (!c.Created) _awaitingCreate.Add(c);
+            else if (!c.Started) _awaitingStart.Add(c);
+        }
+        ObjectCount += CountTree(obj);
+        StructureVersion++;
+    }
+
+    private void SetSceneOfTree(SceneObject obj)
+    {
+        obj.Scene = this;
+        foreach (var child in obj.Transform.Children) SetSceneOfTree(child.Object);
+    }
+
+    private static int CountTree(SceneObject obj)
+    {
+        var n = 1;
+        foreach (var child in obj.Transform.Children) n += CountTree(child.Object);
+        return n;
     }
 
     public void AddPointerDispatcher(IPointerDispatcher d) => _pointerDispatchers.Add(d);
@@ -224,6 +296,7 @@ public sealed class Scene
             if (c.Created) c.OnDestroyed();
         }
         obj.IsDestroyed = true;
+        _kept.Remove(obj);
         ObjectCount--;
         StructureVersion++;
         if (obj.Transform.Parent is null) _roots.Remove(obj);

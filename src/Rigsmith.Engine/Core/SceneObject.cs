@@ -13,7 +13,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    public Scene Scene { get; }
+    public Scene Scene { get; internal set; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Layer index 0 to 31, used by ray-cast layer masks.</summary>

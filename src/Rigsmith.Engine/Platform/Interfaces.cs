@@ -42,4 +42,6 @@ public interface IContentStore
 {
     bool Exists(string path);
     string ReadText(string path);
+    /// <summary>A binary content file (a picture).</summary>
+    byte[] ReadBytes(string path) => throw new NotSupportedException($"This content store reads no binary files: {path}");
 }

@@ -115,6 +115,7 @@ public sealed class FolderContentStore(string root) : IContentStore
     public string Root { get; } = root;
     public bool Exists(string path) => File.Exists(Resolve(path));
     public string ReadText(string path) => File.ReadAllText(Resolve(path));
+    public byte[] ReadBytes(string path) => File.ReadAllBytes(Resolve(path));
 
     private string Resolve(string path)
     {

@@ -22,4 +22,6 @@ namespace Rigsmith.Game;
 [JsonSerializable(typeof(ExhaustFanListSO))]
 [JsonSerializable(typeof(OutsideLinks))]
 [JsonSerializable(typeof(TextureListSO))]
+[JsonSerializable(typeof(HowToPlayPageFile))]
+[JsonSerializable(typeof(ConsentState))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

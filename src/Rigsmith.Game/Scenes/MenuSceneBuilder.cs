@@ -30,6 +30,7 @@ public static partial class MenuSceneBuilder
         BuildPrivacyPanel(ctx);
         BuildExitPanel(ctx);
         ui.AddComponent(menu);
+        ComposeFirstRun(scene);
     }
 
     private static void BuildMainPanel(MenuContext ctx)

@@ -101,6 +101,7 @@ public static partial class WorkshopSceneBuilder
         ComposeMiniGames(ctx);
         ComposeShop(ctx);
         ComposeRenovation(ctx);
+        ComposeFirstRun(ctx);
         ComposeImageEffects(ctx);
     }
 
@@ -117,4 +118,5 @@ public static partial class WorkshopSceneBuilder
     static partial void ComposeShop(WorkshopContext ctx);
     static partial void ComposeImageEffects(WorkshopContext ctx);
     static partial void ComposeRenovation(WorkshopContext ctx);
+    static partial void ComposeFirstRun(WorkshopContext ctx);
 }

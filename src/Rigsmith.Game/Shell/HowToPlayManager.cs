@@ -1,12 +1,130 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game;
 
-/// <summary>The paged tutorial of the workshop: opens by itself on the first start and from the pause menu.</summary>
+/// <summary>One page of the tutorial: a picture (may be absent) and its text.</summary>
+public sealed class HowToPlayItem
+{
+    public Sprite? sprite;
+    public string text = "";
+
+    private Func<Sprite?>? _pictureLoader;
+
+    /// <summary>The page's picture, decoded from its file the first time it is asked for.</summary>
+    public Sprite? Picture
+    {
+        get
+        {
+            if (sprite is null && _pictureLoader is { } load)
+            {
+                _pictureLoader = null;
+                sprite = load();
+            }
+            return sprite;
+        }
+    }
+
+    internal void SetPictureLoader(Func<Sprite?> loader) => _pictureLoader = loader;
+}
+
+/// <summary>
+/// The paged tutorial of the workshop: opens by itself on the first start and from the pause menu, always at its
+/// first page, and hides the on-screen controls until it is finished.
+/// </summary>
 public sealed class HowToPlayManager : Component
 {
+    public const string NextCaption = "NEXT";
+    public const string FinishCaption = "FINISH";
+
+    public Widget? contentRoot;
+    public Image? img;
+    public Label? text;
+    public Button? nextButton;
+    public Button? prevButton;
+    public Widget? mobileControlUI;
+    public Button? tutorialLinkButton;
+    public HowToPlayItem[] items = [];
+    public int tutorialIndex;
+    public string tutorialPrefKey = PrefKeys.HowToPlayState;
+    /// <summary>The tutorial video's address; with none the video button is never shown.</summary>
+    public string tutorialVideoUrl = "";
+    /// <summary>Shows "2 / 6" under the text.</summary>
+    public Label? pageText;
+
+    public bool IsOpen => contentRoot?.ActiveSelf == true;
+    private Label? NextLabel => nextButton?.Find<Label>("Text");
+
+    protected override void OnCreate() => contentRoot?.SetActive(false);
+
+    protected override void OnStart()
+    {
+        if (Services.Prefs.GetInt(tutorialPrefKey, 0) == 0) StartTutorial();
+    }
+
     /// <summary>Opens the tutorial at its first page.</summary>
     public void StartTutorial()
     {
+        contentRoot?.SetActive(true);
+        tutorialIndex = 0;
+        if (NextLabel is { } label) label.Text = NextCaption;
+        SetupTutorial();
+    }
+
+    public void SetupTutorial()
+    {
+        if (items.Length > 0 && tutorialIndex >= 0 && tutorialIndex < items.Length) ShowPage(items[tutorialIndex]);
+        prevButton?.SetActive(tutorialIndex > 0);
+        if (tutorialIndex == 0) mobileControlUI?.SetActive(false);
+        var last = tutorialIndex == items.Length - 1;
+        if (NextLabel is { } label) label.Text = last ? FinishCaption : NextCaption;
+        tutorialLinkButton?.SetActive(last && !string.IsNullOrWhiteSpace(tutorialVideoUrl));
+        if (pageText is not null) pageText.Text = items.Length == 0 ? "" : $"{tutorialIndex + 1} / {items.Length}";
+    }
+
+    // A page without a picture keeps the last picture but shows it fully transparent: only the text is seen.
+    private void ShowPage(HowToPlayItem item)
+    {
+        if (img is not null)
+        {
+            if (item.Picture is { } picture)
+            {
+                img.Sprite = picture;
+                img.Color = img.Color.WithAlpha(1f);
+            }
+            else img.Color = img.Color.WithAlpha(0f);
+        }
+        if (text is not null) text.Text = item.text;
+    }
+
+    public void Prev()
+    {
+        if (tutorialIndex <= 0) return;
+        tutorialIndex--;
+        SetupTutorial();
+    }
+
+    public void Next()
+    {
+        if (tutorialIndex < items.Length - 1)
+        {
+            tutorialIndex++;
+            SetupTutorial();
+            return;
+        }
+        Services.Prefs.SetInt(tutorialPrefKey, 1);
+        contentRoot?.SetActive(false);
+        mobileControlUI?.SetActive(true);
+    }
+
+    public void OpenTutorialLink()
+    {
+        if (!string.IsNullOrWhiteSpace(tutorialVideoUrl)) Services.Urls.Open(tutorialVideoUrl);
+    }
+
+    protected override void Update()
+    {
+        // Enter turns the page for keyboard players, as the NEXT / FINISH button does (not while a house card covers it).
+        if (IsOpen && Input.GetKeyDown(Key.Enter) && AdsController.InstanceOf(Runtime)?.houseView?.IsShowing != true) Next();
     }
 }

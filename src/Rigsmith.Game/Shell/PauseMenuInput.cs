@@ -20,6 +20,8 @@ public sealed class PauseMenuInput : Component
     {
         var m = uIManager;
         if (m is null) return;
+        // A house card covers the game and holds time still itself; pausing under it would give time back on resume.
+        if (AdsController.InstanceOf(Runtime)?.houseView?.IsShowing == true) return;
         if (Input.GetButtonDown(InputState.Pause)) m.PauseMenuSetActive(!m.IsPaused);
         else if (Input.GetKeyDown(Key.Escape)) OnEscapeInRoom(m);
         _pauseButton?.SetActive(InRoom(m));

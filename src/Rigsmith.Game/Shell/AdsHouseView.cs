@@ -1,0 +1,97 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// Draws the house cards: a full-screen card over everything, closable after a short moment (counted in real
+/// time, since the game is paused beneath it), and the optional banner strip at the top.
+/// </summary>
+public sealed class HouseAdView : Component
+{
+    public Widget? cardRoot;
+    public Label? kindText;
+    public Label? ratingText;
+    public Label? titleText;
+    public Label? bodyText;
+    public Image? accentBand;
+    public Button? closeButton;
+    public Label? closeText;
+    public Widget? bannerRoot;
+    public Label? bannerText;
+    /// <summary>Seconds of real time before the card can be closed.</summary>
+    public float closeDelay = 3f;
+
+    private float _closeIn;
+    private Action? _onClosed;
+    private int _shownSeconds = -1;
+
+    public bool IsShowing => cardRoot?.ActiveSelf == true;
+    public bool CanClose => IsShowing && _closeIn <= 0f;
+    public HouseCard? Card { get; private set; }
+
+    protected override void OnCreate()
+    {
+        cardRoot?.SetActive(false);
+        bannerRoot?.SetActive(false);
+    }
+
+    public void Present(HouseCard card, Action onClosed)
+    {
+        Card = card;
+        _onClosed = onClosed;
+        _closeIn = closeDelay;
+        _shownSeconds = -1;
+        if (kindText is not null) kindText.Text = card.Kind;
+        if (ratingText is not null) ratingText.Text = "RATED " + card.Rating;
+        if (titleText is not null) titleText.Text = card.Title;
+        if (bodyText is not null) bodyText.Text = card.Body;
+        if (accentBand is not null) accentBand.Color = card.Accent;
+        ReleaseLookCursor();
+        RefreshClose();
+        cardRoot?.SetActive(true);
+    }
+
+    // The player needs the pointer to reach the close button; looking around takes it back after the card.
+    private void ReleaseLookCursor()
+    {
+        if (Scene.FindObjectOfType<FirstPersonController>() is { } fpc) fpc.m_MouseLook.m_cursorIsLocked = false;
+        Input.CursorLockWanted = false;
+    }
+
+    protected override void Update()
+    {
+        if (!IsShowing) return;
+        if (_closeIn > 0f) _closeIn -= Time.UnscaledDeltaTime;
+        RefreshClose();
+        if (CanClose && Input.GetKeyDown(Key.Enter)) Close();
+    }
+
+    private void RefreshClose()
+    {
+        var seconds = (int)MathF.Ceiling(MathF.Max(0f, _closeIn));
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (closeButton is not null) closeButton.Interactable = seconds == 0;
+        if (closeText is not null) closeText.Text = seconds == 0 ? "CLOSE" : "CLOSE IN " + seconds;
+    }
+
+    /// <summary>The close button (and Enter): only once the short moment has passed.</summary>
+    public void Close()
+    {
+        if (!CanClose) return;
+        cardRoot?.SetActive(false);
+        var done = _onClosed;
+        _onClosed = null;
+        Card = null;
+        done?.Invoke();
+    }
+
+    public void ShowBanner(HouseCard card)
+    {
+        if (bannerText is not null) bannerText.Text = card.Title + "  ·  " + card.Body;
+        bannerRoot?.SetActive(true);
+    }
+
+    public void HideBanner() => bannerRoot?.SetActive(false);
+}

@@ -1,0 +1,67 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Game;
+
+/// <summary>
+/// The age gate of the start screen: until the privacy policy has been accepted with a valid age, the policy
+/// screen covers the menu at every start. An accepted age is stored and starts the advertising.
+/// </summary>
+public sealed class FirstPlaySetup : Component
+{
+    public Widget? privacyPolicyScreen;
+    public Widget? retryPolicyScreen;
+    public Label? retryPolicyText;
+    public Widget? bgImage;
+    public int minAge = 12;
+    public string inputAgeStr = "";
+
+    protected override void OnStart()
+    {
+        var accepted = Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED, 0) == 1;
+        bgImage?.SetActive(!accepted);
+        privacyPolicyScreen?.SetActive(!accepted);
+        retryPolicyScreen?.SetActive(false);
+    }
+
+    public void OnAgeInput(string str) => inputAgeStr = AgeCheck.WithoutSpaces(str);
+
+    public void AcceptPrivacyPolicy()
+    {
+        var result = AgeCheck.Evaluate(inputAgeStr, minAge);
+        if (result.Accepted) AcceptedPrivacyPolicy(result.Age);
+        else ShowMessage(result.Message!);
+    }
+
+    private void ShowMessage(string message)
+    {
+        if (retryPolicyText is not null) retryPolicyText.Text = message.ToUpperInvariant();
+        RetryPolicyScreen(true);
+    }
+
+    /// <summary>The refusal screen in place of the policy screen, or back (the retry button); the typed age stays.</summary>
+    public void RetryPolicyScreen(bool state)
+    {
+        retryPolicyScreen?.SetActive(state);
+        privacyPolicyScreen?.SetActive(!state);
+    }
+
+    public void AcceptedPrivacyPolicy(int age)
+    {
+        privacyPolicyScreen?.SetActive(false);
+        retryPolicyScreen?.SetActive(false);
+        bgImage?.SetActive(false);
+        // Age and acceptance land in one write: a crash between them cannot leave an accepted policy without an age.
+        using (Services.Prefs.Batch())
+        {
+            SetAge(age);
+            Services.Prefs.SetInt(Constants.PRIVACY_POLICY_ACCEPTED, 1);
+        }
+    }
+
+    public void SetAge(int age)
+    {
+        Services.Prefs.SetInt(Constants.USER_AGE_KEY, age);
+        AdsController.InstanceOf(Runtime)?.InitAds(age);
+    }
+}

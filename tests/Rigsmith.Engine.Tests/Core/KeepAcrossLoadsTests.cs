@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+
+namespace Rigsmith.Engine.Tests.Core;
+
+public class KeepAcrossLoadsTests
+{
+    private sealed class Counter : Component
+    {
+        public int Creates, Starts, Updates, Destroys;
+        protected internal override void OnCreate() => Creates++;
+        protected internal override void OnStart() => Starts++;
+        protected internal override void Update() => Updates++;
+        protected internal override void OnDestroyed() => Destroys++;
+    }
+
+    [Fact]
+    public void AKeptObjectMovesIntoTheNextSceneWithItsChildrenWithoutRunningItsStepsAgain()
+    {
+        Counter? kept = null, child = null, other = null;
+        using var t = new TestRuntime(s =>
+        {
+            var root = s.Create("Kept");
+            kept = root.AddComponent(new Counter());
+            child = s.Create("Child", root).AddComponent(new Counter());
+            root.AddComponent(new Canvas { ReferenceResolution = new Vector2(100, 100) });
+            other = s.Create("Other").AddComponent(new Counter());
+            s.KeepAcrossLoads(root);
+        });
+        t.Runtime.RegisterScene(1, "Next", s => s.Create("Fresh"));
+        t.Frames(2);
+        var first = t.Scene;
+        t.Runtime.LoadScene(1);
+        t.Frames(1);
+
+        Assert.NotSame(first, t.Scene);
+        Assert.Same(t.Scene, kept!.Object.Scene);
+        Assert.Same(t.Scene, child!.Object.Scene);
+        Assert.Equal((1, 1, 0), (kept.Creates, kept.Starts, kept.Destroys));
+        Assert.Equal((1, 1, 0), (child.Creates, child.Starts, child.Destroys));
+        Assert.Equal(1, other!.Destroys);
+        Assert.Equal(3, t.Scene.ObjectCount); // Fresh, Kept and its child
+        Assert.Contains(t.Scene.PointerDispatchers, d => d is Canvas);
+        var before = kept.Updates;
+        t.Frames(3);
+        Assert.Equal(before + 3, kept.Updates);
+        Assert.Same(kept, t.Scene.FindObjectOfType<Counter>());
+
+        // Still kept on the following load, and a kept object that is removed is gone for good.
+        t.Runtime.LoadScene(1);
+        t.Frames(1);
+        Assert.Same(t.Scene, kept.Object.Scene);
+        t.Scene.Destroy(kept.Object);
+        t.Frames(1);
+        t.Runtime.LoadScene(1);
+        t.Frames(1);
+        Assert.Null(t.Scene.FindObjectOfType<Counter>(includeHidden: true));
+        Assert.Equal(1, kept.Destroys);
+    }
+
+    [Fact]
+    public void OnlyARootObjectOfTheSceneCanBeKept()
+    {
+        using var t = new TestRuntime(s => s.Create("Child", s.Create("Root")));
+        var child = t.Scene.Find("Root/Child")!;
+        Assert.Throws<ArgumentException>(() => t.Scene.KeepAcrossLoads(child));
+    }
+}
