@@ -173,7 +173,7 @@ public sealed class DataFolder
             }
             File.Move(temp, target, overwrite: true);
             temp = null;
-            WriteSucceeded();
+            WriteSucceeded(name);
             return true;
         }
         catch (Exception e) when (IsFileSystemError(e))
@@ -198,9 +198,14 @@ public sealed class DataFolder
         return temp;
     }
 
-    private void WriteSucceeded()
+    // Files whose last write was refused: a folder can refuse one file (a folder standing at its name) and take others.
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+
+    private void WriteSucceeded(string name)
     {
         if (WriteProblem is null) return;
+        _refused.Remove(name);
+        if (_refused.Count > 0) return;
         WriteProblem = null;
         // A later failure is news again.
         Notices.Forget(CannotSaveNotice);
@@ -209,6 +214,7 @@ public sealed class DataFolder
     private void WriteFailed(string name, Exception e)
     {
         FailedWrites++;
+        _refused.Add(name);
         WriteProblem = $"{name}: {e.Message}";
         Notices.Post(CannotSaveNotice, $"Progress cannot be saved: {Reason(e)}\nSave folder: {ShortPath(Root)}");
     }
