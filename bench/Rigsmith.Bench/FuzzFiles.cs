@@ -281,6 +281,9 @@ public static class FuzzFiles
     private static bool SameValue(PrefsStore store, string key, object value) => value switch
     {
         // A whole number the settings screen writes back as the same float is the same setting.
+        // The image-effect switch reads anything but 1 as off, and the settings screen stores off as 0.
+        // (a stored value that is not a whole number reads as the default, on).
+        _ when key == PrefKeys.ImageEffectToggle => (store.GetInt(key, 1) == 1) == (value is not int w || w == 1),
         int i => store.HasKey(key) && (store.GetInt(key, i ^ 1) == i || store.GetFloat(key, float.NaN).Equals((float)i) || key.StartsWith("BGT_", StringComparison.Ordinal) && key.EndsWith("_0", StringComparison.Ordinal)),
         float f => store.HasKey(key) && store.GetFloat(key, float.NaN).Equals(f),
         string s => store.GetString(key, s + "?") == s,
