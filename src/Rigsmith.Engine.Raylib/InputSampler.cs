@@ -7,7 +7,7 @@ namespace Rigsmith.Engine.Raylib;
 /// Reads keyboard, mouse, touch and gamepad 0 into the runtime's input frame and owns the cursor capture used
 /// for first-person looking.
 /// </summary>
-public sealed class InputSampler
+public sealed class InputSampler : IDisposable
 {
     /// <summary>Look units per pixel of mouse travel while the cursor is captured.</summary>
     public const float MouseLookScale = 0.1f;
@@ -26,6 +26,8 @@ public sealed class InputSampler
     private int _prevTouchCount;
     private bool _skipLook;
     private Vector2 _lastPointer;
+    private X11RawClicks? _rawClicks;
+    private bool _rawClicksTried;
 
     public bool CursorCaptured => _capture.Captured;
 
@@ -51,6 +53,24 @@ public sealed class InputSampler
     public void Release()
     {
         if (_capture.Release()) Raylib_cs.Raylib.EnableCursor();
+    }
+
+    public void Dispose()
+    {
+        _rawClicks?.Dispose();
+        _rawClicks = null;
+        _rawClicksTried = false;
+    }
+
+    // The server's own count of left-button presses and releases since the last frame (zero where unknown).
+    private (int Presses, int Releases) RawClicks()
+    {
+        if (!_rawClicksTried)
+        {
+            _rawClicksTried = true;
+            _rawClicks = X11RawClicks.TryOpen();
+        }
+        return _rawClicks?.Take() ?? (0, 0);
     }
 
     private void UpdateCapture(InputState input)
@@ -177,6 +197,7 @@ public sealed class InputSampler
 
     private void SamplePointer(InputState input)
     {
+        var raw = RawClicks();
         var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
         SampleTouches(input, touches);
         if (touches > 0)
@@ -188,8 +209,13 @@ public sealed class InputSampler
         {
             _lastPointer = Raylib_cs.Raylib.GetMousePosition();
             // The button's edges as well as its state, so a press and release within one frame still clicks.
-            input.SetPointer(_lastPointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
-                Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left));
+            var held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+            var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+            var released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+            // A press and release the window library merged into nothing, over the window: still a click.
+            if (raw.Presses > 0 && raw.Releases > 0 && !held && !pressed && !released && Raylib_cs.Raylib.IsCursorOnScreen())
+                pressed = released = true;
+            input.SetPointer(_lastPointer, held, pressed, released);
         }
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -169,6 +169,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) return;
         _input.Release();
+        _input.Dispose();
         FontCache.Shared.Unload();
         _renderer?.Dispose();
         _renderer = null;
