@@ -203,9 +203,10 @@ public sealed class EmailManager : Component
     private void ShowActionsFor(EmailTemplate entry)
     {
         var underWay = !entry.isCompleted && IsOrderUnderWay && ReferenceEquals(entry, acceptedEmail);
-        if (!entry.isCompleted) SetActions(!underWay, true, false);
+        // The running order shows "In progress" in place of both its actions: it can be neither taken again nor
+        // turned down while its computer is in the workshop (RejectButton still refuses it if called).
+        if (!entry.isCompleted) SetActions(!underWay, !underWay, false);
         else SetActions(false, false, !entry.isClaimed);
-        // Reject stays on the running order: it explains why that order cannot be turned down.
         inProgressBadge?.SetActive(underWay);
     }
 

@@ -141,9 +141,12 @@ public class EmailManagerTests
         Assert.Same(entry, inbox.acceptedEmail);
         Assert.Equal(file, host.Services.Data.ReadText(InboxFile.FileName));
 
-        // Nor can the order under way be rejected: its computer is in the workshop.
+        // Nor can the order under way be rejected: its computer is in the workshop. Its mail offers neither
+        // action, only "In progress", and the operation itself still refuses.
         play.Click("Mail Card 2");
-        play.Click("Reject Button");
+        Assert.False(play.Shown("Reject Button"));
+        Assert.True(play.Shown("In Progress Text"));
+        Inbox(play).RejectButton();
         Assert.Equal(EmailManager.UnderWayMessage, play.Text("Objective Text"));
         Assert.Same(entry, Entries(play)[2]);
         Assert.Equal(file, host.Services.Data.ReadText(InboxFile.FileName));

@@ -237,7 +237,7 @@ public class NewcomerTests
         play.UI.Email_App_State(true);
         play.Frames(1);
         play.Click("Mail Card 0");
-        Assert.False(play.Shown("Accept Button"));
+        Assert.False(play.Shown("Accept Button") || play.Shown("Reject Button"));
         Assert.Equal("In progress", play.Text("In Progress Text"));
         play.Click("Mail Card 1");
         Assert.True(play.Shown("Accept Button"));
