@@ -25,8 +25,9 @@ public static partial class WorkshopSceneBuilder
     {
         var m = ctx.Manager;
         var b = ctx.Hud.ControlsRoot.Add(UiKit.Button("Pause Button", "II", () => m.PauseMenuSetActive(true), Theme.Panel, Theme.Heading))
-            .AnchorAt(0, 0, new Vector2(72, 64), new Vector2(24, 24));
-        b.Pivot = Vector2.Zero;
+            .AnchorAt(1, 0, new Vector2(72, 64), new Vector2(-24 - 260 - 16, 24));
+        // Top right beside the money box: the top left belongs to the job's task panel and its hide button.
+        b.Pivot = new Vector2(1, 0);
     }
 
     /// <summary>The pause menu on a canvas of its own above every other screen, scaled by the menu-size setting.</summary>
