@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 
-namespace Rigsmith.Game.Tests.Workshop;
+namespace Rigsmith.Game.Tests.Scenes.Room;
 
 public sealed class WorkshopRoomTests
 {

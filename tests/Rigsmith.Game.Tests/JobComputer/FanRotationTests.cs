@@ -4,7 +4,7 @@ using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Tests.Orders;
 using Models = Rigsmith.Game.Hardware.PartModels;
 
-namespace Rigsmith.Game.Tests.PartModels;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 public class FanRotationTests
 {

@@ -1,6 +1,6 @@
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Soak;
+namespace Rigsmith.Game.Tests.Scenarios;
 
 /// <summary>A few whole orders in a row: each leaves the scene with as many objects as it started with.</summary>
 public class OrderSoakTests

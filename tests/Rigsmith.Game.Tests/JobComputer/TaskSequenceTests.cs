@@ -1,7 +1,7 @@
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 public sealed class TaskSequenceTests
 {

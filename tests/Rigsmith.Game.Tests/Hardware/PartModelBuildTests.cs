@@ -3,7 +3,7 @@ using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Tests.Orders;
 using Models = Rigsmith.Game.Hardware.PartModels;
 
-namespace Rigsmith.Game.Tests.PartModels;
+namespace Rigsmith.Game.Tests.Hardware;
 
 public class PartModelBuildTests
 {

@@ -3,7 +3,7 @@ using Rigsmith.Engine.UI;
 using Rigsmith.Game.Orders;
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Inbox;
+namespace Rigsmith.Game.Tests.Orders;
 
 /// <summary>The inbox component in the workshop scene: its cards, the open mail and the three actions.</summary>
 public class EmailManagerTests

@@ -3,7 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.SpaceShooter;
 
-namespace Rigsmith.Game.Tests.SpaceShooter;
+namespace Rigsmith.Game.Tests.MiniGames.SpaceShooter;
 
 /// <summary>A random source whose next [0, 1] draws can be set by a test; everything else is seeded.</summary>
 public sealed class ScriptedRandom(int seed) : IRandomSource

@@ -1,6 +1,7 @@
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Tests.JobComputer;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.Assembly;
 
 public sealed class TaskPanelTests
 {

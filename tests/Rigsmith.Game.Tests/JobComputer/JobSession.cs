@@ -4,7 +4,7 @@ using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 /// <summary>
 /// A workshop on the headless host with one order accepted the way the inbox accepts it, and the steps a

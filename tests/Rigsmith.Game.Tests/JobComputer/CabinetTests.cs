@@ -3,7 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 public sealed class CabinetTests
 {

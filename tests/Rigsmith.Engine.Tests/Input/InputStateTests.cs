@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Engine.Tests.Core;
+namespace Rigsmith.Engine.Tests.Input;
 
 public class InputStateTests
 {

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Tests.JobComputer;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.Assembly;
 
 public sealed class PickerTests
 {
