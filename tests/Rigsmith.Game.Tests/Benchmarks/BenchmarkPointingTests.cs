@@ -1,11 +1,12 @@
 using Rigsmith.Game.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Benchmarks;
 
 /// <summary>Which computer's parts the benchmarks score when the player sits at each monitor.</summary>
 public class BenchmarkPointingTests
 {
-    private static void PointAway(BenchmarkWorld w)
+    private static void PointAway(HeadlessHost w)
     {
         (w.Cpu.currentCpuTier, w.Cpu.currentCpuIndex) = (2, 3);
         (w.Gpu.currentGpuTier, w.Gpu.currentGpuIndex) = (2, 3);
@@ -15,7 +16,7 @@ public class BenchmarkPointingTests
     [Fact]
     public void ThePersonalComputerScoresItsOwnPartsFromTierZero()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         PointAway(w);
         var specs = w.UI.personalPc_Specs;
         (specs.cpuModelIndex, specs.gpuModelIndex, specs.storageModelIndex) = (2, 4, 1);
@@ -31,10 +32,10 @@ public class BenchmarkPointingTests
     [InlineData(false, false, 0, 0)]
     public void TheWorkMonitorScoresTheJobsFittedParts(bool orderAsksCpu, bool orderAsksGpu, int cpuTier, int gpuTier)
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         PointAway(w);
-        w.UI.pcCabinet = new PC_Cabinet();
-        (w.UI.pcCabinet.specs.cpuModelIndex, w.UI.pcCabinet.specs.gpuModelIndex, w.UI.pcCabinet.specs.storageModelIndex) = (1, 2, 3);
+        var job = w.UI.pcCabinet = new PC_Cabinet();
+        (job.specs.cpuModelIndex, job.specs.gpuModelIndex, job.specs.storageModelIndex) = (1, 2, 3);
         w.UI.controllerExtender!.missionTasks = new TasksSO
         {
             assembleParts = new AssembleParts { cpu = orderAsksCpu, cpuTier = 2, gpu = orderAsksGpu, gpuTier = 1 },
@@ -48,7 +49,7 @@ public class BenchmarkPointingTests
     [Fact]
     public void WithoutAJobComputerTheWorkMonitorLeavesThePointersAlone()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         PointAway(w);
         w.UI.pcCabinet = null;
         w.UI.WorkMonitorUiState(true, OSInstallationType.None);
@@ -60,9 +61,9 @@ public class BenchmarkPointingTests
     [Fact]
     public void AJobBenchmarkScoresTheFittedCpuAfterThePersonalComputerWasUsed()
     {
-        using var w = new BenchmarkWorld();
-        w.UI.pcCabinet = new PC_Cabinet();
-        w.UI.pcCabinet.specs.cpuModelIndex = 1;
+        using var w = BenchmarkRig.Workshop();
+        var job = w.UI.pcCabinet = new PC_Cabinet();
+        job.specs.cpuModelIndex = 1;
         w.UI.controllerExtender!.missionTasks = new TasksSO { assembleParts = new AssembleParts { cpu = true, cpuTier = 1 } };
         w.UI.fixedFocusState(true);
         w.UI.fixedFocusState(false);

@@ -20,9 +20,9 @@ public class GpuBenchmarkTests
     [Fact]
     public void RunEndsInTheFirstFrameAfterTwentySecondsAndRaisesItsEventOnce()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
-        var finished = BenchmarkWorld.Counter(w.UI.onGpuBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onGpuBenchmarkFinish);
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         Assert.True(bench.renderTexImg!.ActiveSelf);
@@ -49,7 +49,7 @@ public class GpuBenchmarkTests
     [Fact]
     public void TheRingAndTheBackdropTurnOnlyDuringARun()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         bench.OpenBenchmark(true);
         var ring = bench.donatTrans!.Rotation;
@@ -67,7 +67,7 @@ public class GpuBenchmarkTests
     [Fact]
     public void OnlyThePartAtTheTestedTierAndIndexIsHighlighted()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         // The same model twice, in different tiers; a card above 15000 points fills its bar.
         bench.gpuList = new GpuListSO
@@ -76,7 +76,7 @@ public class GpuBenchmarkTests
         };
         bench.currentGpuTier = 1;
         bench.currentGpuIndex = 1;
-        w.Random.High = true;
+        w.Ends.High = true;
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         w.Frames(81, Quarter);
@@ -100,15 +100,15 @@ public class GpuBenchmarkTests
     [InlineData(true, 10500)]
     public void ScoreSpreadIsFivePercentEachWay(bool high, float expected)
     {
-        using var w = new BenchmarkWorld();
-        w.Random.High = high;
+        using var w = BenchmarkRig.Workshop();
+        w.Ends.High = high;
         Assert.Equal(expected, w.Gpu.GetMulticoreScore(Card(10000)), 2);
     }
 
     [Fact]
     public void OpeningWhileIdleShowsTheCardButKeepsTheViewOff()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         bench.gpuList = new GpuListSO { tiers = [new GpuTierList { gpuModels = [Card(5000)] }] };
         bench.OpenBenchmark(true);
@@ -124,9 +124,9 @@ public class GpuBenchmarkTests
     [Fact]
     public void ReopeningDuringARunKeepsTheViewOnAndTheRunGoesOn()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
-        var finished = BenchmarkWorld.Counter(w.UI.onGpuBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onGpuBenchmarkFinish);
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         w.Frames(20, Quarter);
@@ -143,7 +143,7 @@ public class GpuBenchmarkTests
     [Fact]
     public void TheTestSceneIsSeenOnlyByItsOwnCamera()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         var cam = bench.gpuBench3D_Go!.GetComponentInChildren<Engine.Camera>(includeHidden: true)!;
         Assert.Same(bench.renderTexImg!.RenderTexture, cam.Target);

@@ -1,5 +1,6 @@
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Benchmarks;
 
@@ -8,7 +9,7 @@ public class StorageBenchmarkTests
     // Quarter-second frames add up to exactly 3 s, so the strict comparison can be seen.
     private const float Quarter = 0.25f;
 
-    private static StorageBenchmark Rig(BenchmarkWorld w, int capacity = 512, float read = 500, float write = 400)
+    private static StorageBenchmark Rig(HeadlessHost w, int capacity = 512, float read = 500, float write = 400)
     {
         var bench = w.Disk;
         bench.ssdList = new SsdListSO { ssdModel = [new SsdModel { capacity = capacity, readSpeed = read, writeSpeed = write }] };
@@ -35,16 +36,16 @@ public class StorageBenchmarkTests
     [InlineData(50, "C: 12% 6/50")]
     public void DriveLineShowsTheUsedShareTruncated(int capacity, string expected)
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         Assert.Equal(expected, Rig(w, capacity).driveStatusText!.Text);
     }
 
     [Fact]
     public void ResultsAppearStrictlyEveryThreeSecondsAndTheEventFiresWithTheEighth()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        var finished = BenchmarkWorld.Counter(w.UI.onStorageBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onStorageBenchmarkFinish);
         bench.StartBenchmark();
         Assert.False(bench.startButton!.ActiveSelf);
         Assert.All(Bars(bench), b => Assert.Equal(0f, b.Value));
@@ -69,9 +70,9 @@ public class StorageBenchmarkTests
     [InlineData(true, new[] { "522.50", "418.00", "496.38", "397.10", "235.12", "250.80", "5.22", "16.72" })]
     public void EachResultIsTheSpeedCutByItsTestWithTwoDecimals(bool high, string[] expected)
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        w.Random.High = high;
+        w.Ends.High = high;
         bench.StartBenchmark();
         w.Frames(8 * 13, Quarter);
         Assert.Equal(expected, Labels(bench).Select(l => l.Text).ToArray());
@@ -80,9 +81,9 @@ public class StorageBenchmarkTests
     [Fact]
     public void AResultAboveTheBarLimitPrintsInFullOnAFullBar()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, read: 7000, write: 6500);
-        w.Random.High = false;
+        w.Ends.High = false;
         bench.StartBenchmark();
         w.Frames(13, Quarter);
         Assert.Equal("7007.00", bench.test0_read_text!.Text);
@@ -93,9 +94,9 @@ public class StorageBenchmarkTests
     [Fact]
     public void ClosingPausesARunAndReopeningItShowsTheButtonThatDoesNothingUntilTheEnd()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        var finished = BenchmarkWorld.Counter(w.UI.onStorageBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onStorageBenchmarkFinish);
         bench.StartBenchmark();
         w.Frames(13, Quarter);
         Assert.NotEqual("", bench.test0_read_text!.Text);
