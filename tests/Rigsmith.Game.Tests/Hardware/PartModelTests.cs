@@ -1,5 +1,6 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Hardware;
 
@@ -97,11 +98,8 @@ public class PartModelTests
     [Fact]
     public void Init_takes_the_objects_transform()
     {
-        using var world = new Orders.TestWorld();
-        var runtime = new GameRuntime(world.Services);
-        runtime.RegisterScene(0, "Bench", _ => { });
-        runtime.LoadScene(0);
-        var obj = runtime.Scene!.Create("Part");
+        using var host = new HeadlessHost(_ => { });
+        var obj = host.Scene.Create("Part");
         var cpu = obj.AddComponent<CpuModel>();
         cpu.Init();
         Assert.Same(obj.Transform, cpu.thisTransform);

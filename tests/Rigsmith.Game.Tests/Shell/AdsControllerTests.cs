@@ -33,14 +33,7 @@ public class AdsControllerTests
         }
     }
 
-    private static void Step(HeadlessHost host, int frames, float dt = 0.25f)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Runtime.Input.BeginFrame();
-            host.Runtime.Step(dt);
-        }
-    }
+    private static void Step(HeadlessHost host, int frames, float dt = 0.25f) => host.Frames(frames, dt);
 
     [Fact]
     public void AnAttemptComesEvery240SecondsOfScaledTimeAndNeverWhilePausedOrBeforeInit()
