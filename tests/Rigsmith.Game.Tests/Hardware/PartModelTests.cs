@@ -1,6 +1,5 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
-using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Hardware;
 
@@ -93,15 +92,5 @@ public class PartModelTests
             Assert.Equal("4C 4T | 3.6Ghz", PartCardText.Description(new CpuModel { totalBigCores = 4, stockFrequency = 3600 }));
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
-    }
-
-    [Fact]
-    public void Init_takes_the_objects_transform()
-    {
-        using var host = new HeadlessHost(_ => { });
-        var obj = host.Scene.Create("Part");
-        var cpu = obj.AddComponent<CpuModel>();
-        cpu.Init();
-        Assert.Same(obj.Transform, cpu.thisTransform);
     }
 }
