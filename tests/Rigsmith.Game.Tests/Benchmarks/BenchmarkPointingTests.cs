@@ -14,7 +14,7 @@ public class BenchmarkPointingTests
     }
 
     [Fact]
-    public void ThePersonalComputerScoresItsOwnPartsFromTierZero()
+    public void The_personal_computer_scores_its_own_parts_from_tier_zero()
     {
         using var w = BenchmarkRig.Workshop();
         PointAway(w);
@@ -30,7 +30,7 @@ public class BenchmarkPointingTests
     [InlineData(true, true, 2, 1)]    // both kinds fitted from the order's tiers
     [InlineData(false, true, 0, 1)]   // the CPU came fitted from tier 0
     [InlineData(false, false, 0, 0)]
-    public void TheWorkMonitorScoresTheJobsFittedParts(bool orderAsksCpu, bool orderAsksGpu, int cpuTier, int gpuTier)
+    public void The_work_monitor_scores_the_jobs_fitted_parts(bool orderAsksCpu, bool orderAsksGpu, int cpuTier, int gpuTier)
     {
         using var w = BenchmarkRig.Workshop();
         PointAway(w);
@@ -47,7 +47,7 @@ public class BenchmarkPointingTests
     }
 
     [Fact]
-    public void WithoutAJobComputerTheWorkMonitorLeavesThePointersAlone()
+    public void Without_a_job_computer_the_work_monitor_leaves_the_pointers_alone()
     {
         using var w = BenchmarkRig.Workshop();
         PointAway(w);
@@ -59,7 +59,7 @@ public class BenchmarkPointingTests
     }
 
     [Fact]
-    public void AJobBenchmarkScoresTheFittedCpuAfterThePersonalComputerWasUsed()
+    public void A_job_benchmark_scores_the_fitted_cpu_after_the_personal_computer_was_used()
     {
         using var w = BenchmarkRig.Workshop();
         var job = w.UI.pcCabinet = new PC_Cabinet();

@@ -13,7 +13,7 @@ public class CpuBenchmarkTests
     [InlineData(0, 2, false, false, 1)]
     [InlineData(8, 16, true, true, 20)]   // each term truncated on its own: 16 + 2 + 2
     [InlineData(3, 3, true, true, 4)]     // trunc(4.5) + trunc(0.75) + trunc(0.375)
-    public void ThreadFigureTruncatesEachTerm(float big, float little, bool bigHt, bool littleHt, int expected) =>
+    public void Thread_figure_truncates_each_term(float big, float little, bool bigHt, bool littleHt, int expected) =>
         Assert.Equal(expected, CpuBenchmark.ThreadFigure(BenchmarkRig.MakeCpu(big, little, bigHt, littleHt)));
 
     private static CpuBenchmark Rig(HeadlessHost w, CpuModel cpu, int tiles)
@@ -47,7 +47,7 @@ public class CpuBenchmarkTests
     [Theory]
     [InlineData(8, 120)]   // two waves of one second
     [InlineData(10, 180)]  // the third wave has two tiles
-    public void TilesFillInWavesOfTheThreadFigure(int tiles, int expectedFrames)
+    public void Tiles_fill_in_waves_of_the_thread_figure(int tiles, int expectedFrames)
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), tiles);
@@ -61,7 +61,7 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void HalfWayThroughOnlyTheFirstWaveIsFull()
+    public void Half_way_through_only_the_first_wave_is_full()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), 10);
@@ -75,7 +75,7 @@ public class CpuBenchmarkTests
     [Theory]
     [InlineData(false, 950, 8550)]   // 0.95 × 1000 and 0.95 × (9 × 1000)
     [InlineData(true, 1050, 9450)]
-    public void ScoresStayWithinFivePercent(bool high, int single, int multi)
+    public void Scores_stay_within_five_percent(bool high, int single, int multi)
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, BenchmarkRig.MakeCpu(6, 6, false, false, single: 1000), 4);   // T = trunc(6 + 3) = 9
@@ -86,7 +86,7 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void OpeningShowsTheCpuAndResetsTheScores()
+    public void Opening_shows_the_cpu_and_resets_the_scores()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, BenchmarkRig.MakeCpu(8, 16, true, false, single: 700), 4);
@@ -100,7 +100,7 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void RankingListsEveryCpuInOrderAndHighlightsTheOneUnderTest()
+    public void Ranking_lists_every_cpu_in_order_and_highlights_the_one_under_test()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Cpu;
@@ -129,7 +129,7 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void EachRunRaisesTheFinishedEventOnceAndCannotBeRestartedMidRun()
+    public void Each_run_raises_the_finished_event_once_and_cannot_be_restarted_mid_run()
     {
         using var w = BenchmarkRig.Workshop();
         var finished = BenchmarkRig.Counter(w.UI.onCpuBenchmarkFinish);

@@ -18,7 +18,7 @@ public class GpuBenchmarkTests
     };
 
     [Fact]
-    public void RunEndsInTheFirstFrameAfterTwentySecondsAndRaisesItsEventOnce()
+    public void Run_ends_in_the_first_frame_after_twenty_seconds_and_raises_its_event_once()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
@@ -47,7 +47,7 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void TheRingAndTheBackdropTurnOnlyDuringARun()
+    public void The_ring_and_the_backdrop_turn_only_during_a_run()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
@@ -65,7 +65,7 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void OnlyThePartAtTheTestedTierAndIndexIsHighlighted()
+    public void Only_the_part_at_the_tested_tier_and_index_is_highlighted()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
@@ -98,7 +98,7 @@ public class GpuBenchmarkTests
     [Theory]
     [InlineData(false, 9500)]
     [InlineData(true, 10500)]
-    public void ScoreSpreadIsFivePercentEachWay(bool high, float expected)
+    public void Score_spread_is_five_percent_each_way(bool high, float expected)
     {
         using var w = BenchmarkRig.Workshop();
         w.Ends.High = high;
@@ -106,7 +106,7 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void OpeningWhileIdleShowsTheCardButKeepsTheViewOff()
+    public void Opening_while_idle_shows_the_card_but_keeps_the_view_off()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
@@ -122,7 +122,7 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void ReopeningDuringARunKeepsTheViewOnAndTheRunGoesOn()
+    public void Reopening_during_a_run_keeps_the_view_on_and_the_run_goes_on()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
@@ -141,7 +141,7 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void TheTestSceneIsSeenOnlyByItsOwnCamera()
+    public void The_test_scene_is_seen_only_by_its_own_camera()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;

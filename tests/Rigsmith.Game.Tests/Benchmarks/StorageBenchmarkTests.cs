@@ -34,14 +34,14 @@ public class StorageBenchmarkTests
     [InlineData(512, "C: 12% 61/512")]
     [InlineData(100, "C: 12% 12/100")]
     [InlineData(50, "C: 12% 6/50")]
-    public void DriveLineShowsTheUsedShareTruncated(int capacity, string expected)
+    public void Drive_line_shows_the_used_share_truncated(int capacity, string expected)
     {
         using var w = BenchmarkRig.Workshop();
         Assert.Equal(expected, Rig(w, capacity).driveStatusText!.Text);
     }
 
     [Fact]
-    public void ResultsAppearStrictlyEveryThreeSecondsAndTheEventFiresWithTheEighth()
+    public void Results_appear_strictly_every_three_seconds_and_the_event_fires_with_the_eighth()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
@@ -68,7 +68,7 @@ public class StorageBenchmarkTests
     [Theory]
     [InlineData(false, new[] { "500.50", "400.40", "490.49", "392.39", "325.33", "280.28", "7.51", "18.02" })]
     [InlineData(true, new[] { "522.50", "418.00", "496.38", "397.10", "235.12", "250.80", "5.22", "16.72" })]
-    public void EachResultIsTheSpeedCutByItsTestWithTwoDecimals(bool high, string[] expected)
+    public void Each_result_is_the_speed_cut_by_its_test_with_two_decimals(bool high, string[] expected)
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
@@ -79,7 +79,7 @@ public class StorageBenchmarkTests
     }
 
     [Fact]
-    public void AResultAboveTheBarLimitPrintsInFullOnAFullBar()
+    public void A_result_above_the_bar_limit_prints_in_full_on_a_full_bar()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, read: 7000, write: 6500);
@@ -92,7 +92,7 @@ public class StorageBenchmarkTests
     }
 
     [Fact]
-    public void ClosingPausesARunAndReopeningItShowsTheButtonThatDoesNothingUntilTheEnd()
+    public void Closing_pauses_a_run_and_reopening_it_shows_the_button_that_does_nothing_until_the_end()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);

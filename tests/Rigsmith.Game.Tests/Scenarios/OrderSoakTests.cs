@@ -6,7 +6,7 @@ namespace Rigsmith.Game.Tests.Scenarios;
 public class OrderSoakTests
 {
     [Fact]
-    public void OrdersInARowLeaveNothingBehind()
+    public void Orders_in_a_row_leave_nothing_behind()
     {
         using var host = new HeadlessHost();
         var play = new Play(host);

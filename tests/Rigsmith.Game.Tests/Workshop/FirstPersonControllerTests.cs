@@ -13,7 +13,7 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f, 1f)]
     [InlineData(-1f, 1f)]
     [InlineData(0.8f, 0.8f)]
-    public void DiagonalInputIsNoFasterThanStraight(float h, float v)
+    public void Diagonal_input_is_no_faster_than_straight(float h, float v)
     {
         using var w = Walking.Workshop();
         var start = w.Position;
@@ -25,7 +25,7 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void RunningWithLeftShiftIsFasterThanWalking()
+    public void Running_with_left_shift_is_faster_than_walking()
     {
         using var walk = Walking.Workshop();
         using var run = Walking.Workshop();
@@ -46,7 +46,7 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0.5f)]
-    public void LookTurnsBySensitivityTimesMultiplier(float multiplier)
+    public void Look_turns_by_sensitivity_times_multiplier(float multiplier)
     {
         using var w = Walking.Workshop();
         w.Controller.m_MouseLook.sensitivityMultiplier = multiplier;
@@ -61,7 +61,7 @@ public sealed class FirstPersonControllerTests
     [Theory]
     [InlineData(10f, 1f)]
     [InlineData(-10f, -1f)]
-    public void PitchStopsAtNinetyDegrees(float lookY, float upSign)
+    public void Pitch_stops_at_ninety_degrees(float lookY, float upSign)
     {
         using var w = Walking.Workshop();
         w.Walk(30, lookY: lookY);
@@ -74,7 +74,7 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void WalkingOffALedgeFallsToTheFloor()
+    public void Walking_off_a_ledge_falls_to_the_floor()
     {
         using var w = Walking.Workshop();
         // Stand on the workbench facing the room (-x) and walk off its front edge.
@@ -102,7 +102,7 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f, 0f)]
     [InlineData(-1f, 0f)]
     [InlineData(0.7f, 0.7f)]
-    public void WallsOfTheRoomStopThePlayer(float h, float v)
+    public void Walls_of_the_room_stop_the_player(float h, float v)
     {
         using var w = Walking.Workshop();
         w.Runtime.Input.SetKey(Key.LeftShift, true);
@@ -114,7 +114,7 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void JumpStartsOnlyFromTheGround()
+    public void Jump_starts_only_from_the_ground()
     {
         using var single = Walking.Workshop();
         using var twice = Walking.Workshop();
@@ -139,7 +139,7 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void FootstepsNeverRepeatTheSameClipTwiceInARow()
+    public void Footsteps_never_repeat_the_same_clip_twice_in_a_row()
     {
         using var w = Walking.Workshop();
         w.Audio.Played.Clear();
@@ -155,7 +155,7 @@ public sealed class FirstPersonControllerTests
 public sealed class LooseBodyPushTests
 {
     [Fact]
-    public void WalkingIntoALooseBoxPushesIt()
+    public void Walking_into_a_loose_box_pushes_it()
     {
         using var w = Walking.Workshop();
         var box = w.Runtime.Scene!.Find("Workshop/Loose Box")!.Transform;
@@ -170,7 +170,7 @@ public sealed class LooseBodyPushTests
 public sealed class CameraEffectTests
 {
     [Fact]
-    public void HeadBobSwaysTheCameraOnlyWhileWalking()
+    public void Head_bob_sways_the_camera_only_while_walking()
     {
         using var w = Walking.Workshop();
         w.Controller.m_UseHeadBob = true;
@@ -183,7 +183,7 @@ public sealed class CameraEffectTests
     }
 
     [Fact]
-    public void HeadBobOffLeavesTheCameraStill()
+    public void Head_bob_off_leaves_the_camera_still()
     {
         using var w = Walking.Workshop();
         var rest = w.Camera.Transform.LocalPosition;
@@ -191,7 +191,7 @@ public sealed class CameraEffectTests
     }
 
     [Fact]
-    public void FovKickWidensOnRunningAndSettlesBack()
+    public void Fov_kick_widens_on_running_and_settles_back()
     {
         using var w = Walking.Workshop();
         w.Controller.m_UseFovKick = true;

@@ -16,7 +16,7 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void EverySurfaceHasItsOwnTexturedMaterial()
+    public void Every_surface_has_its_own_textured_material()
     {
         var (room, _, host) = Build();
         using var _ = host;
@@ -31,7 +31,7 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void TagsAndScreensFollowTheContract()
+    public void Tags_and_screens_follow_the_contract()
     {
         var (room, _, host) = Build();
         using var _ = host;
@@ -51,7 +51,7 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void CameraPosesLookAtWhatTheyAreFor()
+    public void Camera_poses_look_at_what_they_are_for()
     {
         var (room, world, host) = Build();
         using var _ = host;
@@ -69,7 +69,7 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void LooseBoxesSettleOnTheFloor()
+    public void Loose_boxes_settle_on_the_floor()
     {
         var (_, world, host) = Build();
         using var _ = host;
