@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rigsmith.Engine;
 using Rigsmith.Game;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Bench;
 
@@ -18,21 +19,19 @@ public static class KillApplies
     /// <summary>The child: the controller and the renovation in a scene of their own, applying step after step forever.</summary>
     public static int ApplyLoop(string dir)
     {
-        var services = new Services(new DataFolder(dir), new SystemClock(), new SeededRandom(1), new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog());
-        var runtime = new GameRuntime(services);
         UIManager? ui = null;
         RoomRenovationManager? room = null;
-        runtime.RegisterScene(0, "Applies", scene =>
+        var host = new HeadlessHost(scene =>
         {
             ui = new UIManager();
             scene.Create("UI_Root").AddComponent(ui);
-            room = new RoomRenovationManager { uIManager = ui, textureList = RoomTextureList.Load(runtime) };
+            room = new RoomRenovationManager { uIManager = ui, textureList = RoomTextureList.Load(scene.Runtime) };
             ui.roomRenovationManager = room;
             var holder = scene.Create("Room Renovation");
             holder.AddComponent(room);
             holder.SetActive(false);
-        });
-        runtime.LoadScene(0);
+        }, dataDir: dir, clock: new SystemClock(), random: new SeededRandom(1));
+        var services = host.Services;
         if (!services.Prefs.HasKey(PrefKeys.Currency)) ui!.AddMoney(StartMoney);
         var step = Step(ui!.currency, room!.renovationCost);
         var count = room.textureList!.list.Length;

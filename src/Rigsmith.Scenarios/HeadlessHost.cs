@@ -6,26 +6,26 @@ namespace Rigsmith.Scenarios;
 
 /// <summary>
 /// Runs the real game without a window: a temporary (or given) data folder, a fixed clock, a seeded random
-/// source and silent audio; every frame lasts 1/60 s and every canvas is laid out as a window would.
+/// source and silent audio; a frame lasts 1/60 s unless asked otherwise, and every canvas is laid out as a
+/// window would. A test may hand in its own clock or random source (to pin draws to the ends of their ranges),
+/// or a scene of its own making (one part, the bare room, one mini-game) on the same services.
 /// </summary>
 public sealed class HeadlessHost : IGameDriver, IDisposable
 {
+    /// <summary>The length of a frame when nothing else is asked: a window at 60 fps.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The scene index a caller-made scene is registered under, clear of the game's own.</summary>
+    public const int OwnScene = 1000;
+
     private readonly bool _ownsFolder;
     private readonly List<Canvas> _canvases = new();
 
     public HeadlessHost(int scene = GameSetup.WorkshopScene, string? dataDir = null, int seed = 12345,
-        DateTime? now = null, int width = 1280, int height = 720, bool firstRun = false)
+        DateTime? now = null, int width = 1280, int height = 720, bool firstRun = false,
+        IClock? clock = null, IRandomSource? random = null)
+        : this(dataDir, clock ?? new FixedClock(now ?? DefaultNow), random ?? new SeededRandom(seed), width, height)
     {
-        _ownsFolder = dataDir is null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
-        Clock = new FixedClock(now ?? new DateTime(2026, 12, 23, 10, 30, 0));
-        Log = new MemoryLog();
-        Audio = new SilentAudio();
-        Services = new Services(new DataFolder(DataDir), Clock, new SeededRandom(seed),
-            new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), Log, audio: Audio);
-        Runtime = new GameRuntime(Services);
-        Runtime.Screen.Width = width;
-        Runtime.Screen.Height = height;
         GameSetup.RegisterScenes(Runtime);
         // A returning player unless asked: the age gate, consent form and tutorial would cover what a test looks at.
         if (!firstRun) FirstRunState.SettleAsReturningPlayer(Runtime);
@@ -33,21 +33,61 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         LayOut();
     }
 
+    /// <summary>A scene of the caller's own making, built by <paramref name="build"/>, instead of one of the game's.</summary>
+    public HeadlessHost(Action<Scene> build, string? dataDir = null, IClock? clock = null, IRandomSource? random = null,
+        int width = 1280, int height = 720)
+        : this(dataDir, clock ?? new FixedClock(DefaultNow), random ?? new SeededRandom(12345), width, height)
+    {
+        Runtime.RegisterScene(OwnScene, "Own", build);
+        Runtime.LoadScene(OwnScene);
+        LayOut();
+    }
+
+    private HeadlessHost(string? dataDir, IClock clock, IRandomSource random, int width, int height)
+    {
+        _ownsFolder = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
+        Clock = clock;
+        Random = random;
+        Log = new MemoryLog();
+        Audio = new SilentAudio();
+        Services = new Services(new DataFolder(DataDir), Clock, Random,
+            new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), Log, audio: Audio);
+        Runtime = new GameRuntime(Services);
+        Runtime.Screen.Width = width;
+        Runtime.Screen.Height = height;
+    }
+
+    /// <summary>The date and time a headless game starts at unless a clock is handed in.</summary>
+    public static DateTime DefaultNow { get; } = new(2026, 12, 23, 10, 30, 0);
+
     public string DataDir { get; }
-    public FixedClock Clock { get; }
+    public IClock Clock { get; }
+    public IRandomSource Random { get; }
     public MemoryLog Log { get; }
     public SilentAudio Audio { get; }
     public Services Services { get; }
     public GameRuntime Runtime { get; }
     public Scene Scene => Runtime.Scene!;
 
-    public void Frame(Action<InputState> feedInput)
+    public void Frame(Action<InputState> feedInput) => Frame(feedInput, FrameSeconds);
+
+    /// <summary>One frame of the given length (a slow machine's long frame, or time skipped ahead).</summary>
+    public void Frame(Action<InputState> feedInput, float seconds)
     {
         Runtime.Input.BeginFrame();
         feedInput(Runtime.Input);
-        Runtime.Step(1f / 60f);
+        Runtime.Step(seconds);
         LayOut();
     }
+
+    /// <summary>Runs frames with no input at all.</summary>
+    public void Frames(int count, float seconds = FrameSeconds)
+    {
+        for (var i = 0; i < count; i++) Frame(NoInput, seconds);
+    }
+
+    private static readonly Action<InputState> NoInput = _ => { };
 
     public void Screenshot(string name) { }
 

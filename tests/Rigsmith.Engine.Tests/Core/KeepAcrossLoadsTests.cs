@@ -16,7 +16,7 @@ public class KeepAcrossLoadsTests
     }
 
     [Fact]
-    public void AKeptObjectMovesIntoTheNextSceneWithItsChildrenWithoutRunningItsStepsAgain()
+    public void A_kept_object_moves_into_the_next_scene_with_its_children_without_running_its_steps_again()
     {
         Counter? kept = null, child = null, other = null;
         using var t = new TestRuntime(s =>
@@ -60,7 +60,7 @@ public class KeepAcrossLoadsTests
     }
 
     [Fact]
-    public void OnlyARootObjectOfTheSceneCanBeKept()
+    public void Only_a_root_object_of_the_scene_can_be_kept()
     {
         using var t = new TestRuntime(s => s.Create("Child", s.Create("Root")));
         var child = t.Scene.Find("Root/Child")!;

@@ -33,7 +33,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void SceneLoadRunsEveryCreationBeforeAnyStartThenFramePhasesInOrder()
+    public void Scene_load_runs_every_creation_before_any_start_then_frame_phases_in_order()
     {
         Recorder.Log = new();
         using var t = new TestRuntime(s =>
@@ -51,7 +51,7 @@ public class LifecycleTests
     [InlineData(0.01f, 0)]
     [InlineData(0.02f, 1)]
     [InlineData(0.05f, 2)]
-    public void FixedStepsRunForEveryWholeStepOfScaledTime(float dt, int expected)
+    public void Fixed_steps_run_for_every_whole_step_of_scaled_time(float dt, int expected)
     {
         Recorder.Log = new();
         using var t = new TestRuntime(s => s.Create("a").AddComponent(new Recorder { Id = "a" }));
@@ -61,7 +61,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void RuntimeObjectsAreCreatedAtOnceAndStartedBeforeTheirFirstUpdate()
+    public void Runtime_objects_are_created_at_once_and_started_before_their_first_update()
     {
         Recorder.Log = new();
         Recorder? late = null;
@@ -78,7 +78,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void HiddenObjectsAndDisabledComponentsGetNoUpdates()
+    public void Hidden_objects_and_disabled_components_get_no_updates()
     {
         Recorder.Log = new();
         Recorder? child = null, disabled = null;
@@ -99,7 +99,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void RemovalTakesEffectAtTheEndOfTheFrameAndDelayedRemovalWaitsScaledTime()
+    public void Removal_takes_effect_at_the_end_of_the_frame_and_delayed_removal_waits_scaled_time()
     {
         Recorder.Log = new();
         using var t = new TestRuntime(s =>
@@ -125,7 +125,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void NullWaitsExactlyOneFrame()
+    public void Null_waits_exactly_one_frame()
     {
         SequenceProbe? p = null;
         using var t = new TestRuntime(s => p = s.Create("p").AddComponent<SequenceProbe>());
@@ -135,7 +135,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void WaitSecondsResumesInTheFirstFrameAtWhichTheTimeHasPassed()
+    public void Wait_seconds_resumes_in_the_first_frame_at_which_the_time_has_passed()
     {
         SequenceProbe? p = null;
         using var t = new TestRuntime(s => p = s.Create("p").AddComponent<SequenceProbe>());
@@ -145,7 +145,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TimeScaleZeroStopsScaledWaitsButNotRealtimeWaits()
+    public void Time_scale_zero_stops_scaled_waits_but_not_realtime_waits()
     {
         SequenceProbe? scaled = null, real = null;
         using var t = new TestRuntime(s =>
@@ -163,7 +163,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void NestedIteratorsRunInsideTheirSequenceAndStoppedSequencesNeverResume()
+    public void Nested_iterators_run_inside_their_sequence_and_stopped_sequences_never_resume()
     {
         SequenceProbe? p = null;
         using var t = new TestRuntime(s => p = s.Create("p").AddComponent<SequenceProbe>());
@@ -183,7 +183,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void SceneChangeHappensAtTheEndOfTheFrameAndUnloadsTheOldScene()
+    public void Scene_change_happens_at_the_end_of_the_frame_and_unloads_the_old_scene()
     {
         Recorder.Log = new();
         using var t = new TestRuntime(s => s.Create("a").AddComponent(new Recorder { Id = "a" }));

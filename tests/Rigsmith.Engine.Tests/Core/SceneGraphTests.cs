@@ -12,7 +12,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void TemplatesBuildAFreshTreeEachTimeAndCreateItsComponentsAtOnce()
+    public void Templates_build_a_fresh_tree_each_time_and_create_its_components_at_once()
     {
         using var t = new TestRuntime(_ => { });
         var template = new Template("Card", (scene, parent) =>
@@ -31,7 +31,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void LookupsByTagTypeNameAndPathSkipHiddenObjectsWhereTheyShould()
+    public void Lookups_by_tag_type_name_and_path_skip_hidden_objects_where_they_should()
     {
         using var t = new TestRuntime(s =>
         {
@@ -57,7 +57,7 @@ public class SceneGraphTests
     [InlineData(30f, 45f, 0f)]
     [InlineData(350f, 270f, 10f)]
     [InlineData(80f, 120f, 200f)]
-    public void EulerAnglesRoundTripNormalisedToZeroTo360(float x, float y, float z)
+    public void Euler_angles_round_trip_normalised_to_zero_to_360(float x, float y, float z)
     {
         var e = MathUtil.ToEuler(MathUtil.Euler(x, y, z));
         var back = MathUtil.Euler(e);
@@ -69,7 +69,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void WorldPoseComposesParentsAndReparentingCanKeepIt()
+    public void World_pose_composes_parents_and_reparenting_can_keep_it()
     {
         using var t = new TestRuntime(_ => { });
         var parent = t.Scene.Create("P");
@@ -86,7 +86,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void ForwardIsPlusZAndRightIsTheViewersRight()
+    public void Forward_is_plus_Z_and_right_is_the_viewers_right()
     {
         using var t = new TestRuntime(_ => { });
         var o = t.Scene.Create("o");

@@ -5,7 +5,7 @@ namespace Rigsmith.Engine.Tests.Graphics;
 public class PngDecoderTests
 {
     [Fact]
-    public void WhatTheEncoderWritesReadsBackPixelForPixel()
+    public void What_the_encoder_writes_reads_back_pixel_for_pixel()
     {
         var tex = new Texture2D(5, 3);
         for (var i = 0; i < tex.Pixels.Length; i++) tex.Pixels[i] = (byte)(i * 37 % 251);
@@ -15,14 +15,14 @@ public class PngDecoderTests
     }
 
     [Fact]
-    public void AFileThatIsNotAPngIsRefusedWithItsName()
+    public void A_file_that_is_not_a_png_is_refused_with_its_name()
     {
         var e = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode([1, 2, 3, 4, 5, 6, 7, 8, 9], "page.png"));
         Assert.Contains("page.png", e.Message);
     }
 
     [Fact]
-    public void APictureCutShortIsRefusedNotMisread()
+    public void A_picture_cut_short_is_refused_not_misread()
     {
         var tex = new Texture2D(40, 40);
         for (var i = 0; i < tex.Pixels.Length; i++) tex.Pixels[i] = (byte)(i * 13);

@@ -13,7 +13,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void EveryChangeIsWrittenAtOnceAndReadsBackWithItsType()
+    public void Every_change_is_written_at_once_and_reads_back_with_its_type()
     {
         var folder = new DataFolder(_dir);
         var prefs = new PrefsStore(folder, new MemoryLog());
@@ -32,7 +32,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void ABatchWritesItsChangesOnceWhenTheOutermostScopeEnds()
+    public void A_batch_writes_its_changes_once_when_the_outermost_scope_ends()
     {
         var folder = new DataFolder(_dir);
         var prefs = new PrefsStore(folder, new MemoryLog());
@@ -55,7 +55,7 @@ public class PrefsAndJsonTests : IDisposable
     [InlineData("{not json")]
     [InlineData("[1,2]")]
     [InlineData("")]
-    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
         var folder = new DataFolder(_dir);
         File.WriteAllText(Path.Combine(_dir, "prefs.json"), content);
@@ -68,7 +68,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void WritesLeaveNoTemporaryFilesAndNoByteOrderMark()
+    public void Writes_leave_no_temporary_files_and_no_byte_order_mark()
     {
         var folder = new DataFolder(_dir);
         folder.WriteText("emails.txt", "{\"list\":[]}");
@@ -77,7 +77,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesLeftByACrashedWriteAreClearedAtTheNextStart()
+    public void Temporary_files_left_by_a_crashed_write_are_cleared_at_the_next_start()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, "emails.txt"), "{\"list\":[]}");
@@ -92,7 +92,7 @@ public class PrefsAndJsonTests : IDisposable
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("/../../etc/passwd")]
-    public void DataFileNamesCannotLeaveTheDataFolder(string name)
+    public void Data_file_names_cannot_leave_the_data_folder(string name)
     {
         var folder = new DataFolder(_dir);
         Assert.Throws<ArgumentException>(() => folder.WriteText(name, "x"));
@@ -113,7 +113,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void RecordsSerialiseCompactInFieldOrderWithOnlyTheUsualEscapes()
+    public void Records_serialise_compact_in_field_order_with_only_the_usual_escapes()
     {
         var e = new Entry { address = "ann<&>'@mail.test", mail = new Mail { subject = "Büro \"PC\"", description = "line1\nline2\\" }, budgetPrice = 1058 };
         var json = JsonText.Serialize(e);
@@ -126,7 +126,7 @@ public class PrefsAndJsonTests : IDisposable
     }
 
     [Fact]
-    public void PngEncoderWritesAReadableHeader()
+    public void Png_encoder_writes_a_readable_header()
     {
         var tex = new Texture2D(3, 2);
         tex.Fill(new ColorF(1, 0, 0));

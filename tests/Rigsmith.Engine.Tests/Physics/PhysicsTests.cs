@@ -62,7 +62,7 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(LayerMask.Everything, "Near", 2.5f)]
     [InlineData(1 << 3, "Far", 5.5f)]
     [InlineData(1 << 5, null, 0f)]
-    public void RaycastFindsTheNearestColliderOnTheMask(int mask, string? expected, float distance)
+    public void Raycast_finds_the_nearest_collider_on_the_mask(int mask, string? expected, float distance)
     {
         var scene = Load(s =>
         {
@@ -80,14 +80,14 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void RaycastStopsAtMaxDistance()
+    public void Raycast_stops_at_max_distance()
     {
         var scene = Load(s => Box(s, "Wall", new Vector3(0, 0, 3), Vector3.One));
         Assert.False(PhysicsWorld.For(scene).Raycast(Vector3.Zero, Vector3.UnitZ, 2f, LayerMask.Everything, out _));
     }
 
     [Fact]
-    public void HiddenAndDestroyedCollidersAreIgnored()
+    public void Hidden_and_destroyed_colliders_are_ignored()
     {
         SceneObject parent = null!, near = null!;
         var scene = Load(s =>
@@ -109,7 +109,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void MovedColliderIsFoundAtItsNewPlace()
+    public void Moved_collider_is_found_at_its_new_place()
     {
         SceneObject box = null!;
         var scene = Load(s => box = Box(s, "Box", new Vector3(0, 0, 3), Vector3.One));
@@ -124,7 +124,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void SphereQueriesSeeColliders()
+    public void Sphere_queries_see_colliders()
     {
         var scene = Load(s => Box(s, "Wall", new Vector3(0, 0, 3), Vector3.One));
         var world = PhysicsWorld.For(scene);
@@ -135,7 +135,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void CapsuleStandsOnTheFloor()
+    public void Capsule_stands_on_the_floor()
     {
         CharacterController cc = null!;
         Load(s => { Floor(s); cc = Capsule(s, new Vector3(0, 1.0f, 0)); });
@@ -146,7 +146,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void CapsuleIsBlockedByAWallAndSlidesAlongIt()
+    public void Capsule_is_blocked_by_a_wall_and_slides_along_it()
     {
         CharacterController cc = null!;
         Load(s => { Floor(s); Box(s, "Wall", new Vector3(0, 1.5f, 2), new Vector3(10, 3, 0.2f)); cc = Capsule(s, new Vector3(0, 0.82f, 0)); });
@@ -166,7 +166,7 @@ public sealed class PhysicsTests : IDisposable
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.5f, false)]
-    public void CapsuleStepsUpSmallLedgesOnly(float ledge, bool climbs)
+    public void Capsule_steps_up_small_ledges_only(float ledge, bool climbs)
     {
         CharacterController cc = null!;
         Load(s => { Floor(s); Box(s, "Step", new Vector3(0, ledge / 2f, 4), new Vector3(4, ledge, 4)); cc = Capsule(s, new Vector3(0, 0.82f, 0)); });
@@ -187,7 +187,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void LooseBodyFallsAndAnImpulseMovesIt()
+    public void Loose_body_falls_and_an_impulse_moves_it()
     {
         SceneObject crate = null!;
         Load(s =>
@@ -206,7 +206,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void CapsuleReportsTheLooseBodyItRunsInto()
+    public void Capsule_reports_the_loose_body_it_runs_into()
     {
         CharacterController cc = null!;
         var hits = new List<string>();

@@ -1,5 +1,6 @@
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Benchmarks;
 
@@ -12,22 +13,22 @@ public class CpuBenchmarkTests
     [InlineData(0, 2, false, false, 1)]
     [InlineData(8, 16, true, true, 20)]   // each term truncated on its own: 16 + 2 + 2
     [InlineData(3, 3, true, true, 4)]     // trunc(4.5) + trunc(0.75) + trunc(0.375)
-    public void ThreadFigureTruncatesEachTerm(float big, float little, bool bigHt, bool littleHt, int expected) =>
-        Assert.Equal(expected, CpuBenchmark.ThreadFigure(BenchmarkWorld.MakeCpu(big, little, bigHt, littleHt)));
+    public void Thread_figure_truncates_each_term(float big, float little, bool bigHt, bool littleHt, int expected) =>
+        Assert.Equal(expected, CpuBenchmark.ThreadFigure(BenchmarkRig.MakeCpu(big, little, bigHt, littleHt)));
 
-    private static CpuBenchmark Rig(BenchmarkWorld w, CpuModel cpu, int tiles)
+    private static CpuBenchmark Rig(HeadlessHost w, CpuModel cpu, int tiles)
     {
         var bench = w.Cpu;
         bench.cpuList = new CpuListSO { tiers = [new CpuTierList { cpuModels = [cpu] }] };
         bench.currentCpuTier = 0;
         bench.currentCpuIndex = 0;
-        bench.imageList = BenchmarkWorld.Tiles(tiles);
+        bench.imageList = BenchmarkRig.Tiles(tiles);
         bench.OpenBenchmark(true);
         return bench;
     }
 
     /// <summary>Frames until the run ends, checking each wave starts in the frame the previous one fills.</summary>
-    private static int RunToEnd(BenchmarkWorld w, CpuBenchmark bench)
+    private static int RunToEnd(HeadlessHost w, CpuBenchmark bench)
     {
         bench.StartBenchmark();
         var frames = 0;
@@ -46,10 +47,10 @@ public class CpuBenchmarkTests
     [Theory]
     [InlineData(8, 120)]   // two waves of one second
     [InlineData(10, 180)]  // the third wave has two tiles
-    public void TilesFillInWavesOfTheThreadFigure(int tiles, int expectedFrames)
+    public void Tiles_fill_in_waves_of_the_thread_figure(int tiles, int expectedFrames)
     {
-        using var w = new BenchmarkWorld();
-        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), tiles);
+        using var w = BenchmarkRig.Workshop();
+        var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), tiles);
         var frames = RunToEnd(w, bench);
         Assert.Equal(4, bench.totalRenders);
         Assert.Equal(1f, bench.speed);
@@ -60,10 +61,10 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void HalfWayThroughOnlyTheFirstWaveIsFull()
+    public void Half_way_through_only_the_first_wave_is_full()
     {
-        using var w = new BenchmarkWorld();
-        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), 10);
+        using var w = BenchmarkRig.Workshop();
+        var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), 10);
         bench.StartBenchmark();
         w.Frames(90);
         Assert.Equal(4, bench.startIndex);
@@ -74,21 +75,21 @@ public class CpuBenchmarkTests
     [Theory]
     [InlineData(false, 950, 8550)]   // 0.95 × 1000 and 0.95 × (9 × 1000)
     [InlineData(true, 1050, 9450)]
-    public void ScoresStayWithinFivePercent(bool high, int single, int multi)
+    public void Scores_stay_within_five_percent(bool high, int single, int multi)
     {
-        using var w = new BenchmarkWorld();
-        var bench = Rig(w, BenchmarkWorld.MakeCpu(6, 6, false, false, single: 1000), 4);   // T = trunc(6 + 3) = 9
-        w.Random.High = high;
+        using var w = BenchmarkRig.Workshop();
+        var bench = Rig(w, BenchmarkRig.MakeCpu(6, 6, false, false, single: 1000), 4);   // T = trunc(6 + 3) = 9
+        w.Ends.High = high;
         RunToEnd(w, bench);
         Assert.Equal(single + " pts", bench.singleCoreScoreText!.Text);
         Assert.Equal(multi + " pts", bench.multiCoreScoreText!.Text);
     }
 
     [Fact]
-    public void OpeningShowsTheCpuAndResetsTheScores()
+    public void Opening_shows_the_cpu_and_resets_the_scores()
     {
-        using var w = new BenchmarkWorld();
-        var bench = Rig(w, BenchmarkWorld.MakeCpu(8, 16, true, false, single: 700), 4);
+        using var w = BenchmarkRig.Workshop();
+        var bench = Rig(w, BenchmarkRig.MakeCpu(8, 16, true, false, single: 700), 4);
         RunToEnd(w, bench);
         Assert.NotEqual("0 pts", bench.singleCoreScoreText!.Text);
         bench.OpenBenchmark(true);
@@ -99,19 +100,19 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void RankingListsEveryCpuInOrderAndHighlightsTheOneUnderTest()
+    public void Ranking_lists_every_cpu_in_order_and_highlights_the_one_under_test()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Cpu;
-        var strong = BenchmarkWorld.MakeCpu(16, 0, true, false, single: 1500);   // 20 × 1500 = 30000 points
+        var strong = BenchmarkRig.MakeCpu(16, 0, true, false, single: 1500);   // 20 × 1500 = 30000 points
         bench.cpuList = new CpuListSO
         {
-            tiers = [new CpuTierList { cpuModels = [BenchmarkWorld.MakeCpu(4, 0, false, false)] }, new CpuTierList { cpuModels = [BenchmarkWorld.MakeCpu(4, 0, false, false), strong] }],
+            tiers = [new CpuTierList { cpuModels = [BenchmarkRig.MakeCpu(4, 0, false, false)] }, new CpuTierList { cpuModels = [BenchmarkRig.MakeCpu(4, 0, false, false), strong] }],
         };
         bench.currentCpuTier = 1;
         bench.currentCpuIndex = 0;
-        bench.imageList = BenchmarkWorld.Tiles(4);
-        w.Random.High = false;
+        bench.imageList = BenchmarkRig.Tiles(4);
+        w.Ends.High = false;
         RunToEnd(w, bench);
 
         Assert.Equal(3, bench.ratingsListPool.Count);
@@ -128,11 +129,11 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void EachRunRaisesTheFinishedEventOnceAndCannotBeRestartedMidRun()
+    public void Each_run_raises_the_finished_event_once_and_cannot_be_restarted_mid_run()
     {
-        using var w = new BenchmarkWorld();
-        var finished = BenchmarkWorld.Counter(w.UI.onCpuBenchmarkFinish);
-        var bench = Rig(w, BenchmarkWorld.MakeCpu(4, 0, false, false, single: 1000), 8);
+        using var w = BenchmarkRig.Workshop();
+        var finished = BenchmarkRig.Counter(w.UI.onCpuBenchmarkFinish);
+        var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), 8);
         bench.StartBenchmark();
         w.Frames(30);
         Assert.False(bench.startButton!.Interactable);

@@ -18,11 +18,11 @@ public class GpuBenchmarkTests
     };
 
     [Fact]
-    public void RunEndsInTheFirstFrameAfterTwentySecondsAndRaisesItsEventOnce()
+    public void Run_ends_in_the_first_frame_after_twenty_seconds_and_raises_its_event_once()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
-        var finished = BenchmarkWorld.Counter(w.UI.onGpuBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onGpuBenchmarkFinish);
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         Assert.True(bench.renderTexImg!.ActiveSelf);
@@ -47,9 +47,9 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void TheRingAndTheBackdropTurnOnlyDuringARun()
+    public void The_ring_and_the_backdrop_turn_only_during_a_run()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         bench.OpenBenchmark(true);
         var ring = bench.donatTrans!.Rotation;
@@ -65,9 +65,9 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void OnlyThePartAtTheTestedTierAndIndexIsHighlighted()
+    public void Only_the_part_at_the_tested_tier_and_index_is_highlighted()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         // The same model twice, in different tiers; a card above 15000 points fills its bar.
         bench.gpuList = new GpuListSO
@@ -76,7 +76,7 @@ public class GpuBenchmarkTests
         };
         bench.currentGpuTier = 1;
         bench.currentGpuIndex = 1;
-        w.Random.High = true;
+        w.Ends.High = true;
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         w.Frames(81, Quarter);
@@ -98,17 +98,17 @@ public class GpuBenchmarkTests
     [Theory]
     [InlineData(false, 9500)]
     [InlineData(true, 10500)]
-    public void ScoreSpreadIsFivePercentEachWay(bool high, float expected)
+    public void Score_spread_is_five_percent_each_way(bool high, float expected)
     {
-        using var w = new BenchmarkWorld();
-        w.Random.High = high;
+        using var w = BenchmarkRig.Workshop();
+        w.Ends.High = high;
         Assert.Equal(expected, w.Gpu.GetMulticoreScore(Card(10000)), 2);
     }
 
     [Fact]
-    public void OpeningWhileIdleShowsTheCardButKeepsTheViewOff()
+    public void Opening_while_idle_shows_the_card_but_keeps_the_view_off()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         bench.gpuList = new GpuListSO { tiers = [new GpuTierList { gpuModels = [Card(5000)] }] };
         bench.OpenBenchmark(true);
@@ -122,11 +122,11 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void ReopeningDuringARunKeepsTheViewOnAndTheRunGoesOn()
+    public void Reopening_during_a_run_keeps_the_view_on_and_the_run_goes_on()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
-        var finished = BenchmarkWorld.Counter(w.UI.onGpuBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onGpuBenchmarkFinish);
         bench.OpenBenchmark(true);
         bench.StartBenchmark();
         w.Frames(20, Quarter);
@@ -141,9 +141,9 @@ public class GpuBenchmarkTests
     }
 
     [Fact]
-    public void TheTestSceneIsSeenOnlyByItsOwnCamera()
+    public void The_test_scene_is_seen_only_by_its_own_camera()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = w.Gpu;
         var cam = bench.gpuBench3D_Go!.GetComponentInChildren<Engine.Camera>(includeHidden: true)!;
         Assert.Same(bench.renderTexImg!.RenderTexture, cam.Target);

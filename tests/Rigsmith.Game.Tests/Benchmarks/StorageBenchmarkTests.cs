@@ -1,5 +1,6 @@
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Benchmarks;
 
@@ -8,7 +9,7 @@ public class StorageBenchmarkTests
     // Quarter-second frames add up to exactly 3 s, so the strict comparison can be seen.
     private const float Quarter = 0.25f;
 
-    private static StorageBenchmark Rig(BenchmarkWorld w, int capacity = 512, float read = 500, float write = 400)
+    private static StorageBenchmark Rig(HeadlessHost w, int capacity = 512, float read = 500, float write = 400)
     {
         var bench = w.Disk;
         bench.ssdList = new SsdListSO { ssdModel = [new SsdModel { capacity = capacity, readSpeed = read, writeSpeed = write }] };
@@ -33,18 +34,18 @@ public class StorageBenchmarkTests
     [InlineData(512, "C: 12% 61/512")]
     [InlineData(100, "C: 12% 12/100")]
     [InlineData(50, "C: 12% 6/50")]
-    public void DriveLineShowsTheUsedShareTruncated(int capacity, string expected)
+    public void Drive_line_shows_the_used_share_truncated(int capacity, string expected)
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         Assert.Equal(expected, Rig(w, capacity).driveStatusText!.Text);
     }
 
     [Fact]
-    public void ResultsAppearStrictlyEveryThreeSecondsAndTheEventFiresWithTheEighth()
+    public void Results_appear_strictly_every_three_seconds_and_the_event_fires_with_the_eighth()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        var finished = BenchmarkWorld.Counter(w.UI.onStorageBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onStorageBenchmarkFinish);
         bench.StartBenchmark();
         Assert.False(bench.startButton!.ActiveSelf);
         Assert.All(Bars(bench), b => Assert.Equal(0f, b.Value));
@@ -67,22 +68,22 @@ public class StorageBenchmarkTests
     [Theory]
     [InlineData(false, new[] { "500.50", "400.40", "490.49", "392.39", "325.33", "280.28", "7.51", "18.02" })]
     [InlineData(true, new[] { "522.50", "418.00", "496.38", "397.10", "235.12", "250.80", "5.22", "16.72" })]
-    public void EachResultIsTheSpeedCutByItsTestWithTwoDecimals(bool high, string[] expected)
+    public void Each_result_is_the_speed_cut_by_its_test_with_two_decimals(bool high, string[] expected)
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        w.Random.High = high;
+        w.Ends.High = high;
         bench.StartBenchmark();
         w.Frames(8 * 13, Quarter);
         Assert.Equal(expected, Labels(bench).Select(l => l.Text).ToArray());
     }
 
     [Fact]
-    public void AResultAboveTheBarLimitPrintsInFullOnAFullBar()
+    public void A_result_above_the_bar_limit_prints_in_full_on_a_full_bar()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w, read: 7000, write: 6500);
-        w.Random.High = false;
+        w.Ends.High = false;
         bench.StartBenchmark();
         w.Frames(13, Quarter);
         Assert.Equal("7007.00", bench.test0_read_text!.Text);
@@ -91,11 +92,11 @@ public class StorageBenchmarkTests
     }
 
     [Fact]
-    public void ClosingPausesARunAndReopeningItShowsTheButtonThatDoesNothingUntilTheEnd()
+    public void Closing_pauses_a_run_and_reopening_it_shows_the_button_that_does_nothing_until_the_end()
     {
-        using var w = new BenchmarkWorld();
+        using var w = BenchmarkRig.Workshop();
         var bench = Rig(w);
-        var finished = BenchmarkWorld.Counter(w.UI.onStorageBenchmarkFinish);
+        var finished = BenchmarkRig.Counter(w.UI.onStorageBenchmarkFinish);
         bench.StartBenchmark();
         w.Frames(13, Quarter);
         Assert.NotEqual("", bench.test0_read_text!.Text);

@@ -15,7 +15,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void FirstStartShowsNoMoneyOwnsEveryStarterPartAndFitsModelZero()
+    public void First_start_shows_no_money_owns_every_starter_part_and_fits_model_zero()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -28,7 +28,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void WalletChangesAreShownAndStoredEvenForZero()
+    public void Wallet_changes_are_shown_and_stored_even_for_zero()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -43,7 +43,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void StoredMoneyAndProgramsAreReadBackAtTheNextStart()
+    public void Stored_money_and_programs_are_read_back_at_the_next_start()
     {
         var dir = Path.Combine(Path.GetTempPath(), "rigsmith-ctl-" + Guid.NewGuid().ToString("N"));
         try
@@ -65,7 +65,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void ObjectiveLineIsOpaqueThenFadesAndANewMessageRestartsIt()
+    public void Objective_line_is_opaque_then_fades_and_a_new_message_restarts_it()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -86,7 +86,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void ASwitchCalledTwiceWithTheSameStateTouchesItsControlOnce()
+    public void A_switch_called_twice_with_the_same_state_touches_its_control_once()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -100,7 +100,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void WorkMonitorAlwaysShowsWallpaperZeroAndThePersonalComputerTheStoredChoice()
+    public void Work_monitor_always_shows_wallpaper_zero_and_the_personal_computer_the_stored_choice()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -121,7 +121,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void AStoredWallpaperPastTheEndOfTheListShowsWallpaperZero()
+    public void A_stored_wallpaper_past_the_end_of_the_list_shows_wallpaper_zero()
     {
         var (host, _, ui) = Start();
         using var __ = host;
@@ -131,7 +131,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void IconsFollowTheComputerModeAndTheJobGetsAFreshCopyOfItsDefaults()
+    public void Icons_follow_the_computer_mode_and_the_job_gets_a_fresh_copy_of_its_defaults()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -151,7 +151,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void WindowsOfThePersonalComputerDoNotFollowThePlayerToTheWorkMonitor()
+    public void Windows_of_the_personal_computer_do_not_follow_the_player_to_the_work_monitor()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -168,7 +168,7 @@ public class GameControllerTests
     [InlineData(1, 0, "Complete All Tasks To Exit Desktop", true)]
     [InlineData(0, 1, "Complete All Tasks To Exit Desktop", true)]
     [InlineData(0, 0, "PICKUP PC FROM DESK", false)] // "Completed All Tasks. EXITING", then the order moves on
-    public void WorkMonitorShutDownWaitsForEveryTask(int openAssembly, int openOther, string message, bool stays)
+    public void Work_monitor_shut_down_waits_for_every_task(int openAssembly, int openOther, string message, bool stays)
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -182,7 +182,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void PartViewerTurnsWithTheLookAxesAndRestsWithoutThem()
+    public void Part_viewer_turns_with_the_look_axes_and_rests_without_them()
     {
         var (host, play, ui) = Start();
         using var _ = host;
@@ -200,7 +200,7 @@ public class GameControllerTests
     [InlineData(1024, 768, true)]
     [InlineData(1280, 720, false)]
     [InlineData(2560, 1080, false)]
-    public void ScreenShapeDecidesWhetherWorkMonitorScreensMatchWidth(int w, int h, bool narrower)
+    public void Screen_shape_decides_whether_work_monitor_screens_match_width(int w, int h, bool narrower)
     {
         var (host, _, ui) = Start(width: w, height: h);
         using var __ = host;
@@ -212,7 +212,7 @@ public class GameControllerTests
     [InlineData("de-DE")]
     [InlineData("en-US")]
     [InlineData("nl-NL")]
-    public void ClockReadsDayMonthYearWithSlashes(string culture)
+    public void Clock_reads_day_month_year_with_slashes(string culture)
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;
         try

@@ -47,7 +47,7 @@ public class CatalogueTests
     [Fact]
     public void Every_model_of_the_game_gets_an_icon_by_kind_maker_and_tier()
     {
-        var c = TestWorld.LoadedContent.Value.Catalogue;
+        var c = TestContent.LoadedContent.Value.Catalogue;
         PartIcons.Apply(c);
         var seen = new HashSet<string>();
         for (var kind = 0; kind < PartKind.Count; kind++)
@@ -84,7 +84,7 @@ public class CatalogueTests
     [Fact]
     public void Content_values_land_in_the_models()
     {
-        var c = TestWorld.LoadedContent.Value.Catalogue;
+        var c = TestContent.LoadedContent.Value.Catalogue;
         var cpu = c.cpuList.tiers[0].cpuModels[1];
         Assert.Equal(CpuSocketType.AM5, cpu.socket);
         Assert.Equal(new System.Numerics.Vector3(55, 0, 0), cpu.previewRot);

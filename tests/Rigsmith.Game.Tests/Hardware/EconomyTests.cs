@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 using Rigsmith.Game.Tests.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Hardware;
 
@@ -11,12 +12,12 @@ namespace Rigsmith.Game.Tests.Hardware;
 /// </summary>
 public class EconomyTests
 {
-    private static GameContent Content => TestWorld.LoadedContent.Value;
+    private static GameContent Content => TestContent.LoadedContent.Value;
 
     /// <summary>The median of the inbox's own budget draws.</summary>
     private static readonly Lazy<int> TypicalBudget = new(() =>
     {
-        using var world = new TestWorld(new SeededRandom(7));
+        using var world = OrderHost.Bare(new SeededRandom(7));
         var inbox = world.NewInbox();
         var budgets = new int[4001];
         for (var i = 0; i < budgets.Length; i++) budgets[i] = inbox.calculateBudgetPrice(true);

@@ -93,17 +93,4 @@ public class PartModelTests
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
     }
-
-    [Fact]
-    public void Init_takes_the_objects_transform()
-    {
-        using var world = new Orders.TestWorld();
-        var runtime = new GameRuntime(world.Services);
-        runtime.RegisterScene(0, "Bench", _ => { });
-        runtime.LoadScene(0);
-        var obj = runtime.Scene!.Create("Part");
-        var cpu = obj.AddComponent<CpuModel>();
-        cpu.Init();
-        Assert.Same(obj.Transform, cpu.thisTransform);
-    }
 }

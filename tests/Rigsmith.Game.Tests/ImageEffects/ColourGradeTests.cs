@@ -17,14 +17,9 @@ public class ColourGradeTests
     [Fact]
     public void Default_curves_make_the_identity_ramp_pixel_by_pixel()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rigsmith-ramp-" + Guid.NewGuid().ToString("N"));
-        var runtime = new GameRuntime(new Services(new DataFolder(dir), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(AppContext.BaseDirectory)));
         RampGenerator ramp = null!;
-        runtime.RegisterScene(0, "Ramp", s => ramp = s.Create("Camera").AddComponent(new RampGenerator()));
-        runtime.LoadScene(0);
-        ramp.Setup();
+        using (new HeadlessHost(s => ramp = s.Create("Camera").AddComponent(new RampGenerator()))) ramp.Setup();
         var lut = ramp.LutTexture!;
-        Directory.Delete(dir, recursive: true);
         Assert.Equal((512, 1), (lut.Width, lut.Height));
         Assert.False(lut.Mipmaps);
         Assert.False(lut.Repeat);

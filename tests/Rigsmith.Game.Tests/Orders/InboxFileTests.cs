@@ -1,5 +1,6 @@
 using System.Text;
 using Rigsmith.Game.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Orders;
 
@@ -28,7 +29,7 @@ public class InboxFileTests
     [Fact]
     public void Saved_file_is_utf8_without_bom_and_without_trailing_line_break()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Save(TwoEntries());
         var bytes = File.ReadAllBytes(world.InboxPath);

@@ -2,19 +2,20 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Orders;
 
 public class OrderContentTests
 {
-    private static GameContent Content => TestWorld.LoadedContent.Value;
+    private static GameContent Content => TestContent.LoadedContent.Value;
 
     private static readonly string[] KindNames = ["CPU", "CPU cooler", "memory", "graphics card", "storage", "power supply", "case fan"];
 
     [Fact]
     public void The_games_content_loads_and_passes_every_check()
     {
-        var content = ContentLoader.Load(TestWorld.Content);
+        var content = ContentLoader.Load(TestContent.Content);
         Assert.Equal(HardwareCatalogue.MinCardPoolSize, content.Catalogue.PartCardPoolSize());
     }
 
@@ -90,7 +91,7 @@ public class OrderContentTests
     [Fact]
     public void Sender_names_have_the_sizes_the_inbox_draws_from()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         Assert.Equal(31, inbox.emailFirstNames.Length);
         Assert.Equal(30, inbox.emailFirstNames.Distinct().Count());
@@ -125,7 +126,7 @@ public class OrderContentTests
     [MemberData(nameof(BrokenContent))]
     public void Broken_files_are_named_with_their_entry(string file, string text, string message)
     {
-        var files = TestWorld.ContentFiles();
+        var files = TestContent.ContentFiles();
         files[file] = text;
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(new MemoryContentStore(files)));
         Assert.StartsWith(message, e.Message);
@@ -163,7 +164,7 @@ public class OrderContentTests
     [MemberData(nameof(BrokenEdits))]
     public void Broken_entries_are_named_in_the_message(string file, Action<JsonNode> edit, string message)
     {
-        var files = TestWorld.ContentFiles();
+        var files = TestContent.ContentFiles();
         var node = JsonNode.Parse(files[file], documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         edit(node);
         files[file] = node.ToJsonString();
@@ -174,7 +175,7 @@ public class OrderContentTests
     [Fact]
     public void A_missing_file_is_named()
     {
-        var files = TestWorld.ContentFiles();
+        var files = TestContent.ContentFiles();
         files.Remove("Content/catalogue/ram.json");
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(new MemoryContentStore(files)));
         Assert.Equal("Content/catalogue/ram.json: the file is missing", e.Message);

@@ -1,5 +1,6 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Orders;
 
@@ -8,7 +9,7 @@ public class OrderInboxTests
     [Fact]
     public void Budgets_from_a_seeded_source_stay_within_1058_and_5730()
     {
-        using var world = new TestWorld(new SeededRandom(11));
+        using var world = OrderHost.Bare(new SeededRandom(11));
         var inbox = world.NewInbox();
         for (var i = 0; i < 5000; i++) Assert.InRange(inbox.calculateBudgetPrice(true), 1058, 5730);
     }
@@ -16,9 +17,9 @@ public class OrderInboxTests
     [Fact]
     public void Lowest_and_highest_draws_give_exactly_1058_and_5730()
     {
-        using (var low = new TestWorld(ScriptedRandom.Lowest()))
+        using (var low = OrderHost.Bare(ScriptedRandom.Lowest()))
             Assert.Equal(1058, low.NewInbox().calculateBudgetPrice(true));
-        using var high = new TestWorld(ScriptedRandom.Highest());
+        using var high = OrderHost.Bare(ScriptedRandom.Highest());
         Assert.Equal(5730, high.NewInbox().calculateBudgetPrice(true));
     }
 
@@ -26,7 +27,7 @@ public class OrderInboxTests
     public void A_new_entry_draws_address_then_order_then_mail_then_budget()
     {
         var random = ScriptedRandom.Lowest();
-        using var world = new TestWorld(random);
+        using var world = OrderHost.Bare(random);
         var inbox = world.NewInbox();
         var entry = inbox.CreateEmail();
         var orders = inbox.tasksList;
@@ -46,7 +47,7 @@ public class OrderInboxTests
     public void Addresses_join_first_divider_surname_ending_provider(int divider, int surname, int ending, string dividerText)
     {
         var script = new Queue<int>(new[] { 4, divider, surname, ending, 2 });
-        using var world = new TestWorld(new ScriptedRandom((a, _) => script.Count > 0 ? script.Dequeue() : a, (a, _) => a));
+        using var world = OrderHost.Bare(new ScriptedRandom((a, _) => script.Count > 0 ? script.Dequeue() : a, (a, _) => a));
         var inbox = world.NewInbox();
         var entry = inbox.CreateEmail();
         var expected = inbox.emailFirstNames[4] + dividerText + inbox.emailLastNames[surname] + inbox.emailEndPoint[ending] + inbox.emailProvider[2];
@@ -61,7 +62,7 @@ public class OrderInboxTests
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-            using var world = new TestWorld();
+            using var world = OrderHost.Bare();
             Assert.Equal("23/12/2026", world.NewInbox().CreateEmail().date);
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
@@ -70,7 +71,7 @@ public class OrderInboxTests
     [Fact]
     public void First_start_creates_and_stores_six_open_entries()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         Assert.Equal(6, inbox.emailListGlobal.list.Count);
@@ -94,7 +95,7 @@ public class OrderInboxTests
     [InlineData(13, 6, 7)]
     public void Start_trims_old_claimed_entries(int claimed, int removed, int claimedLeft)
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         var list = new EmailList();
         for (var i = 0; i < claimed; i++) list.list.Add(Entry(true, true, "claimed" + i));
@@ -112,7 +113,7 @@ public class OrderInboxTests
     [Fact]
     public void Top_up_fills_to_six_open_and_completed_unclaimed_entries_are_never_removed()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         for (var i = 0; i < 10; i++) inbox.emailListGlobal.list.Add(Entry(true, false, "done" + i));
         inbox.emailListGlobal.list.Add(Entry(false, false, "open"));
@@ -127,7 +128,7 @@ public class OrderInboxTests
     [Fact]
     public void Reject_removes_the_entry_and_appends_one_keeping_six_open()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var before = inbox.emailListGlobal.list.ToList();
@@ -143,7 +144,7 @@ public class OrderInboxTests
     [Fact]
     public void Completing_then_claiming_a_1058_budget_pays_423_once()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         inbox.emailListGlobal.list[0].budgetPrice = 1058;
@@ -170,7 +171,7 @@ public class OrderInboxTests
     [InlineData(6)]
     public void Actions_on_a_missing_entry_change_nothing(int index)
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var text = InboxFile.Write(inbox.emailListGlobal);
@@ -187,21 +188,21 @@ public class OrderInboxTests
     [InlineData("{\"list\":[{\"address\":\"a\",\"date\":\"d\",\"mail\":{\"subject\":\"s\",\"description\":\"x\"},\"task\":999}]}")]
     public void A_damaged_file_is_kept_aside_and_a_fresh_inbox_is_made(string damaged)
     {
-        using var world = new TestWorld();
-        File.WriteAllText(Path.Combine(world.Dir, "emails.txt.damaged"), "older");
+        using var world = OrderHost.Bare();
+        File.WriteAllText(Path.Combine(world.DataDir, "emails.txt.damaged"), "older");
         File.WriteAllText(world.InboxPath, damaged);
         var inbox = world.NewInbox();
         inbox.Populate();
         Assert.Equal(OrderInbox.DamagedMessage, inbox.LoadProblem);
-        Assert.Equal("older", File.ReadAllText(Path.Combine(world.Dir, "emails.txt.damaged")));
-        Assert.Equal(damaged, File.ReadAllText(Path.Combine(world.Dir, "emails.txt.damaged.1")));
+        Assert.Equal("older", File.ReadAllText(Path.Combine(world.DataDir, "emails.txt.damaged")));
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(world.DataDir, "emails.txt.damaged.1")));
         Assert.Equal(6, inbox.emailListGlobal.list.Count);
         Assert.Equal(InboxFile.Write(inbox.emailListGlobal), File.ReadAllText(world.InboxPath));
 
         // A second damaged file takes the next free name; a good file clears the problem.
         File.WriteAllText(world.InboxPath, damaged);
         inbox.Populate();
-        Assert.Equal(damaged, File.ReadAllText(Path.Combine(world.Dir, "emails.txt.damaged.2")));
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(world.DataDir, "emails.txt.damaged.2")));
         inbox.Populate();
         Assert.Null(inbox.LoadProblem);
     }
@@ -210,7 +211,7 @@ public class OrderInboxTests
     [Fact]
     public void A_claimed_but_not_completed_entry_makes_the_file_damaged()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         var list = new EmailList();
         list.list.Add(Entry(false, true, "odd"));
@@ -218,7 +219,7 @@ public class OrderInboxTests
         var stored = File.ReadAllText(world.InboxPath);
         inbox.Populate();
         Assert.Equal(OrderInbox.DamagedMessage, inbox.LoadProblem);
-        Assert.Equal(stored, File.ReadAllText(Path.Combine(world.Dir, "emails.txt.damaged")));
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(world.DataDir, "emails.txt.damaged")));
         Assert.DoesNotContain(inbox.emailListGlobal.list, e => e.address == "odd");
         Assert.Equal(6, inbox.emailListGlobal.list.Count);
     }
@@ -226,7 +227,7 @@ public class OrderInboxTests
     [Fact]
     public void A_stored_inbox_loads_unchanged()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var first = world.NewInbox();
         first.Populate();
         var text = File.ReadAllText(world.InboxPath);

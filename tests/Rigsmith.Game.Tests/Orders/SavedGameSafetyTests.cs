@@ -17,7 +17,7 @@ public class SavedGameSafetyTests
     [Fact]
     public void A_claim_pays_in_the_same_write_that_records_it_and_leaves_no_record_behind()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var entry = Done(inbox, 0);
@@ -26,13 +26,13 @@ public class SavedGameSafetyTests
         var reward = inbox.Claim(0, r =>
         {
             prefs.SetInt(PrefKeys.Currency, r);
-            storedDuringPay = File.Exists(Path.Combine(world.Dir, "prefs.json")) ? File.ReadAllText(Path.Combine(world.Dir, "prefs.json")) : "";
+            storedDuringPay = File.Exists(Path.Combine(world.DataDir, "prefs.json")) ? File.ReadAllText(Path.Combine(world.DataDir, "prefs.json")) : "";
         });
         Assert.Equal(OrderInbox.Reward(entry.budgetPrice), reward);
         // Inside the batch nothing is written yet: the wallet and the record reach the disk together.
         Assert.DoesNotContain(OrderInbox.PendingClaimKey, storedDuringPay);
         Assert.False(prefs.HasKey(OrderInbox.PendingClaimKey));
-        Assert.Equal(reward, new PrefsStore(new DataFolder(world.Dir), new MemoryLog()).GetInt(PrefKeys.Currency));
+        Assert.Equal(reward, new PrefsStore(new DataFolder(world.DataDir), new MemoryLog()).GetInt(PrefKeys.Currency));
         Assert.Contains("\"isCompleted\":true,\"isClaimed\":true", File.ReadAllText(world.InboxPath));
     }
 
@@ -41,7 +41,7 @@ public class SavedGameSafetyTests
     [InlineData(true)]  // killed after the inbox write too: only the record is left
     public void A_claim_cut_short_is_settled_at_the_next_start_paid_exactly_once(bool inboxWritten)
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var entry = Done(inbox, 2);
@@ -58,7 +58,7 @@ public class SavedGameSafetyTests
             inbox.Save(inbox.emailListGlobal);
         }
 
-        var again = new TestWorldAt(world.Dir);
+        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         var stored = next.emailListGlobal.list.Find(e => e.address == entry.address && e.budgetPrice == entry.budgetPrice)!;
@@ -72,7 +72,7 @@ public class SavedGameSafetyTests
     [Fact]
     public void Two_claims_whose_marks_never_reached_the_inbox_are_both_settled()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var a = Done(inbox, 0);
@@ -87,7 +87,7 @@ public class SavedGameSafetyTests
         Directory.Delete(world.InboxPath);
         File.WriteAllText(world.InboxPath, before);
 
-        var again = new TestWorldAt(world.Dir);
+        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         Assert.All(next.emailListGlobal.list.Where(e => e.address == a.address || e.address == b.address), e => Assert.True(e.isClaimed));
@@ -98,13 +98,13 @@ public class SavedGameSafetyTests
     [Fact]
     public void While_the_wallet_cannot_be_stored_the_inbox_is_not_stored_as_claimed()
     {
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         Done(inbox, 0);
         var before = File.ReadAllText(world.InboxPath);
-        File.Delete(Path.Combine(world.Dir, "prefs.json"));
-        Directory.CreateDirectory(Path.Combine(world.Dir, "prefs.json"));
+        File.Delete(Path.Combine(world.DataDir, "prefs.json"));
+        Directory.CreateDirectory(Path.Combine(world.DataDir, "prefs.json"));
         var paid = inbox.Claim(0, r => world.Services.Prefs.SetInt(PrefKeys.Currency, r));
         Assert.True(paid > 0);
         Assert.True(inbox.emailListGlobal.list[0].isClaimed);
@@ -112,10 +112,10 @@ public class SavedGameSafetyTests
         Assert.NotNull(inbox.SaveProblem);
 
         // Once the settings can be written again, the next save stores both, the wallet first.
-        Directory.Delete(Path.Combine(world.Dir, "prefs.json"));
+        Directory.Delete(Path.Combine(world.DataDir, "prefs.json"));
         inbox.Save(inbox.emailListGlobal);
         Assert.Null(inbox.SaveProblem);
-        Assert.Equal(paid, new PrefsStore(new DataFolder(world.Dir), new MemoryLog()).GetInt(PrefKeys.Currency));
+        Assert.Equal(paid, new PrefsStore(new DataFolder(world.DataDir), new MemoryLog()).GetInt(PrefKeys.Currency));
         Assert.Contains("\"isClaimed\":true", File.ReadAllText(world.InboxPath));
     }
 
@@ -134,14 +134,14 @@ public class SavedGameSafetyTests
     public void An_inbox_with_an_impossible_entry_is_kept_aside_as_it_was(string why, Func<string, byte[]> damage)
     {
         _ = why;
-        using var world = new TestWorld();
+        using var world = OrderHost.Bare();
         var inbox = world.NewInbox();
         inbox.Populate();
         var bytes = damage(File.ReadAllText(world.InboxPath));
         File.WriteAllBytes(world.InboxPath, bytes);
         inbox.Populate();
         Assert.Equal(OrderInbox.DamagedMessage, inbox.LoadProblem);
-        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(world.Dir, InboxFile.DamagedName)));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(world.DataDir, InboxFile.DamagedName)));
         Assert.All(inbox.emailListGlobal.list, e => Assert.InRange(e.budgetPrice, 1, inbox.MaxBudget()));
     }
 
@@ -233,18 +233,5 @@ public class SavedGameSafetyTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
-}
-
-/// <summary>The services of a second start on a folder a test already used.</summary>
-public sealed class TestWorldAt(string dir)
-{
-    public Services Services { get; } = new(new DataFolder(dir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)),
-        new SeededRandom(9), TestWorld.Content, log: new MemoryLog());
-
-    public OrderInbox NewInbox()
-    {
-        var content = TestWorld.LoadedContent.Value;
-        return new OrderInbox(Services, content.Orders, content.Names);
     }
 }

@@ -1,5 +1,6 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Orders;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Orders;
 
@@ -31,30 +32,10 @@ public sealed class MemoryContentStore(Dictionary<string, string> files) : ICont
     public string ReadText(string path) => Files[path];
 }
 
-/// <summary>A temporary data folder and the services the game code is handed in tests.</summary>
-public sealed class TestWorld : IDisposable
+/// <summary>The game's content files as the test output carries them, loaded once.</summary>
+public static class TestContent
 {
-    public TestWorld(IRandomSource? random = null)
-    {
-        Dir = Path.Combine(Path.GetTempPath(), "rigsmith-orders-" + Guid.NewGuid().ToString("N"));
-        Log = new MemoryLog();
-        Services = new Services(new DataFolder(Dir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)),
-            random ?? new SeededRandom(7), Content, log: Log);
-    }
-
     public static FolderContentStore Content { get; } = new(ContentRoot());
-
-    public string Dir { get; }
-    public MemoryLog Log { get; }
-    public Services Services { get; }
-
-    public string InboxPath => Path.Combine(Dir, InboxFile.FileName);
-
-    public OrderInbox NewInbox()
-    {
-        var content = LoadedContent.Value;
-        return new OrderInbox(Services, content.Orders, content.Names);
-    }
 
     public static readonly Lazy<GameContent> LoadedContent = new(() => ContentLoader.Load(Content));
 
@@ -70,9 +51,25 @@ public sealed class TestWorld : IDisposable
 
     // The test output folder carries a copy of Content/ through the game project's reference.
     private static string ContentRoot() => AppContext.BaseDirectory;
+}
 
-    public void Dispose()
+/// <summary>
+/// The headless host with an empty scene: a data folder and the services the order code is handed, and no
+/// inbox of the workshop's own drawing orders or writing the file first.
+/// </summary>
+public static class OrderHost
+{
+    public static HeadlessHost Bare(IRandomSource? random = null, string? dataDir = null) =>
+        new(_ => { }, dataDir, random: random ?? new SeededRandom(7));
+
+    extension(HeadlessHost host)
     {
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        public string InboxPath => Path.Combine(host.DataDir, InboxFile.FileName);
+
+        public OrderInbox NewInbox()
+        {
+            var content = TestContent.LoadedContent.Value;
+            return new OrderInbox(host.Services, content.Orders, content.Names);
+        }
     }
 }

@@ -9,7 +9,7 @@ public class HeadlessScenarioTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void ScenarioPassesHeadless(string name)
+    public void Scenario_passes_headless(string name)
     {
         var s = ScenarioCatalog.Get(name);
         using var host = new HeadlessHost(s.Scene);

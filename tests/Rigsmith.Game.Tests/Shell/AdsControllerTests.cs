@@ -33,17 +33,10 @@ public class AdsControllerTests
         }
     }
 
-    private static void Step(HeadlessHost host, int frames, float dt = 0.25f)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Runtime.Input.BeginFrame();
-            host.Runtime.Step(dt);
-        }
-    }
+    private static void Step(HeadlessHost host, int frames, float dt = 0.25f) => host.Frames(frames, dt);
 
     [Fact]
-    public void AnAttemptComesEvery240SecondsOfScaledTimeAndNeverWhilePausedOrBeforeInit()
+    public void An_attempt_comes_every_240_seconds_of_scaled_time_and_never_while_paused_or_before_init()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         var ads = AdsController.InstanceOf(host.Runtime)!;
@@ -76,7 +69,7 @@ public class AdsControllerTests
     [InlineData(12, MaxAdContentRating.T)]
     [InlineData(17, MaxAdContentRating.T)]
     [InlineData(18, MaxAdContentRating.MA)]
-    public void TheAgeChoosesTheMostMatureRatingAllowed(int age, MaxAdContentRating expected)
+    public void The_age_chooses_the_most_mature_rating_allowed(int age, MaxAdContentRating expected)
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         var ads = AdsController.InstanceOf(host.Runtime)!;
@@ -86,7 +79,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void WithoutConsentNoCardLoadsAndAnAttemptLogsNotReadyAndWaitsAnotherInterval()
+    public void Without_consent_no_card_loads_and_an_attempt_logs_not_ready_and_waits_another_interval()
     {
         // The test host's player declined the house cards.
         using var host = new HeadlessHost(GameSetup.MenuScene);
@@ -102,7 +95,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void ACopyInTheNextSceneRemovesItselfAndLeavesTheFirstControllerUntouched()
+    public void A_copy_in_the_next_scene_removes_itself_and_leaves_the_first_controller_untouched()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         var first = AdsController.InstanceOf(host.Runtime)!;
@@ -120,7 +113,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void AShownCardPausesTheGameUntilClosedAfterItsMomentAndTheNextCardLoads()
+    public void A_shown_card_pauses_the_game_until_closed_after_its_moment_and_the_next_card_loads()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         LocalConsentPlatform.Of(host.Runtime).Answer(true);
@@ -146,7 +139,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void HouseCardsKeepToTheRatingAndOfferOnlyAPartTheWalletCanPayFor()
+    public void House_cards_keep_to_the_rating_and_offer_only_a_part_the_wallet_can_pay_for()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         Assert.All(HouseAdCards.Available(host.Runtime, MaxAdContentRating.G), c => Assert.Equal(MaxAdContentRating.G, c.Rating));
@@ -161,7 +154,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void TheBannerShowsAHouseTipAcrossTheTopOnlyWithConsentAndGoesAway()
+    public void The_banner_shows_a_house_tip_across_the_top_only_with_consent_and_goes_away()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         var ads = AdsController.InstanceOf(host.Runtime)!;

@@ -23,7 +23,7 @@ public class FirstPlaySetupTests
 
     [Theory]
     [MemberData(nameof(Ages))]
-    public void ATypedAgeIsAcceptedOrRefusedWithItsMessageInCapitals(string typed, int acceptedAge, string? message)
+    public void A_typed_age_is_accepted_or_refused_with_its_message_in_capitals(string typed, int acceptedAge, string? message)
     {
         using var host = new HeadlessHost(GameSetup.MenuScene, firstRun: true);
         var gate = host.Scene.FindObjectOfType<FirstPlaySetup>()!;
@@ -48,7 +48,7 @@ public class FirstPlaySetupTests
     }
 
     [Fact]
-    public void ThePolicyComesBackAtEveryStartUntilAcceptedAndStaysAwayAfter()
+    public void The_policy_comes_back_at_every_start_until_accepted_and_stays_away_after()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-gate-").FullName;
         try

@@ -9,7 +9,7 @@ public class GdprManagerTests
     private static GdprConsentForm Form(HeadlessHost host) => host.Scene.FindObjectOfType<GdprConsentForm>()!;
 
     [Fact]
-    public void TheFormIsAskedOnceAnsweredAndAgainAfterAReset()
+    public void The_form_is_asked_once_answered_and_again_after_a_reset()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-consent-").FullName;
         try
@@ -46,7 +46,7 @@ public class GdprManagerTests
     }
 
     [Fact]
-    public void AConsentFileThatCannotBeReadAsksThePlayerAgain()
+    public void A_consent_file_that_cannot_be_read_asks_the_player_again()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-consent-").FullName;
         try
@@ -63,7 +63,7 @@ public class GdprManagerTests
     }
 
     [Fact]
-    public void APlatformErrorIsOnlyLogged()
+    public void A_platform_error_is_only_logged()
     {
         using var host = new HeadlessHost(GameSetup.MenuScene);
         var manager = host.Scene.FindObjectOfType<GdprManager>()!;

@@ -39,7 +39,7 @@ public class HowToPlayManagerTests
     private static HowToPlayItem Page(string text, Sprite? sprite = null) => new() { text = text, sprite = sprite };
 
     [Fact]
-    public void AOnePageTutorialReadsFinishAtOnceAndOnePressFinishesIt()
+    public void A_one_page_tutorial_reads_finish_at_once_and_one_press_finishes_it()
     {
         using var f = new Fixture([Page("only page", Picture("a"))], videoUrl: "https://example.org/tutorial");
         f.Host.Services.Prefs.SetInt(PrefKeys.HowToPlayState, 0);
@@ -56,7 +56,7 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
-    public void APageWithoutPictureKeepsTheLastPictureFullyTransparent()
+    public void A_page_without_picture_keeps_the_last_picture_fully_transparent()
     {
         var first = Picture("first");
         using var f = new Fixture([Page("one", first), Page("two")]);
@@ -71,7 +71,7 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
-    public void PrevOnTheFirstPageDoesNothingAndReopeningStartsAtTheFirstPage()
+    public void Prev_on_the_first_page_does_nothing_and_reopening_starts_at_the_first_page()
     {
         using var f = new Fixture([Page("one"), Page("two"), Page("three")]);
         f.Tutorial.StartTutorial();
@@ -96,7 +96,7 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
-    public void TheTutorialOpensByItselfOnlyUntilItHasBeenFinished()
+    public void The_tutorial_opens_by_itself_only_until_it_has_been_finished()
     {
         using (var fresh = new HeadlessHost(GameSetup.WorkshopScene, firstRun: true))
             Assert.True(new Play(fresh).UI.howToPlayManager!.IsOpen);
@@ -105,7 +105,7 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
-    public void TheShippedPagesTeachTheFirstOrderEachWithAPictureOfTheGame()
+    public void The_shipped_pages_teach_the_first_order_each_with_a_picture_of_the_game()
     {
         var pages = HowToPlayPages.Load(new FolderContentStore(AppContext.BaseDirectory));
         Assert.True(pages.Length >= 6);
@@ -118,7 +118,7 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
-    public void AMissingPictureFailsAtLoadAndADamagedOneCostsOnlyItsPageThePicture()
+    public void A_missing_picture_fails_at_load_and_a_damaged_one_costs_only_its_page_the_picture()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-pages-").FullName;
         try

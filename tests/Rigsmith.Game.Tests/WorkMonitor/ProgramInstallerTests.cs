@@ -77,12 +77,12 @@ public class ProgramInstallerTests
         m.OnItemClick(Games);
         Assert.Equal("REMOVING \nGames", m.progresstitleText!.Text);
         // Quarter-second frames add up exactly: at 3.0 s the job is still running.
-        for (var i = 0; i < 12; i++) host.Runtime.Step(0.25f);
+        host.Frames(12, 0.25f);
         Assert.True(m.isWorking);
         Assert.Equal(3f, m.timer);
         Assert.True(play.UI.pcIcons[Games].ActiveSelf);
 
-        host.Runtime.Step(0.25f);
+        host.Frames(1, 0.25f);
         Assert.False(m.isWorking);
         Assert.Equal(0f, m.timer);
         Assert.False(m.progressPanel!.ActiveSelf);
@@ -156,9 +156,9 @@ public class ProgramInstallerTests
         m.InstallRemoveSetActive(true);
         m.Tabs(1);
         m.OnItemClick(DesktopPrograms.Games);
-        for (var i = 0; i < 8; i++) host.Runtime.Step(0.25f);
+        host.Frames(8, 0.25f);
         m.OnItemClick(DesktopPrograms.Ranking);
-        for (var i = 0; i < 5; i++) host.Runtime.Step(0.25f);
+        host.Frames(5, 0.25f);
         Assert.False(m.isWorking);
         Assert.True(play.UI.defaultPersonalPcIconsState[DesktopPrograms.Games]);
         Assert.False(play.UI.defaultPersonalPcIconsState[DesktopPrograms.Ranking]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Workshop;
 
@@ -12,11 +13,11 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f, 1f)]
     [InlineData(-1f, 1f)]
     [InlineData(0.8f, 0.8f)]
-    public void DiagonalInputIsNoFasterThanStraight(float h, float v)
+    public void Diagonal_input_is_no_faster_than_straight(float h, float v)
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         var start = w.Position;
-        w.Frames(24, h, v);
+        w.Walk(24, h, v);
         var gone = HorizontalDistance(w.Position, start);
         // 0.4 s at the walking speed of 5 m/s, with a step of slack for the fixed-step phase.
         Assert.InRange(gone, 1.7f, 2.0f + 0.1f);
@@ -24,15 +25,15 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void RunningWithLeftShiftIsFasterThanWalking()
+    public void Running_with_left_shift_is_faster_than_walking()
     {
-        using var walk = new WorkshopFixture();
-        using var run = new WorkshopFixture();
+        using var walk = Walking.Workshop();
+        using var run = Walking.Workshop();
         var a = walk.Position;
         var b = run.Position;
-        walk.Frames(12, v: 1f);
+        walk.Walk(12, v: 1f);
         run.Runtime.Input.SetKey(Key.LeftShift, true);
-        run.Frames(12, v: 1f);
+        run.Walk(12, v: 1f);
         var walked = HorizontalDistance(walk.Position, a);
         var ran = HorizontalDistance(run.Position, b);
         Assert.InRange(ran / walked, 1.85f, 2.1f);
@@ -45,12 +46,12 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0.5f)]
-    public void LookTurnsBySensitivityTimesMultiplier(float multiplier)
+    public void Look_turns_by_sensitivity_times_multiplier(float multiplier)
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         w.Controller.m_MouseLook.sensitivityMultiplier = multiplier;
         var before = w.Player.Transform.EulerAngles.Y;
-        w.Frames(1, lookX: 1f);
+        w.Walk(1, lookX: 1f);
         var turned = MathUtil.SignedAngle(w.Player.Transform.EulerAngles.Y - before);
         // Looking right with "Look X" = 1 turns 2 degrees (XSensitivity) times the multiplier, to the right (negative yaw).
         Assert.Equal(-2f * multiplier, turned, 3);
@@ -60,29 +61,29 @@ public sealed class FirstPersonControllerTests
     [Theory]
     [InlineData(10f, 1f)]
     [InlineData(-10f, -1f)]
-    public void PitchStopsAtNinetyDegrees(float lookY, float upSign)
+    public void Pitch_stops_at_ninety_degrees(float lookY, float upSign)
     {
-        using var w = new WorkshopFixture();
-        w.Frames(30, lookY: lookY);
+        using var w = Walking.Workshop();
+        w.Walk(30, lookY: lookY);
         var f = w.Camera.Transform.Forward;
         Assert.True(f.Y * upSign > 0.999f, $"forward {f}");
         // Past the stop, more input changes nothing and never flips the view over.
         var q = w.Camera.Transform.LocalRotation;
-        w.Frames(5, lookY: lookY);
+        w.Walk(5, lookY: lookY);
         Assert.True(MathF.Abs(Quaternion.Dot(q, w.Camera.Transform.LocalRotation)) > 0.9999f);
     }
 
     [Fact]
-    public void WalkingOffALedgeFallsToTheFloor()
+    public void Walking_off_a_ledge_falls_to_the_floor()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         // Stand on the workbench facing the room (-x) and walk off its front edge.
         w.Teleport(new Vector3(WorkshopRoomBuilder.Width / 2f - 0.45f, 0.78f, 0.25f), -90f);
         Assert.True(w.Capsule.IsGrounded);
         Assert.InRange(w.Position.Y, 0.78f + 0.79f, 0.78f + 0.86f);
         var airborne = 0;
         float? firstFallSpeed = null;
-        w.Frames(40, v: 1f, extra: _ =>
+        w.Walk(40, v: 1f, extra: _ =>
         {
             if (w.Capsule.IsGrounded) return;
             airborne++;
@@ -101,11 +102,11 @@ public sealed class FirstPersonControllerTests
     [InlineData(1f, 0f)]
     [InlineData(-1f, 0f)]
     [InlineData(0.7f, 0.7f)]
-    public void WallsOfTheRoomStopThePlayer(float h, float v)
+    public void Walls_of_the_room_stop_the_player(float h, float v)
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         w.Runtime.Input.SetKey(Key.LeftShift, true);
-        w.Frames(240, h, v);
+        w.Walk(240, h, v);
         var p = w.Position;
         Assert.InRange(p.X, -WorkshopRoomBuilder.Width / 2f + 0.25f, WorkshopRoomBuilder.Width / 2f - 0.25f);
         Assert.InRange(p.Z, -WorkshopRoomBuilder.Depth / 2f + 0.25f, WorkshopRoomBuilder.Depth / 2f - 0.25f);
@@ -113,10 +114,10 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void JumpStartsOnlyFromTheGround()
+    public void Jump_starts_only_from_the_ground()
     {
-        using var single = new WorkshopFixture();
-        using var twice = new WorkshopFixture();
+        using var single = Walking.Workshop();
+        using var twice = Walking.Workshop();
         var peakSingle = Peak(single, pressAgainAt: -1);
         var peakTwice = Peak(twice, pressAgainAt: 10);
         Assert.True(peakSingle > 0.3f, $"peak {peakSingle}");
@@ -125,11 +126,11 @@ public sealed class FirstPersonControllerTests
         Assert.Single(single.Audio.Played, n => n == "jump");
     }
 
-    private static float Peak(WorkshopFixture w, int pressAgainAt)
+    private static float Peak(HeadlessHost w, int pressAgainAt)
     {
         var floor = w.Position.Y;
         var peak = 0f;
-        w.Frames(40, extra: i =>
+        w.Walk(40, extra: i =>
         {
             if (i == 0 || i == pressAgainAt) w.Runtime.Input.SetVirtualButton(InputState.Jump, true);
             peak = MathF.Max(peak, w.Position.Y - floor);
@@ -138,12 +139,12 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
-    public void FootstepsNeverRepeatTheSameClipTwiceInARow()
+    public void Footsteps_never_repeat_the_same_clip_twice_in_a_row()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         w.Audio.Played.Clear();
         // Walk in a tight circle so the walk goes on without meeting a wall.
-        w.Frames(600, v: 1f, lookX: 3f);
+        w.Walk(600, v: 1f, lookX: 3f);
         var steps = w.Audio.Played.FindAll(n => n.StartsWith("footstep_", StringComparison.Ordinal));
         Assert.True(steps.Count >= 8, $"{steps.Count} footsteps");
         for (var i = 1; i < steps.Count; i++) Assert.NotEqual(steps[i - 1], steps[i]);
@@ -154,14 +155,14 @@ public sealed class FirstPersonControllerTests
 public sealed class LooseBodyPushTests
 {
     [Fact]
-    public void WalkingIntoALooseBoxPushesIt()
+    public void Walking_into_a_loose_box_pushes_it()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         var box = w.Runtime.Scene!.Find("Workshop/Loose Box")!.Transform;
         var start = box.Position;
         // Stand north of the box and walk south (-z) into it.
         w.Teleport(new Vector3(start.X, 0f, start.Z + 1.2f), 180f);
-        w.Frames(30, v: 1f);
+        w.Walk(30, v: 1f);
         Assert.True(box.Position.Z < start.Z - 0.05f, $"box at {box.Position}, was {start}");
     }
 }
@@ -169,38 +170,38 @@ public sealed class LooseBodyPushTests
 public sealed class CameraEffectTests
 {
     [Fact]
-    public void HeadBobSwaysTheCameraOnlyWhileWalking()
+    public void Head_bob_sways_the_camera_only_while_walking()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         w.Controller.m_UseHeadBob = true;
         var rest = w.Camera.Transform.LocalPosition;
         var heights = new List<float>();
-        w.Frames(30, v: 1f, extra: _ => heights.Add(w.Camera.Transform.LocalPosition.Y));
+        w.Walk(30, v: 1f, extra: _ => heights.Add(w.Camera.Transform.LocalPosition.Y));
         Assert.True(heights.Max() - heights.Min() > 0.02f);
-        w.Frames(20);
+        w.Walk(20);
         Assert.Equal(rest.Y, w.Camera.Transform.LocalPosition.Y, 3);
     }
 
     [Fact]
-    public void HeadBobOffLeavesTheCameraStill()
+    public void Head_bob_off_leaves_the_camera_still()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         var rest = w.Camera.Transform.LocalPosition;
-        w.Frames(30, v: 1f, extra: _ => Assert.Equal(rest, w.Camera.Transform.LocalPosition));
+        w.Walk(30, v: 1f, extra: _ => Assert.Equal(rest, w.Camera.Transform.LocalPosition));
     }
 
     [Fact]
-    public void FovKickWidensOnRunningAndSettlesBack()
+    public void Fov_kick_widens_on_running_and_settles_back()
     {
-        using var w = new WorkshopFixture();
+        using var w = Walking.Workshop();
         w.Controller.m_UseFovKick = true;
-        w.Frames(6, v: 1f);
+        w.Walk(6, v: 1f);
         w.Runtime.Input.SetKey(Key.LeftShift, true);
         var widest = 0f;
-        w.Frames(90, v: -1f, extra: _ => widest = MathF.Max(widest, w.Camera.FieldOfView));
+        w.Walk(90, v: -1f, extra: _ => widest = MathF.Max(widest, w.Camera.FieldOfView));
         Assert.InRange(widest, 62f, 63.01f);
         w.Runtime.Input.SetKey(Key.LeftShift, false);
-        w.Frames(90, v: 1f);
+        w.Walk(90, v: 1f);
         Assert.Equal(60f, w.Camera.FieldOfView, 3);
     }
 }

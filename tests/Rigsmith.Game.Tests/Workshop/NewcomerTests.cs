@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
-using Rigsmith.Game.Tests.Job;
+using Rigsmith.Game.Tests.JobComputer;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Workshop;

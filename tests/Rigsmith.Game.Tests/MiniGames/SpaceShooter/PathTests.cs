@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Game.SpaceShooter;
 
-namespace Rigsmith.Game.Tests.SpaceShooter;
+namespace Rigsmith.Game.Tests.MiniGames.SpaceShooter;
 
 public class PathTests
 {

@@ -2,13 +2,14 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Tests.JobComputer;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.Workshop;
 
 public sealed class OrderStateTests
 {
     [Fact]
-    public void CarriedToTheBenchAndSetDownOnTheLookedAtSpot()
+    public void Carried_to_the_bench_and_set_down_on_the_looked_at_spot()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         Assert.Equal(OrderState.PickUpSystem, s.Ext.orderState);
@@ -28,7 +29,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void LookingIntoEmptySpaceKeepsTheComputerRemembered()
+    public void Looking_into_empty_space_keeps_the_computer_remembered()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.Play.FaceTowards(s.Cab.Transform.Position + new Vector3(0, 0.22f, 0));
@@ -42,7 +43,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void FirstPressAtTheBenchTakesThePoseAndOpensTheCase()
+    public void First_press_at_the_bench_takes_the_pose_and_opens_the_case()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.PickUp();
@@ -60,7 +61,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void OrderWithoutPartsTakesTheBenchPoseButLeavesTheCaseShut()
+    public void Order_without_parts_takes_the_bench_pose_but_leaves_the_case_shut()
     {
         var order = JobSession.Parts();
         order.otherTasks.checkForVirus = true;
@@ -75,7 +76,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void ReturnedComputerIsSetAtTheDeliveryPointWhicheverSpotWasLookedAt()
+    public void Returned_computer_is_set_at_the_delivery_point_whichever_spot_was_looked_at()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.OpenAtBench();
@@ -100,7 +101,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void WithoutHintsTheStatesStillChangeSilently()
+    public void Without_hints_the_states_still_change_silently()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.Ext.hasHintText = false;
@@ -112,7 +113,7 @@ public sealed class OrderStateTests
     }
 
     [Fact]
-    public void KeyPRestartsTheLastOrderOnlyOnceOneWasAccepted()
+    public void Key_P_restarts_the_last_order_only_once_one_was_accepted()
     {
         using var host = new Rigsmith.Scenarios.HeadlessHost();
         var play = new Rigsmith.Scenarios.Play(host);

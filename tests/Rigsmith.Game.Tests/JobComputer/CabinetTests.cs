@@ -3,12 +3,12 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 public sealed class CabinetTests
 {
     [Fact]
-    public void ComputerArrivesWithEveryKindTheOrderDoesNotAskForDarkAndStill()
+    public void Computer_arrives_with_every_kind_the_order_does_not_ask_for_dark_and_still()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Cpu, PartKind.Ram));
         var cab = s.Cab;
@@ -36,7 +36,7 @@ public sealed class CabinetTests
     [Theory]
     [InlineData(0, "AM5")]
     [InlineData(1, "LGA1700")]
-    public void FittedCpuShowsTheBoardOfItsSocket(int cardIndex, string socket)
+    public void Fitted_cpu_shows_the_board_of_its_socket(int cardIndex, string socket)
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Cpu));
         s.OpenAtBench();
@@ -57,7 +57,7 @@ public sealed class CabinetTests
     [Theory]
     [InlineData(0.000205f, false)]
     [InlineData(0.000195f, true)]
-    public void PartSnapsOnlyStrictlyInsideTheReach(float distanceSqr, bool placed)
+    public void Part_snaps_only_strictly_inside_the_reach(float distanceSqr, bool placed)
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram, PartKind.Storage));
         s.OpenAtBench();
@@ -77,7 +77,7 @@ public sealed class CabinetTests
     }
 
     [Fact]
-    public void SteeringFollowsTheJoystickAxes()
+    public void Steering_follows_the_joystick_axes()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.OpenAtBench();
@@ -95,7 +95,7 @@ public sealed class CabinetTests
     }
 
     [Fact]
-    public void LastPartFinishesFittingAndTheDoorCloses()
+    public void Last_part_finishes_fitting_and_the_door_closes()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.OpenAtBench();
@@ -113,7 +113,7 @@ public sealed class CabinetTests
     }
 
     [Fact]
-    public void RemovingAFittedPartRefundsItsOwnPriceAndReopensTheKind()
+    public void Removing_a_fitted_part_refunds_its_own_price_and_reopens_the_kind()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram, PartKind.Storage), budget: 500);
         s.OpenAtBench();
@@ -132,7 +132,7 @@ public sealed class CabinetTests
     }
 
     [Fact]
-    public void OpeningAgainWhileOpeningOrOpenChangesNothing()
+    public void Opening_again_while_opening_or_open_changes_nothing()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         s.PickUp();
@@ -150,7 +150,7 @@ public sealed class CabinetTests
     }
 
     [Fact]
-    public void DestroyDelayRemovesTheCaseWithItsPartsAfterFiveSeconds()
+    public void Destroy_delay_removes_the_case_with_its_parts_after_five_seconds()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         var cab = s.Cab.Object;

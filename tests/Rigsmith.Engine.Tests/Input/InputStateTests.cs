@@ -1,11 +1,11 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Engine.Tests.Core;
+namespace Rigsmith.Engine.Tests.Input;
 
 public class InputStateTests
 {
     [Fact]
-    public void ButtonDownAndUpHoldForOneFrameEachWhetherFedByDeviceOrVirtualControl()
+    public void Button_down_and_up_hold_for_one_frame_each_whether_fed_by_device_or_virtual_control()
     {
         var input = new InputState();
         input.BeginFrame();
@@ -29,7 +29,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void AxesAddDeviceAndVirtualValuesAndDeviceValuesLastOneFrame()
+    public void Axes_add_device_and_virtual_values_and_device_values_last_one_frame()
     {
         var input = new InputState();
         input.BeginFrame();
@@ -41,7 +41,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void KeyEdgesAndPointerPressRelease()
+    public void Key_edges_and_pointer_press_release()
     {
         var input = new InputState();
         input.BeginFrame();

@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Benchmarks;
 
@@ -24,38 +25,23 @@ public sealed class EndsRandom : IRandomSource
     public float Value => Range(0f, 1f);
 }
 
-/// <summary>The workshop scene on a headless runtime whose float draws the test can pin to either end.</summary>
-public sealed class BenchmarkWorld : IDisposable
+/// <summary>The workshop on the headless host with its float draws in the test's hands, and the three benchmarks at hand.</summary>
+internal static class BenchmarkRig
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rigsmith-bench-" + Guid.NewGuid().ToString("N"));
-
-    public BenchmarkWorld()
+    public static HeadlessHost Workshop()
     {
-        Directory.CreateDirectory(_dir);
-        Runtime = new GameRuntime(new Services(new DataFolder(_dir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)), Random,
-            new FolderContentStore(AppContext.BaseDirectory)));
-        Runtime.Screen.Width = 1280;
-        Runtime.Screen.Height = 720;
-        GameSetup.RegisterScenes(Runtime);
-        Runtime.LoadScene(GameSetup.WorkshopScene);
-        UI = Runtime.Scene!.FindObjectOfType<UIManager>(includeHidden: true)!;
-        Frames(2);
+        var host = new HeadlessHost(random: new EndsRandom());
+        host.Frames(2);
+        return host;
     }
 
-    public EndsRandom Random { get; } = new();
-    public GameRuntime Runtime { get; }
-    public UIManager UI { get; }
-    public CpuBenchmark Cpu => UI.cpuBenchmark!;
-    public GPUBenchmark Gpu => UI.gpuBenchmark!;
-    public StorageBenchmark Disk => UI.storageBenchmark!;
-
-    public void Frames(int n, float delta = 1f / 60f)
+    extension(HeadlessHost host)
     {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Input.BeginFrame();
-            Runtime.Step(delta);
-        }
+        public UIManager UI => host.Scene.FindObjectOfType<UIManager>(includeHidden: true)!;
+        public EndsRandom Ends => (EndsRandom)host.Random;
+        public CpuBenchmark Cpu => host.UI.cpuBenchmark!;
+        public GPUBenchmark Gpu => host.UI.gpuBenchmark!;
+        public StorageBenchmark Disk => host.UI.storageBenchmark!;
     }
 
     /// <summary>Counts how often a listener list is invoked.</summary>
@@ -83,10 +69,5 @@ public sealed class BenchmarkWorld : IDisposable
         var tiles = new Image[n];
         for (var i = 0; i < n; i++) tiles[i] = new Image("Tile " + i) { FillAmount = 0 };
         return tiles;
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }

@@ -3,7 +3,7 @@ using Rigsmith.Engine.UI;
 using Rigsmith.Game.Orders;
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Inbox;
+namespace Rigsmith.Game.Tests.Orders;
 
 /// <summary>The inbox component in the workshop scene: its cards, the open mail and the three actions.</summary>
 public class EmailManagerTests
@@ -153,20 +153,17 @@ public class EmailManagerTests
     }
 
     [Fact]
-    public void Accept_fills_the_task_panel_summary_when_the_panel_has_it()
+    public void Accept_shows_the_task_panel_with_the_orders_counts_and_its_whole_budget()
     {
         using var host = new HeadlessHost();
         var play = OpenApp(host);
-        var panel = new Widget("Test Task Panel");
-        string[] names = ["Assembly Tasks Text (TMP)", "Total Tasks Text (TMP)", "Total Budget Text (TMP)", "Profit Text"];
-        foreach (var n in names) panel.Add(new Label(n));
-        panel.SetActive(false);
-        play.UI.tasksUiPanel = panel;
         var entry = Entries(play)[0];
         play.Click("Mail Card 0");
         play.Click("Accept Button");
-        Assert.True(panel.ActiveSelf);
-        var texts = Array.ConvertAll(names, n => panel.Find<Label>(n)!.Text);
+        play.Frames(1);   // back in the room, where the panel docks on the assembly screen
+        Assert.True(play.Shown("Tasks UI Panel"));
+        string[] names = ["Assembly Tasks Text (TMP)", "Total Tasks Text (TMP)", "Total Budget Text (TMP)", "Profit Text"];
+        var texts = Array.ConvertAll(names, play.Text);
         Assert.Equal(["Assemble Tasks " + play.UI.totalAssembleTask, "Total Tasks " + play.UI.totalTasks,
             "Total Budget " + entry.budgetPrice, "Budget Left " + entry.budgetPrice], texts);
     }

@@ -4,7 +4,7 @@ using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 /// <summary>
 /// A workshop on the headless host with one order accepted the way the inbox accepts it, and the steps a
@@ -17,13 +17,6 @@ internal sealed class JobSession : IDisposable
         Host = new HeadlessHost();
         Play = new Play(Host);
         Play.Frames(5);
-        // Tools that other parts of the scene bring; bare ones stand in where they are not there yet.
-        var ui = UI;
-        var tools = Play.Scene.Create("Job Test Tools");
-        ui.monitorUiManager ??= tools.AddComponent(new Monitor_UI_Manager { uIManager = ui });
-        ui.cpuBenchmark ??= tools.AddComponent(new CpuBenchmark());
-        ui.gpuBenchmark ??= tools.AddComponent(new GPUBenchmark());
-        ui.storageBenchmark ??= tools.AddComponent(new StorageBenchmark());
         Order = order;
         JobScenarios.AcceptOrder(Play, order, paintIndex, budget);
     }

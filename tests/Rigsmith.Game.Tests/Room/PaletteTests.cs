@@ -2,7 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Paint;
+namespace Rigsmith.Game.Tests.Room;
 
 public class PaletteTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game.Tests.Paint;
+namespace Rigsmith.Game.Tests.Room;
 
 public class ColorPickerTests
 {

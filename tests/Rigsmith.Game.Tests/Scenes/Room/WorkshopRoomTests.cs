@@ -1,26 +1,25 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Workshop;
+namespace Rigsmith.Game.Tests.Scenes.Room;
 
 public sealed class WorkshopRoomTests
 {
-    private static (WorkshopRoom Room, PhysicsWorld World, GameRuntime Runtime) Build()
+    /// <summary>The bare room, without the player, the computers or anything else the workshop brings.</summary>
+    private static (WorkshopRoom Room, PhysicsWorld World, HeadlessHost Host) Build()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rigsmith-room-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var runtime = new GameRuntime(new Services(new DataFolder(dir), new FixedClock(new DateTime(2026, 3, 1)), new SeededRandom(1), new FolderContentStore(AppContext.BaseDirectory)));
         WorkshopRoom? room = null;
-        runtime.RegisterScene(1, "Workshop", s => room = WorkshopRoomBuilder.Build(s));
-        runtime.LoadScene(1);
-        return (room!, PhysicsWorld.For(runtime.Scene!), runtime);
+        var host = new HeadlessHost(s => room = WorkshopRoomBuilder.Build(s), clock: new FixedClock(new DateTime(2026, 3, 1)), random: new SeededRandom(1));
+        return (room!, PhysicsWorld.For(host.Scene), host);
     }
 
     [Fact]
-    public void EverySurfaceHasItsOwnTexturedMaterial()
+    public void Every_surface_has_its_own_textured_material()
     {
-        var (room, _, _) = Build();
+        var (room, _, host) = Build();
+        using var _ = host;
         string[] names = ["floor", "ceiling", "ceiling_ext", "wall_1", "wall_2", "wall_trim"];
         Assert.Equal(names.Order(), room.Surfaces.Keys.Order());
         Assert.Equal(names.Length, room.Surfaces.Values.Distinct().Count());
@@ -32,10 +31,11 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void TagsAndScreensFollowTheContract()
+    public void Tags_and_screens_follow_the_contract()
     {
-        var (room, _, runtime) = Build();
-        var scene = runtime.Scene!;
+        var (room, _, host) = Build();
+        using var _ = host;
+        var scene = host.Scene;
         Assert.Same(room.PersonalMonitor, scene.FindWithTag("Monitor"));
         var spots = scene.FindAllWithTag("CabinetPlacement");
         Assert.Equal(2, spots.Count);
@@ -51,9 +51,10 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void CameraPosesLookAtWhatTheyAreFor()
+    public void Camera_poses_look_at_what_they_are_for()
     {
-        var (room, world, _) = Build();
+        var (room, world, host) = Build();
+        using var _ = host;
         // Using a computer: the view ray from its pose meets that monitor, straight on and close.
         Assert.True(world.Raycast(room.PersonalPcCameraPose.Position, room.PersonalPcCameraPose.Forward, 5f, LayerMask.Everything, out var hit));
         Assert.Same(room.PersonalMonitor, hit.Object);
@@ -68,11 +69,12 @@ public sealed class WorkshopRoomTests
     }
 
     [Fact]
-    public void LooseBoxesSettleOnTheFloor()
+    public void Loose_boxes_settle_on_the_floor()
     {
-        var (_, world, runtime) = Build();
-        for (var i = 0; i < 120; i++) runtime.Step(1f / 60f);
-        var boxes = runtime.Scene!.FindObjectsOfType<Rigidbody>();
+        var (_, world, host) = Build();
+        using var _ = host;
+        host.Frames(120);
+        var boxes = host.Scene.FindObjectsOfType<Rigidbody>();
         Assert.Equal(2, boxes.Count);
         foreach (var b in boxes)
         {

@@ -2,8 +2,9 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.SpaceShooter;
+using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.SpaceShooter;
+namespace Rigsmith.Game.Tests.MiniGames.SpaceShooter;
 
 /// <summary>A random source whose next [0, 1] draws can be set by a test; everything else is seeded.</summary>
 public sealed class ScriptedRandom(int seed) : IRandomSource
@@ -21,47 +22,39 @@ public sealed class ScriptedRandom(int seed) : IRandomSource
 /// </summary>
 public sealed class ShooterWorld : IDisposable
 {
-    public const float Dt = 1f / 60f;
-    private readonly string _dir;
+    public const float Dt = HeadlessHost.FrameSeconds;
+    private readonly HeadlessHost _host;
 
     public ShooterWorld(Action<Scene>? extra = null)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "rigsmith-shooter-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
         Random = new ScriptedRandom(7);
-        Runtime = new GameRuntime(new Services(new DataFolder(_dir), new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-            Random, new FolderContentStore(_dir), log: new MemoryLog()));
-        Runtime.Screen.Width = 1280;
-        Runtime.Screen.Height = 720;
-        Runtime.RegisterScene(0, "Shooter", scene =>
+        _host = new HeadlessHost(scene =>
         {
             var games = scene.Create("Mini Games");
             Root = scene.Create("Space Shooter", games).Transform;
             Root.LocalPosition = new Vector3(3000f, 0f, 0f);
             var ui = scene.Create("Mini Games UI");
-            _canvas = ui.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
-            View = _canvas.Root.Add(new SpriteView("Play Area") { Root = games }).Stretch();
+            var canvas = ui.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
+            View = canvas.Root.Add(new SpriteView("Play Area") { Root = games }).Stretch();
             Overlay = ui.AddComponent(new MiniGameUIManager());
-            Overlay.titleText = _canvas.Root.Add(new Label("Title"));
-            Overlay.noteText = _canvas.Root.Add(new Label("Note"));
+            Overlay.titleText = canvas.Root.Add(new Label("Title"));
+            Overlay.noteText = canvas.Root.Add(new Label("Note"));
             Ship = SpaceShooterBuilder.Build(scene, Root, Overlay, new MiniGameInput(View, scene.Runtime));
             _camera = Ship.mainCamera!;
             extra?.Invoke(scene);
-        });
-        Runtime.LoadScene(0);
+        }, clock: new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0)), random: Random);
         Frames(1);
     }
 
-    public GameRuntime Runtime { get; }
-    public Scene Scene => Runtime.Scene!;
+    public GameRuntime Runtime => _host.Runtime;
+    public Scene Scene => _host.Scene;
     public ScriptedRandom Random { get; }
     /// <summary>The clips played so far, by name.</summary>
-    public List<string> Played => ((SilentAudio)Runtime.Services.Audio).Played;
+    public List<string> Played => _host.Audio.Played;
     /// <summary>The camera as the play area shows it (placed where the view lies on the screen).</summary>
     public SpriteCamera Camera => View.Camera ?? _camera;
     private SpriteCamera _camera = null!;
     public SpriteView View { get; private set; } = null!;
-    private Canvas _canvas = null!;
     public Transform Root { get; private set; } = null!;
     public MiniGameUIManager Overlay { get; private set; } = null!;
     public Player Ship { get; private set; } = null!;
@@ -70,13 +63,7 @@ public sealed class ShooterWorld : IDisposable
     /// <summary>Runs frames; the input callback writes each frame's devices after the frame begins.</summary>
     public void Frames(int n, Action<InputState>? input = null)
     {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Input.BeginFrame();
-            input?.Invoke(Runtime.Input);
-            Runtime.Step(Dt);
-            _canvas.Layout(Runtime.Screen.Width, Runtime.Screen.Height);
-        }
+        for (var i = 0; i < n; i++) _host.Frame(input ?? (_ => { }));
     }
 
     /// <summary>The Space bar (the "Jump" button) for a frame: the tap that starts a run.</summary>
@@ -91,8 +78,5 @@ public sealed class ShooterWorld : IDisposable
 
     public int ActiveShipShots => Ship.projectileObjectList.Count(s => s.IsActive);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -1,12 +1,12 @@
 using Rigsmith.Scenarios;
 
-namespace Rigsmith.Game.Tests.Soak;
+namespace Rigsmith.Game.Tests.Scenarios;
 
 /// <summary>A few whole orders in a row: each leaves the scene with as many objects as it started with.</summary>
 public class OrderSoakTests
 {
     [Fact]
-    public void OrdersInARowLeaveNothingBehind()
+    public void Orders_in_a_row_leave_nothing_behind()
     {
         using var host = new HeadlessHost();
         var play = new Play(host);

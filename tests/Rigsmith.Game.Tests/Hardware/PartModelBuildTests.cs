@@ -1,22 +1,16 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Tests.Orders;
+using Rigsmith.Scenarios;
 using Models = Rigsmith.Game.Hardware.PartModels;
 
-namespace Rigsmith.Game.Tests.PartModels;
+namespace Rigsmith.Game.Tests.Hardware;
 
 public class PartModelBuildTests
 {
-    private static HardwareCatalogue Catalogue => TestWorld.LoadedContent.Value.Catalogue;
+    private static HardwareCatalogue Catalogue => TestContent.LoadedContent.Value.Catalogue;
 
-    private static Scene EmptyScene()
-    {
-        var world = new TestWorld();
-        var runtime = new GameRuntime(world.Services);
-        runtime.RegisterScene(0, "Empty", _ => { });
-        runtime.LoadScene(0);
-        return runtime.Scene!;
-    }
+    private static Scene EmptyScene() => new HeadlessHost(_ => { }).Scene;
 
     [Theory]
     [InlineData(PartKind.Cpu, 0, 0, 0)]

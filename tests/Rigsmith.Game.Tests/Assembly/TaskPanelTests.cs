@@ -1,11 +1,12 @@
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Tests.JobComputer;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.Assembly;
 
 public sealed class TaskPanelTests
 {
     [Fact]
-    public void AssemblyLineCountsPartsAndCompletesWithTheLast()
+    public void Assembly_line_counts_parts_and_completes_with_the_last()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram, PartKind.Storage, PartKind.Psu));
         var ui = s.UI;
@@ -26,7 +27,7 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
-    public void OrderWithoutPartsSwitchesTheAssemblyLabelOffButKeepsItsLine()
+    public void Order_without_parts_switches_the_assembly_label_off_but_keeps_its_line()
     {
         var order = JobSession.Parts();
         order.otherTasks.checkForVirus = true;
@@ -37,7 +38,7 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
-    public void ToggleTwiceRestoresThePanelAndItsLabel()
+    public void Toggle_twice_restores_the_panel_and_its_label()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
         Assert.Equal("HIDE\nTASKS", s.UI.taskShowHideText!.Text);
@@ -50,7 +51,7 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
-    public void PaintLineNamesTheRequiredSwatchAndResetClearsEverything()
+    public void Paint_line_names_the_required_swatch_and_reset_clears_everything()
     {
         var order = JobSession.Parts(PartKind.Ram);
         order.otherTasks.paintCabinet = true;

@@ -1,7 +1,7 @@
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.JobComputer;
 
 public sealed class TaskSequenceTests
 {
@@ -13,7 +13,7 @@ public sealed class TaskSequenceTests
     }
 
     [Fact]
-    public void PaintThenPowerOnWithoutAnOperatingSystem()
+    public void Paint_then_power_on_without_an_operating_system()
     {
         using var s = new JobSession(Order(paint: true), paintIndex: 4);
         s.OpenAtBench();
@@ -53,7 +53,7 @@ public sealed class TaskSequenceTests
     [InlineData(OSInstallationType.WillieOS, 1)]
     [InlineData(OSInstallationType.LintoxOS, 2)]
     [InlineData(OSInstallationType.Hackitox, 3)]
-    public void EveryOperatingSystemOpensTheInstallerOnTheWorkMonitor(OSInstallationType os, int osIndex)
+    public void Every_operating_system_opens_the_installer_on_the_work_monitor(OSInstallationType os, int osIndex)
     {
         using var s = new JobSession(Order(os));
         s.OpenAtBench();
@@ -71,7 +71,7 @@ public sealed class TaskSequenceTests
     }
 
     [Fact]
-    public void ToolResultsCountOnceAndOnlyOnTheWorkMonitor()
+    public void Tool_results_count_once_and_only_on_the_work_monitor()
     {
         using var s = new JobSession(Order(cpuBench: true, gpuBench: true));
         s.OpenAtBench();
@@ -89,7 +89,7 @@ public sealed class TaskSequenceTests
     }
 
     [Fact]
-    public void WorkMonitorCanBeLeftOnlyWithNothingPending()
+    public void Work_monitor_can_be_left_only_with_nothing_pending()
     {
         using var s = new JobSession(Order(virus: true));
         s.OpenAtBench();
@@ -109,7 +109,7 @@ public sealed class TaskSequenceTests
     }
 
     [Fact]
-    public void BenchmarksAreToldTheFittedParts()
+    public void Benchmarks_are_told_the_fitted_parts()
     {
         using var s = new JobSession(Order());
         s.OpenAtBench();

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Tests.JobComputer;
 
-namespace Rigsmith.Game.Tests.Job;
+namespace Rigsmith.Game.Tests.Assembly;
 
 public sealed class PickerTests
 {
@@ -12,7 +13,7 @@ public sealed class PickerTests
     ];
 
     [Fact]
-    public void FittingShowsTheKindsStillToFitAndRemovalOnlyTheFittedOnes()
+    public void Fitting_shows_the_kinds_still_to_fit_and_removal_only_the_fitted_ones()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Cpu, PartKind.Ram, PartKind.Storage));
         s.OpenAtBench();
@@ -30,7 +31,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void CardListShowsOneCardPerEntryAndHidesTheRest()
+    public void Card_list_shows_one_card_per_entry_and_hides_the_rest()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Cpu, PartKind.Ram));
         s.OpenAtBench();
@@ -55,7 +56,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void CardTitlesDrawTheModelAtNinetyFivePercent()
+    public void Card_titles_draw_the_model_at_ninety_five_percent()
     {
         Assert.Equal("<color=#666666>Brand</color><size=24.7> Model</size>",
             PcPartTypeList.AbsoluteSizes("<color=#666666>Brand</color><size=95%> Model</size>", 26));
@@ -63,7 +64,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void ViewKeepsOnlyTheLastPreviewFacingItsAuthoredAngleAndLeavingDropsIt()
+    public void View_keeps_only_the_last_preview_facing_its_authored_angle_and_leaving_drops_it()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Gpu));
         s.OpenAtBench();
@@ -91,7 +92,7 @@ public sealed class PickerTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(-1, false)]
-    public void ChoosingChargesTheBudgetOnlyWhenItCovers(int spare, bool fitted)
+    public void Choosing_charges_the_budget_only_when_it_covers(int spare, bool fitted)
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram, PartKind.Storage));
         s.OpenAtBench();
@@ -110,7 +111,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void CpuOfAHigherTierIsChosenFromThatTierAndStoredByItsIndex()
+    public void Cpu_of_a_higher_tier_is_chosen_from_that_tier_and_stored_by_its_index()
     {
         var order = JobSession.Parts(PartKind.Cpu);
         order.assembleParts.cpuTier = 1;
@@ -127,7 +128,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void ChoosingThenRemovingACardReturnsTheBudget()
+    public void Choosing_then_removing_a_card_returns_the_budget()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Gpu, PartKind.Ram), budget: 700);
         s.OpenAtBench();
