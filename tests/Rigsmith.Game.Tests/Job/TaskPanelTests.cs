@@ -50,6 +50,16 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
+    public void ToggleAndPauseButtonDoNotCoverEachOtherInTheRoom()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        var toggle = s.Play.Widget("Tasks Toggle Button").ScreenRect;
+        var pause = s.Play.Widget("Pause Button").ScreenRect;
+        var overlap = toggle.Intersect(pause);
+        Assert.True(overlap.Width * overlap.Height == 0, $"toggle {toggle} covers pause {pause}");
+    }
+
+    [Fact]
     public void PaintLineNamesTheRequiredSwatchAndResetClearsEverything()
     {
         var order = JobSession.Parts(PartKind.Ram);
