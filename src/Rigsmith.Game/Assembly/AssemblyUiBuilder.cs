@@ -36,7 +36,7 @@ public static class AssemblyUiBuilder
     private static void TaskPanel(Widget root, UIManager m)
     {
         var toggle = root.Add(UiKit.Button("Tasks Toggle Button", "", m.TasksUIMinimizeOnClick, Theme.Panel))
-            .AnchorAt(0, 0, new Vector2(150, 84), new Vector2(24, 24));
+            .AnchorAt(0, 0, new Vector2(150, 84), new Vector2(UIManager.TaskToggleLeft, 24));
         m.taskShowHideText = toggle.Find<Label>("Text");
         if (m.taskShowHideText is not null) m.taskShowHideText.FontSize = Theme.Caption;
         m.tasksUiMinimizeBtn = toggle;

@@ -120,8 +120,8 @@ public sealed partial class UIManager
         _desktopTaskHolder?.SetActive(!(right && EscapeLadder.TopWindow(this) is not null));
         if (tasksUiPanel is null || _taskPanelDockedRight == right) return;
         _taskPanelDockedRight = right;
-        Dock(tasksUiMinimizeBtn, right, 24);
-        Dock(tasksUiPanel, right, 120);
+        Dock(tasksUiMinimizeBtn, right, 24, TaskToggleLeft);
+        Dock(tasksUiPanel, right, 120, 24);
         LayerTaskPanel(onDesktop: right);
     }
 
@@ -156,12 +156,18 @@ public sealed partial class UIManager
         return _desktopTaskHolder;
     }
 
-    private static void Dock(Widget? w, bool right, float top)
+    /// <summary>
+    /// In the room the toggle keeps the top left corner (the on-screen pause button sits top right, beside the
+    /// money box, so the two never cover each other); on a desktop both hug the right edge.
+    /// </summary>
+    public const float TaskToggleLeft = 24;
+
+    private static void Dock(Widget? w, bool right, float top, float left)
     {
         if (w is null) return;
         var x = right ? 1f : 0f;
         w.AnchorMin = w.AnchorMax = w.Pivot = new System.Numerics.Vector2(x, 0);
-        w.Position = new System.Numerics.Vector2(right ? -24 : 24, right ? top + 84 : top);
+        w.Position = new System.Numerics.Vector2(right ? -24 : left, right ? top + 84 : top);
     }
 
     partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;

@@ -49,6 +49,7 @@ public static partial class MenuSceneBuilder
         var age = policy.Add(new InputField("Age Input") { Placeholder = "Your age", CharacterLimit = 16, FontSize = Theme.Heading })
             .AnchorAt(0.5f, 1, new Vector2(360, 72), new Vector2(0, -150));
         age.OnValueChanged.AddListener(gate.OnAgeInput);
+        gate.ageInput = age;
         policy.Add(UiKit.Button("Accept Button", "ACCEPT", gate.AcceptPrivacyPolicy, Theme.Accent, Theme.Heading))
             .AnchorAt(0.5f, 1, new Vector2(360, 76), new Vector2(0, -48));
         gate.privacyPolicyScreen = policy;

@@ -13,6 +13,8 @@ public sealed class FirstPlaySetup : Component
     public Widget? retryPolicyScreen;
     public Label? retryPolicyText;
     public Widget? bgImage;
+    /// <summary>The age field: it has the keyboard as soon as the policy shows, and Enter in it accepts.</summary>
+    public InputField? ageInput;
     public int minAge = 12;
     public string inputAgeStr = "";
 
@@ -22,6 +24,13 @@ public sealed class FirstPlaySetup : Component
         bgImage?.SetActive(!accepted);
         privacyPolicyScreen?.SetActive(!accepted);
         retryPolicyScreen?.SetActive(false);
+        if (!accepted) ageInput?.ActivateInputField();
+    }
+
+    // A player who types the age and presses Enter expects that to be the same as clicking ACCEPT.
+    protected override void Update()
+    {
+        if (privacyPolicyScreen is { ActiveInHierarchy: true } && Input.GetKeyDown(Key.Enter)) AcceptPrivacyPolicy();
     }
 
     public void OnAgeInput(string str) => inputAgeStr = AgeCheck.WithoutSpaces(str);
@@ -44,6 +53,7 @@ public sealed class FirstPlaySetup : Component
     {
         retryPolicyScreen?.SetActive(state);
         privacyPolicyScreen?.SetActive(!state);
+        if (!state) ageInput?.ActivateInputField();
     }
 
     public void AcceptedPrivacyPolicy(int age)

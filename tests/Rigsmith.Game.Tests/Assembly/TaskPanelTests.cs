@@ -51,6 +51,16 @@ public sealed class TaskPanelTests
     }
 
     [Fact]
+    public void Toggle_and_pause_button_do_not_cover_each_other_in_the_room()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        var toggle = s.Play.Widget("Tasks Toggle Button").ScreenRect;
+        var pause = s.Play.Widget("Pause Button").ScreenRect;
+        var overlap = toggle.Intersect(pause);
+        Assert.True(overlap.Width * overlap.Height == 0, $"toggle {toggle} covers pause {pause}");
+    }
+
+    [Fact]
     public void Paint_line_names_the_required_swatch_and_reset_clears_everything()
     {
         var order = JobSession.Parts(PartKind.Ram);

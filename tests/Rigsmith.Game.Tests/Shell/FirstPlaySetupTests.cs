@@ -1,3 +1,4 @@
+using Rigsmith.Engine;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Shell;
@@ -45,6 +46,27 @@ public class FirstPlaySetupTests
             Assert.False(prefs.HasKey(Constants.PRIVACY_POLICY_ACCEPTED) || prefs.HasKey(Constants.USER_AGE_KEY));
             Assert.False(AdsController.InstanceOf(host.Runtime)!.isShowTimedAd);
         }
+    }
+
+    [Fact]
+    public void The_age_field_has_the_keyboard_at_once_and_Enter_accepts()
+    {
+        using var host = new HeadlessHost(GameSetup.MenuScene, firstRun: true);
+        var play = new Play(host);
+        play.Frames(2);
+        var gate = host.Scene.FindObjectOfType<FirstPlaySetup>()!;
+        Assert.True(gate.ageInput!.IsFocused);
+        // A refused age: Enter shows the refusal instead of accepting.
+        gate.ageInput.Text = "9";
+        play.PressKey(Key.Enter);
+        Assert.True(gate.retryPolicyScreen!.ActiveSelf);
+        Assert.False(host.Services.Prefs.HasKey(Constants.PRIVACY_POLICY_ACCEPTED));
+        gate.RetryPolicyScreen(false);
+        Assert.True(gate.ageInput.IsFocused);
+        gate.ageInput.Text = "30";
+        play.PressKey(Key.Enter);
+        Assert.Equal(30, host.Services.Prefs.GetInt(Constants.USER_AGE_KEY));
+        Assert.Equal(1, host.Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED));
     }
 
     [Fact]
