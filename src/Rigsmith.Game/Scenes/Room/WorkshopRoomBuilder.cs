@@ -143,7 +143,9 @@ public static class WorkshopRoomBuilder
             RoomPieces.Lit("bench_top", RoomPalette.Metal, ProceduralTextures.BrushedMetal(random), 0.8f));
         p.Box("Bench Mat", bench, new Vector3(-0.02f, 0.754f, 0.1f), new Vector3(0.62f, 0.008f, 1.2f), RoomPieces.Lit("bench_mat", RoomPalette.BenchMat, ProceduralTextures.RubberMat(random), 0.5f));
         var spot = new Vector3(HalfW - 0.45f, 0.758f, 0.45f);
-        var placement = Placement(p, root, "BenchPlacement", spot, -90f);
+        // The whole bench mat takes the computer (it always lands on the marked spot): aiming at a thin ring while
+        // the carried case hides the lower view was where new players got stuck.
+        var placement = Placement(p, root, "BenchPlacement", spot, -90f, new Vector3(1f, 0.03f, 0.62f));
         var highlight = Marker(p, root, "WorkPlaceHighlight", spot, -90f);
         var monitor = MonitorUnit(p, root, "WorkMonitor", new Vector3(HalfW - 0.22f, 0.758f, -0.45f), -90f, out var screen, out var monitorPose);
         // Facing the case's door from level with its top, tilted down a little: the door's plane, in which
@@ -236,11 +238,12 @@ public static class WorkshopRoomBuilder
     }
 
     /// <summary>A set-down spot: tagged "CabinetPlacement", with a thin box the view ray can find.</summary>
-    private static SceneObject Placement(RoomPieces p, Transform root, string name, Vector3 at, float yaw)
+    private static SceneObject Placement(RoomPieces p, Transform root, string name, Vector3 at, float yaw, Vector3? size = null)
     {
         var o = p.Empty(name, root, at, yaw);
         o.Tag = "CabinetPlacement";
-        o.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.02f, 0.55f), Center = new Vector3(0, 0.01f, 0) });
+        var s = size ?? new Vector3(0.5f, 0.02f, 0.55f);
+        o.AddComponent(new BoxCollider { Size = s, Center = new Vector3(0, s.Y / 2f, 0) });
         return o;
     }
 
