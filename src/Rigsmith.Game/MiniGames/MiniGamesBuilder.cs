@@ -74,7 +74,8 @@ public static class MiniGamesBuilder
 
     private static void BuildLabels(Widget root, MiniGameUIManager ui)
     {
-        var backing = root.Add(UiKit.Panel("Mini Game Text Backing", new ColorF(0.04f, 0.05f, 0.09f, 0.55f), 24))
+        // Dark enough that the title reads over whatever of the game passes behind it (a copter, a pillar).
+        var backing = root.Add(UiKit.Panel("Mini Game Text Backing", new ColorF(0.04f, 0.05f, 0.09f, 0.82f), 24))
             .AnchorAt(0.5f, 0.42f, new Vector2(1180, 280));
         ui.textBacking = backing;
         ui.titleText = root.Add(UiKit.Text("Mini Game Title", "", 92, Theme.Text, TextAlign.Center, bold: true))
