@@ -18,14 +18,27 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
-        Clock = new FixedClock(now ?? new DateTime(2026, 12, 23, 10, 30, 0));
+        _seed = seed;
+        _now = now ?? new DateTime(2026, 12, 23, 10, 30, 0);
+        _width = width;
+        _height = height;
+        Start(scene, firstRun);
+    }
+
+    private readonly int _seed, _width, _height;
+    private readonly DateTime _now;
+
+    // A whole new game on the data folder: services that read it afresh, the scenes, the first scene.
+    private void Start(int scene, bool firstRun)
+    {
+        Clock = new FixedClock(_now);
         Log = new MemoryLog();
         Audio = new SilentAudio();
-        Services = new Services(new DataFolder(DataDir), Clock, new SeededRandom(seed),
+        Services = new Services(new DataFolder(DataDir), Clock, new SeededRandom(_seed),
             new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), Log, audio: Audio);
         Runtime = new GameRuntime(Services);
-        Runtime.Screen.Width = width;
-        Runtime.Screen.Height = height;
+        Runtime.Screen.Width = _width;
+        Runtime.Screen.Height = _height;
         GameSetup.RegisterScenes(Runtime);
         // A returning player unless asked: the age gate, consent form and tutorial would cover what a test looks at.
         if (!firstRun) FirstRunState.SettleAsReturningPlayer(Runtime);
@@ -33,12 +46,15 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         LayOut();
     }
 
+    /// <summary>Starts the game again on the same data folder, as the player's next launch: nothing is kept in memory or pre-seeded.</summary>
+    public void Restart(int scene) => Start(scene, firstRun: true);
+
     public string DataDir { get; }
-    public FixedClock Clock { get; }
-    public MemoryLog Log { get; }
-    public SilentAudio Audio { get; }
-    public Services Services { get; }
-    public GameRuntime Runtime { get; }
+    public FixedClock Clock { get; private set; } = null!;
+    public MemoryLog Log { get; private set; } = null!;
+    public SilentAudio Audio { get; private set; } = null!;
+    public Services Services { get; private set; } = null!;
+    public GameRuntime Runtime { get; private set; } = null!;
     public Scene Scene => Runtime.Scene!;
 
     public void Frame(Action<InputState> feedInput)
