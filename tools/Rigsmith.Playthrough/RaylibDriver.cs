@@ -78,7 +78,11 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         FrameLabels.Add(FrameLabel?.Invoke() ?? "");
         FrameSteps.Add(_lastShot);
+        AfterRecordedFrame?.Invoke();
     }
+
+    /// <summary>Runs after each recorded frame, outside its timing (a bench draws its reference frames here).</summary>
+    public Action? AfterRecordedFrame { get; set; }
 
     /// <summary>The last screenshot taken before each recorded frame: where in the scenario the frame was.</summary>
     public List<string> FrameSteps { get; } = new();

@@ -131,7 +131,7 @@ public static class FirstHourScenarios
     }
 
     /// <summary>Escape climbs back down, a window at a time, until the player stands up from the computer.</summary>
-    private static void LeaveComputer(Play play)
+    public static void LeaveComputer(Play play)
     {
         for (var i = 0; i < 8 && play.Shown("Monitor UI Full Screen"); i++) play.PressKey(Key.Escape);
         Expect.True(!play.Shown("Monitor UI Full Screen") && play.Shown("Joystick"), "Escape leaves the computer");

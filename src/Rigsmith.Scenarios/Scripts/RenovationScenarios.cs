@@ -89,7 +89,7 @@ public static class RenovationScenarios
     }
 
     /// <summary>Turns to the sample board, checks its hint and presses the action button.</summary>
-    internal static void OpenAtBoard(Play play)
+    public static void OpenAtBoard(Play play)
     {
         var board = play.Scene.FindWithTag(RoomRenovationManager.BoardTag) ?? throw new ScenarioFailure("no sample board on the wall");
         play.FaceTowards(board.Transform.Position);

@@ -100,7 +100,7 @@ public static class ShopScenarios
         play.Frames(10);
     }
 
-    internal static void OpenShop(Play play)
+    public static void OpenShop(Play play)
     {
         OrderRoutine.EnsureAtComputer(play);
         play.Click("Parts Shop Icon");
@@ -110,14 +110,14 @@ public static class ShopScenarios
 
     private static PcShopItem Card(Play play, int i) => play.UI.pcShopItemsPool[i];
 
-    internal static string ButtonText(Play play, int i)
+    public static string ButtonText(Play play, int i)
     {
         var card = Card(play, i);
         Expect.True(card.ActiveInHierarchy, "card " + i + " is listed");
         return card.buttonText!.Text;
     }
 
-    internal static void ClickCard(Play play, int i) => OrderRoutine.ClickInList(play, Card(play, i).selectBtn!);
+    public static void ClickCard(Play play, int i) => OrderRoutine.ClickInList(play, Card(play, i).selectBtn!);
 
     private static int ShownCards(Play play) => play.UI.pcShopItemsPool.Count(c => c.ActiveSelf);
 
