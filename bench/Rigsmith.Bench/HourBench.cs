@@ -44,14 +44,14 @@ public static class HourBench
             };
             driver.FrameLabel = () => View(driver.Runtime);
             // The working set at each step of the playthrough: where the memory goes, if the peak is too high.
-            var memory = new List<(string Step, double Mb)>();
+            var memory = new List<(string Step, double Mb, double HeapMb)>();
             using var self = Process.GetCurrentProcess();
             driver.AfterRecordedFrame = () =>
             {
                 if (memory.Count == 0 || memory[^1].Step != driver.FrameSteps[^1])
                 {
                     self.Refresh();
-                    memory.Add((driver.FrameSteps[^1], self.WorkingSet64 / 1048576.0));
+                    memory.Add((driver.FrameSteps[^1], self.WorkingSet64 / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0));
                 }
                 if (!firstWindow || driver.Runtime.Scene is not { Name: "Workshop" } scene || ++sinceTurn < GameTurn) return;
                 sinceTurn = 0;
@@ -102,7 +102,7 @@ public static class HourBench
             Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes, {1} frames in turns of {2} after every {3} workshop frames): median {4:F2} ms, p99 {5:F2} ms",
                 boxes, bareArr.Length, BareTurn, GameTurn, Percentile(bareArr, 0.5), Percentile(bareArr, 0.99)));
             self.Refresh();
-            Console.WriteLine("working set by step: " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0}", m.Step, m.Mb))));
+            Console.WriteLine("working set by step, MB (managed heap in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0})", m.Step, m.Mb, m.HeapMb))));
             Console.WriteLine(string.Format(inv, "peak working set over the hour: {0:F0} MB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
             Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / Percentile(bareArr, 0.5)));
             return 0;
