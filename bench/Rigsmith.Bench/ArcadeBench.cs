@@ -77,7 +77,7 @@ public static class ArcadeBench
     }
 
     /// <summary>Managed bytes per frame while each game is played, on the headless host.</summary>
-    private static void Allocation(int frames)
+    internal static void Allocation(int frames)
     {
         using var host = new HeadlessHost();
         var play = new Play(host);

@@ -49,13 +49,32 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "rigsmith-headless-" + Guid.NewGuid().ToString("N"));
         Clock = clock;
         Random = random;
+        _width = width;
+        _height = height;
+        NewServices();
+    }
+
+    private readonly int _width, _height;
+
+    // Services that read the data folder afresh, as a new launch of the game does.
+    private void NewServices()
+    {
         Log = new MemoryLog();
         Audio = new SilentAudio();
         Services = new Services(new DataFolder(DataDir), Clock, Random,
             new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), Log, audio: Audio);
         Runtime = new GameRuntime(Services);
-        Runtime.Screen.Width = width;
-        Runtime.Screen.Height = height;
+        Runtime.Screen.Width = _width;
+        Runtime.Screen.Height = _height;
+    }
+
+    /// <summary>Starts the game again on the same data folder, as the player's next launch: nothing is kept in memory or pre-seeded.</summary>
+    public void Restart(int scene)
+    {
+        NewServices();
+        GameSetup.RegisterScenes(Runtime);
+        Runtime.LoadScene(scene);
+        LayOut();
     }
 
     /// <summary>The date and time a headless game starts at unless a clock is handed in.</summary>
@@ -64,10 +83,10 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
     public string DataDir { get; }
     public IClock Clock { get; }
     public IRandomSource Random { get; }
-    public MemoryLog Log { get; }
-    public SilentAudio Audio { get; }
-    public Services Services { get; }
-    public GameRuntime Runtime { get; }
+    public MemoryLog Log { get; private set; } = null!;
+    public SilentAudio Audio { get; private set; } = null!;
+    public Services Services { get; private set; } = null!;
+    public GameRuntime Runtime { get; private set; } = null!;
     public Scene Scene => Runtime.Scene!;
 
     public void Frame(Action<InputState> feedInput) => Frame(feedInput, FrameSeconds);

@@ -13,4 +13,9 @@ public interface IGameDriver
     void Screenshot(string name);
     /// <summary>The file of the last picture saved under <paramref name="name"/>, or null where nothing is drawn.</summary>
     string? ScreenshotFile(string name) => null;
+    /// <summary>
+    /// Quits and starts the game again on the same data folder, as the player's next launch: new services read
+    /// the folder afresh and nothing of the first run is pre-seeded.
+    /// </summary>
+    void Restart(int scene);
 }

@@ -8,35 +8,57 @@ namespace Rigsmith.Playthrough;
 /// <summary>Runs a scenario in the real window: scripted input each frame, a PNG per screenshot step.</summary>
 public sealed class RaylibDriver : IGameDriver, IDisposable
 {
-    private readonly RaylibHost _host;
+    private RaylibHost _host = null!;
     private readonly string _shots;
+    private readonly string _dataDir;
+    private readonly int _width, _height;
+    private readonly bool? _msaa;
     private int _shot;
 
     public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null)
     {
         _shots = shotsDir;
+        _dataDir = dataDir;
+        (_width, _height, _msaa) = (width, height, msaa);
+        // Scenarios start as a returning player; the first-run scenarios forget that themselves.
+        Start(scene, returningPlayer: true);
+    }
+
+    // A whole new game on the data folder in a newly opened window.
+    private void Start(int scene, bool returningPlayer)
+    {
         var log = new MemoryLog();
-        Services = new Services(new DataFolder(dataDir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)), new SeededRandom(12345),
+        Services = new Services(new DataFolder(_dataDir), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)), new SeededRandom(12345),
             new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), log, audio: new SilentAudio(),
             textMeasurer: new RaylibTextMeasurer());
         Runtime = new GameRuntime(Services);
         GameSetup.RegisterScenes(Runtime);
-        // Scenarios start as a returning player; the first-run scenarios forget that themselves.
-        FirstRunState.SettleAsReturningPlayer(Runtime);
+        if (returningPlayer) FirstRunState.SettleAsReturningPlayer(Runtime);
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
-        var multisample = msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
-        _host.Open(new HostOptions { Width = width, Height = height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough" });
+        var multisample = _msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
+        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough" });
         _host.Overlays.Add(new CanvasOverlay());
         // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
         _host.DrawEveryNthFrame = multisample ? 1 : 4;
         Runtime.LoadScene(scene);
     }
 
+    /// <summary>Closes the window and starts the game again on the same data folder, as the player's next launch.</summary>
+    public void Restart(int scene)
+    {
+        _host.Close();
+        Start(scene, returningPlayer: false);
+        Restarted?.Invoke();
+    }
+
+    /// <summary>Raised after <see cref="Restart"/>: a new window and runtime are in place.</summary>
+    public event Action? Restarted;
+
     private string _lastShot = "start";
 
-    public GameRuntime Runtime { get; }
-    public Services Services { get; }
+    public GameRuntime Runtime { get; private set; } = null!;
+    public Services Services { get; private set; } = null!;
 
     /// <summary>Wall time of every frame in milliseconds, when <see cref="RecordFrameTimes"/> is on.</summary>
     public List<double> FrameTimes { get; } = new();
@@ -56,7 +78,11 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         FrameLabels.Add(FrameLabel?.Invoke() ?? "");
         FrameSteps.Add(_lastShot);
+        AfterRecordedFrame?.Invoke();
     }
+
+    /// <summary>Runs after each recorded frame, outside its timing (a bench draws its reference frames here).</summary>
+    public Action? AfterRecordedFrame { get; set; }
 
     /// <summary>The last screenshot taken before each recorded frame: where in the scenario the frame was.</summary>
     public List<string> FrameSteps { get; } = new();

@@ -15,6 +15,29 @@ public static class ArcadeScenarios
     public static void RivIdira(Play play)
     {
         Launch(play, MiniGameUIManager.RivIdira, "Zevir Evi", "Tap to Play game");
+        FlyBirdToGameOver(play);
+        ExitThenLaunch(play, MiniGameUIManager.CyberpunkRunner, "Diduzadid OroRedazu", "Tap to Play game");
+    }
+
+    [Scenario("arcade-copter")]
+    public static void Copter(Play play)
+    {
+        Launch(play, MiniGameUIManager.CopterFly, "Zaduro Riruva", "Tap Hold to Play game");
+        FlyCopterToGameOver(play);
+        ExitThenLaunch(play, MiniGameUIManager.RivIdira, "Zevir Evi", "Tap to Play game");
+    }
+
+    [Scenario("arcade-runner")]
+    public static void Runner(Play play)
+    {
+        Launch(play, MiniGameUIManager.CyberpunkRunner, "Diduzadid OroRedazu", "Tap to Play game");
+        RunToGameOver(play);
+        ExitThenLaunch(play, MiniGameUIManager.CopterFly, "Zaduro Riruva", "Tap Hold to Play game");
+    }
+
+    /// <summary>Starts a run of the bird game with a click, flaps with Space, then lets it fall: the game-over screen.</summary>
+    internal static void FlyBirdToGameOver(Play play)
+    {
         var game = play.UI.flyBirdyGame!;
         // The first click on the play area starts the run.
         play.ClickAt(PlayAreaCentre(play));
@@ -35,13 +58,11 @@ public static class ArcadeScenarios
         Expect.True(game.isGameOver, "the run ends on an obstacle");
         ExpectGameOver(play, "Tap to Play game again");
         play.Screenshot("game-over");
-        ExitThenLaunch(play, MiniGameUIManager.CyberpunkRunner, "Diduzadid OroRedazu", "Tap to Play game");
     }
 
-    [Scenario("arcade-copter")]
-    public static void Copter(Play play)
+    /// <summary>Starts a flight with a tap, holds the pointer to climb and lets go to sink until the cave ends it.</summary>
+    internal static void FlyCopterToGameOver(Play play)
     {
-        Launch(play, MiniGameUIManager.CopterFly, "Zaduro Riruva", "Tap Hold to Play game");
         var game = play.UI.copterFlyGame!;
         var centre = PlayAreaCentre(play);
         play.ClickAt(centre);
@@ -61,13 +82,11 @@ public static class ArcadeScenarios
         Expect.True(game.isGameOver, "the flight ends against the cave");
         ExpectGameOver(play, "Tap Hold to Play game again");
         play.Screenshot("game-over");
-        ExitThenLaunch(play, MiniGameUIManager.RivIdira, "Zevir Evi", "Tap to Play game");
     }
 
-    [Scenario("arcade-runner")]
-    public static void Runner(Play play)
+    /// <summary>Starts a run with Space, jumps three barriers (Space and a click), then runs into the next.</summary>
+    internal static void RunToGameOver(Play play)
     {
-        Launch(play, MiniGameUIManager.CyberpunkRunner, "Diduzadid OroRedazu", "Tap to Play game");
         var game = play.UI.cyberpunkEndRunnerGame!;
         play.PressKey(Key.Space);
         Expect.True(!game.isGameOver, "Space starts the run");
@@ -96,7 +115,6 @@ public static class ArcadeScenarios
         Expect.True(game.isGameOver, "the run ends at a barrier");
         ExpectGameOver(play, "Tap to Play game again");
         play.Screenshot("game-over");
-        ExitThenLaunch(play, MiniGameUIManager.CopterFly, "Zaduro Riruva", "Tap Hold to Play game");
     }
 
     /// <summary>Walks nothing: looks at the personal computer, opens its desktop, the Games app, picks a game, plays.</summary>
@@ -118,7 +136,7 @@ public static class ArcadeScenarios
         play.Screenshot("start-screen");
     }
 
-    private static void ExitThenLaunch(Play play, int index, string title, string note)
+    internal static void ExitThenLaunch(Play play, int index, string title, string note)
     {
         play.Click("Mini Game Exit Button");
         Expect.True(play.Shown("Games App"), "leaving the game shows the Games app again");

@@ -19,26 +19,7 @@ public static class FirstRunScenarios
         Expect.True(play.Shown("Consent Form"), "the consent form waits beneath the policy");
         play.Screenshot("policy");
 
-        TypeInto(play, "Age Input", "11");
-        play.Click("Accept Button");
-        Expect.True(play.Shown("Retry Policy Screen") && !play.Shown("Privacy Policy Screen"), "an age of 11 is refused on the refusal screen");
-        Expect.Equal("YOU DO NOT MEET THE AGE REQUIREMENT TO ACCESS THE GAME IN YOUR COUNTRY", play.Text("Retry Policy Text"), "the refusal in capitals");
-        Expect.Equal(0, play.Driver.Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED), "nothing is stored on a refusal");
-        play.Screenshot("age-refused");
-
-        play.Click("Retry Button");
-        Expect.True(play.Shown("Privacy Policy Screen"), "retry brings the policy back");
-        Expect.Equal("11", play.Find<InputField>("Age Input")!.Text, "the typed age stays in the field");
-        TypeInto(play, "Age Input", "\b\b");
-        Expect.Equal("", play.Find<InputField>("Age Input")!.Text, "Backspace clears the field");
-        TypeInto(play, "Age Input", "1 6");
-        play.Click("Accept Button");
-        Expect.True(!play.Shown("Privacy Policy Screen") && !play.Shown("Privacy Background") && !play.Shown("Retry Policy Screen"), "an accepted age clears the gate");
-        Expect.Equal(16, play.Driver.Services.Prefs.GetInt(Constants.USER_AGE_KEY), "the age \"1 6\" is stored as 16");
-        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED), "the acceptance is stored");
-        Expect.True(AdsController.InstanceOf(play.Runtime)?.isShowTimedAd == true, "the accepted age starts the house cards");
-        Expect.True(play.Shown("Consent Form"), "the consent form follows");
-        play.Screenshot("consent-form");
+        PassAgeGate(play);
 
         play.Click("Consent Allow Button");
         Expect.True(!play.Shown("Consent Form"), "the form closes on an answer");
@@ -51,22 +32,7 @@ public static class FirstRunScenarios
         play.Click("Play Button");
         play.Frames(5);
         Expect.Equal("Workshop", play.Scene.Name, "Play opens the workshop");
-        Expect.True(play.Shown("How To Play Panel"), "the tutorial opens by itself on the first workshop start");
-        Expect.True(!play.Shown("Joystick"), "the on-screen controls are hidden while the tutorial is open");
-        Expect.True(!play.Shown("How To Play Prev"), "no way back from the first page");
-        play.Screenshot("tutorial-first-page");
-        for (var page = 1; page < 6; page++)
-        {
-            Expect.Equal("NEXT", NextCaption(play), $"page {page} reads NEXT");
-            play.Click("How To Play Next");
-        }
-        Expect.Equal("FINISH", NextCaption(play), "the last page reads FINISH");
-        Expect.Equal("6 / 6", play.Text("How To Play Page"), "the sixth page");
-        play.Screenshot("tutorial-last-page");
-        play.Click("How To Play Next");
-        Expect.True(!play.Shown("How To Play Panel"), "FINISH closes the tutorial");
-        Expect.True(play.Shown("Joystick"), "the on-screen controls come back");
-        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(PrefKeys.HowToPlayState), "the finished tutorial is stored");
+        ReadTutorialToFinish(play);
         play.Frames(10);
         play.Screenshot("workshop");
     }
@@ -135,6 +101,52 @@ public static class FirstRunScenarios
         play.ReleaseAxes();
         Expect.True(Vector3.Distance(before, play.PlayerPosition) > 0.1f, "the player walks again");
         play.Screenshot("resumed");
+    }
+
+    /// <summary>On the privacy policy: an age of 11 refused, retried, "1 6" accepted; the consent form follows.</summary>
+    internal static void PassAgeGate(Play play)
+    {
+        TypeInto(play, "Age Input", "11");
+        play.Click("Accept Button");
+        Expect.True(play.Shown("Retry Policy Screen") && !play.Shown("Privacy Policy Screen"), "an age of 11 is refused on the refusal screen");
+        Expect.Equal("YOU DO NOT MEET THE AGE REQUIREMENT TO ACCESS THE GAME IN YOUR COUNTRY", play.Text("Retry Policy Text"), "the refusal in capitals");
+        Expect.Equal(0, play.Driver.Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED), "nothing is stored on a refusal");
+        play.Screenshot("age-refused");
+
+        play.Click("Retry Button");
+        Expect.True(play.Shown("Privacy Policy Screen"), "retry brings the policy back");
+        Expect.Equal("11", play.Find<InputField>("Age Input")!.Text, "the typed age stays in the field");
+        TypeInto(play, "Age Input", "\b\b");
+        Expect.Equal("", play.Find<InputField>("Age Input")!.Text, "Backspace clears the field");
+        TypeInto(play, "Age Input", "1 6");
+        play.Click("Accept Button");
+        Expect.True(!play.Shown("Privacy Policy Screen") && !play.Shown("Privacy Background") && !play.Shown("Retry Policy Screen"), "an accepted age clears the gate");
+        Expect.Equal(16, play.Driver.Services.Prefs.GetInt(Constants.USER_AGE_KEY), "the age \"1 6\" is stored as 16");
+        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(Constants.PRIVACY_POLICY_ACCEPTED), "the acceptance is stored");
+        Expect.True(AdsController.InstanceOf(play.Runtime)?.isShowTimedAd == true, "the accepted age starts the house cards");
+        Expect.True(play.Shown("Consent Form"), "the consent form follows");
+        play.Screenshot("consent-form");
+    }
+
+    /// <summary>The tutorial that opened by itself, read page by page with NEXT and closed with FINISH.</summary>
+    internal static void ReadTutorialToFinish(Play play)
+    {
+        Expect.True(play.Shown("How To Play Panel"), "the tutorial opens by itself on the first workshop start");
+        Expect.True(!play.Shown("Joystick"), "the on-screen controls are hidden while the tutorial is open");
+        Expect.True(!play.Shown("How To Play Prev"), "no way back from the first page");
+        play.Screenshot("tutorial-first-page");
+        for (var page = 1; page < 6; page++)
+        {
+            Expect.Equal("NEXT", NextCaption(play), $"page {page} reads NEXT");
+            play.Click("How To Play Next");
+        }
+        Expect.Equal("FINISH", NextCaption(play), "the last page reads FINISH");
+        Expect.Equal("6 / 6", play.Text("How To Play Page"), "the sixth page");
+        play.Screenshot("tutorial-last-page");
+        play.Click("How To Play Next");
+        Expect.True(!play.Shown("How To Play Panel"), "FINISH closes the tutorial");
+        Expect.True(play.Shown("Joystick"), "the on-screen controls come back");
+        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(PrefKeys.HowToPlayState), "the finished tutorial is stored");
     }
 
     private static void TypeInto(Play play, string field, string text)

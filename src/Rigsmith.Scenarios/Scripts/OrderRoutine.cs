@@ -20,9 +20,15 @@ public static class OrderRoutine
     {
         var monitor = play.Scene.FindWithTag(Tags.Monitor) ?? throw new ScenarioFailure("no monitor in the room");
         Expect.True(play.WalkTo(monitor.Transform.Position, 1.1f), "the player reaches the desk");
-        play.FaceTowards(monitor.Transform.Position + new Vector3(0, 0.3f, 0));
-        play.Press(InputState.Interact);
-        play.Frames(3);
+        // From the far side of the desk something can stand in the line of sight: a player steps closer and looks again.
+        foreach (var closer in (float[])[1.1f, 0.8f, 0.6f])
+        {
+            if (closer < 1.1f) play.WalkTo(monitor.Transform.Position, closer, maxSeconds: 3f);
+            play.FaceTowards(monitor.Transform.Position + new Vector3(0, 0.3f, 0));
+            play.Press(InputState.Interact);
+            play.Frames(3);
+            if (play.Shown("Monitor UI Full Screen")) break;
+        }
         Expect.True(play.Shown("Monitor UI Full Screen"), "the desktop after pressing Interact at the monitor");
     }
 
@@ -81,7 +87,7 @@ public static class OrderRoutine
         var p = w.Parent;
         while (p is not null && p is not ScrollList) p = p.Parent;
         if (p is not ScrollList list) return;
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 2000; i++)
         {
             var r = w.ScreenRect;
             var view = list.ScreenRect;

@@ -89,7 +89,7 @@ public static class RenovationScenarios
     }
 
     /// <summary>Turns to the sample board, checks its hint and presses the action button.</summary>
-    private static void OpenAtBoard(Play play)
+    public static void OpenAtBoard(Play play)
     {
         var board = play.Scene.FindWithTag(RoomRenovationManager.BoardTag) ?? throw new ScenarioFailure("no sample board on the wall");
         play.FaceTowards(board.Transform.Position);
@@ -102,7 +102,7 @@ public static class RenovationScenarios
     }
 
     /// <summary>Clicks the colour field at a fraction of its width and height (0, 0 = top left).</summary>
-    private static void PickColour(Play play, float across, float down)
+    internal static void PickColour(Play play, float across, float down)
     {
         var field = play.Widget("Renovation Color Picker").ScreenRect;
         play.ClickAt(new Vector2(field.X + field.Width * across, field.Y + field.Height * down));

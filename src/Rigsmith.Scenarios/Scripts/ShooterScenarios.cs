@@ -18,13 +18,8 @@ public static class ShooterScenarios
     public static void SpaceShooter(Play play)
     {
         ArcadeScenarios.Launch(play, MiniGameUIManager.SpaceShooter, "Vavov Eruduz", "Tap to Play game");
-        var ship = (Player)play.UI.spaceShooterGame!;
+        var ship = StartRun(play);
         var level = play.Scene.FindObjectOfType<LevelController>()!;
-        Expect.True(ship.isGameOver, "the ship waits for a tap");
-
-        play.ClickAt(ScreenOf(ship, new Vector2(0f, ShipLine)));
-        Expect.True(!ship.isGameOver, "a click on the play area starts the run");
-        Expect.True(!play.Shown("Mini Game Title"), "the title is gone while playing");
         Expect.Equal(1, ship.weaponPower, "the first run starts with the single gun");
 
         // The arrow keys fly the ship too.
@@ -55,8 +50,33 @@ public static class ShooterScenarios
         play.Seconds(0.6f);
         play.Screenshot("weapon-level-" + ship.weaponPower);
 
+        FlyIntoEnemy(play, ship);
+
+        play.Click("Mini Game Exit Button");
+        Expect.True(play.Shown("Games App"), "leaving the game shows the Games app again");
+        play.Click("Game Card " + MiniGameUIManager.RivIdira);
+        play.Click("Play Game Button");
+        Expect.Equal("Zevir Evi", play.Text("Mini Game Title"), "the next game's own title");
+        Expect.Equal("Tap to Play game", play.Text("Mini Game Note"), "the next game's first-time note");
+        play.Screenshot("next-game");
+    }
+
+    /// <summary>The waiting ship, started with a click on the play area.</summary>
+    internal static Player StartRun(Play play)
+    {
+        var ship = (Player)play.UI.spaceShooterGame!;
+        Expect.True(ship.isGameOver, "the ship waits for a tap");
+        play.ClickAt(ScreenOf(ship, new Vector2(0f, ShipLine)));
+        Expect.True(!ship.isGameOver, "a click on the play area starts the run");
+        Expect.True(!play.Shown("Mini Game Title"), "the title is gone while playing");
+        return ship;
+    }
+
+    /// <summary>Holds the mouse on the nearest enemy until the ship flies into it: the game-over screen.</summary>
+    internal static void FlyIntoEnemy(Play play, Player ship)
+    {
         // Fly into the nearest enemy.
-        frames = 0;
+        var frames = 0;
         while (!ship.isGameOver && frames < 60 * 40)
         {
             var enemy = NearestEnemy(play, ship);
@@ -72,14 +92,6 @@ public static class ShooterScenarios
         Expect.Equal("Tap to Play game again", play.Text("Mini Game Note"), "the note to play again");
         play.Frames(8);
         play.Screenshot("game-over");
-
-        play.Click("Mini Game Exit Button");
-        Expect.True(play.Shown("Games App"), "leaving the game shows the Games app again");
-        play.Click("Game Card " + MiniGameUIManager.RivIdira);
-        play.Click("Play Game Button");
-        Expect.Equal("Zevir Evi", play.Text("Mini Game Title"), "the next game's own title");
-        Expect.Equal("Tap to Play game", play.Text("Mini Game Note"), "the next game's first-time note");
-        play.Screenshot("next-game");
     }
 
     /// <summary>Under the lowest falling power-up, or sweeping slowly along the bottom while none falls.</summary>

@@ -94,13 +94,13 @@ public static class ShopScenarios
         return best;
     }
 
-    private static void Restart(Play play)
+    internal static void Restart(Play play)
     {
         play.Runtime.LoadScene(GameSetup.WorkshopScene);
         play.Frames(10);
     }
 
-    private static void OpenShop(Play play)
+    public static void OpenShop(Play play)
     {
         OrderRoutine.EnsureAtComputer(play);
         play.Click("Parts Shop Icon");
@@ -110,21 +110,21 @@ public static class ShopScenarios
 
     private static PcShopItem Card(Play play, int i) => play.UI.pcShopItemsPool[i];
 
-    private static string ButtonText(Play play, int i)
+    public static string ButtonText(Play play, int i)
     {
         var card = Card(play, i);
         Expect.True(card.ActiveInHierarchy, "card " + i + " is listed");
         return card.buttonText!.Text;
     }
 
-    private static void ClickCard(Play play, int i) => OrderRoutine.ClickInList(play, Card(play, i).selectBtn!);
+    public static void ClickCard(Play play, int i) => OrderRoutine.ClickInList(play, Card(play, i).selectBtn!);
 
     private static int ShownCards(Play play) => play.UI.pcShopItemsPool.Count(c => c.ActiveSelf);
 
     private static string TitleOf(Widget item) => item.Find<Label>("Title Text")?.Text ?? "";
 
-    // The CPU benchmark on the personal computer tests the CPU the shop fitted, and scores it above the starter.
-    private static void BenchmarkFittedCpu(Play play, CpuModel fitted, CpuModel starter)
+    /// <summary>Runs the CPU benchmark on the personal computer's desktop, which names the fitted CPU; returns its single-core score.</summary>
+    internal static int RunCpuBenchmark(Play play, CpuModel fitted)
     {
         var bench = play.UI.cpuBenchmark!;
         play.Click("CPU Bench Icon");
@@ -134,7 +134,13 @@ public static class ShopScenarios
         while (bench.isBenchmarking && guard++ < 90) play.Seconds(1);
         Expect.True(!bench.isBenchmarking, "the CPU benchmark finishes");
         play.Frames(5);
-        var score = int.Parse(play.Text("Single Core Score Value").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        return int.Parse(play.Text("Single Core Score Value").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // The CPU benchmark on the personal computer tests the CPU the shop fitted, and scores it above the starter.
+    private static void BenchmarkFittedCpu(Play play, CpuModel fitted, CpuModel starter)
+    {
+        var score = RunCpuBenchmark(play, fitted);
         Expect.True(score > starter.singleCoreScore * 1.05f, "the fitted CPU scores above anything the starter CPU can");
         play.Screenshot("cpu-benchmark");
     }

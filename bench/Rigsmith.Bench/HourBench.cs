@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rigsmith.Engine;
+using Rigsmith.Game;
+using Rigsmith.Playthrough;
+using Rigsmith.Scenarios;
+
+namespace Rigsmith.Bench;
+
+/// <summary>
+/// A new player's first hour (the first-hour scenario) played in the window with every frame drawn: frame times
+/// per view (room, desktop, arcade, menus) with the slowest frames and the step before each, beside the bare raylib
+/// loop drawn in turns with the game in the same window, and the process's peak working set over the whole hour.
+/// </summary>
+public static class HourBench
+{
+    /// <summary>After this many game frames in the workshop, the bare loop draws <see cref="BareTurn"/> frames.</summary>
+    private const int GameTurn = 200;
+    private const int BareTurn = 50;
+    private const double FrameBudgetMs = 33.0;
+    private static readonly string[] Views = ["room", "desktop", "arcade", "menus"];
+
+    public static int Run(bool msaa)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-hour-bench-").FullName;
+        var inv = CultureInfo.InvariantCulture;
+        try
+        {
+            using var driver = new RaylibDriver(GameSetup.MenuScene, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
+            driver.Host.DrawEveryNthFrame = 1;
+            var driverName = driver.Host.DriverName;
+            // Each window's first second (shaders, fonts and meshes reaching the driver) is start-up, not play.
+            var warmUpEnds = new List<int> { 60 };
+            BareLoop? bare = null;
+            var bareTimes = new List<double>();
+            var sinceTurn = 0;
+            var firstWindow = true;
+            driver.Restarted += () =>
+            {
+                driver.Host.DrawEveryNthFrame = 1;
+                warmUpEnds.Add(driver.FrameTimes.Count + 60);
+                // The bare loop's mesh and shader went with the first window: its turns were all taken there.
+                firstWindow = false;
+            };
+            driver.FrameLabel = () => View(driver.Runtime);
+            // The working set at each step of the playthrough: where the memory goes, if the peak is too high.
+            var memory = new List<(string Step, double Mb, double HeapMb)>();
+            using var self = Process.GetCurrentProcess();
+            driver.AfterRecordedFrame = () =>
+            {
+                if (memory.Count == 0 || memory[^1].Step != driver.FrameSteps[^1])
+                {
+                    self.Refresh();
+                    memory.Add((driver.FrameSteps[^1], self.WorkingSet64 / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0));
+                }
+                if (!firstWindow || driver.Runtime.Scene is not { Name: "Workshop" } scene || ++sinceTurn < GameTurn) return;
+                sinceTurn = 0;
+                if (bare is null)
+                {
+                    var renderers = scene.FindObjectsOfType<MeshRenderer>();
+                    if (renderers.Count == 0) return;
+                    bare = new BareLoop(renderers, scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
+                }
+                for (var i = 0; i < BareTurn; i++)
+                {
+                    var t = Stopwatch.GetTimestamp();
+                    bare.Frame();
+                    bareTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                }
+            };
+            var watch = Stopwatch.StartNew();
+            ScenarioCatalog.Get("first-hour").Run(new Play(driver));
+            watch.Stop();
+            var boxes = bare?.BoxCount ?? 0;
+
+            var game = driver.FrameTimes.ToArray();
+            var played = Enumerable.Range(0, game.Length).Where(i => !InWarmUp(i, warmUpEnds)).ToArray();
+            Console.WriteLine(string.Format(inv, "first hour in the window: {0} frames in {1:F0} s, 1280x720, every frame drawn, graphics driver {2}", game.Length, watch.Elapsed.TotalSeconds, driverName));
+            var worstSpread = 0.0;
+            foreach (var view in Views)
+            {
+                var times = played.Where(i => driver.FrameLabels[i] == view).Select(i => game[i]).ToArray();
+                if (times.Length == 0) continue;
+                var median = Percentile(times, 0.5);
+                var p99 = Percentile(times, 0.99);
+                worstSpread = Math.Max(worstSpread, p99 / median);
+                Console.WriteLine(string.Format(inv, "  {0}: {1} frames, median {2:F2} ms, p99 {3:F2} ms (p99/median {4:F2}), slowest {5:F1} ms, over {6:F0} ms: {7}",
+                    view, times.Length, median, p99, p99 / median, times.Max(), FrameBudgetMs, times.Count(t => t > FrameBudgetMs)));
+            }
+            Console.WriteLine("slowest frames after each window's first second:");
+            foreach (var i in played.OrderByDescending(i => game[i]).Take(10))
+                Console.WriteLine(string.Format(inv, "  #{0} {1:F1} ms ({2}, after step \"{3}\")", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i]));
+            var all = played.Select(i => game[i]).ToArray();
+            var bareArr = bareTimes.ToArray();
+            Console.WriteLine(string.Format(inv, "whole hour: median {0:F2} ms, p99 {1:F2} ms, worst p99/median of a view {2:F2}, frames over {3:F0} ms after each first second: {4}",
+                Percentile(all, 0.5), Percentile(all, 0.99), worstSpread, FrameBudgetMs, all.Count(t => t > FrameBudgetMs)));
+            if (bareArr.Length == 0)
+            {
+                Console.WriteLine("no bare-loop turns ran: the workshop never stayed open long enough");
+                return 1;
+            }
+            Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes, {1} frames in turns of {2} after every {3} workshop frames): median {4:F2} ms, p99 {5:F2} ms",
+                boxes, bareArr.Length, BareTurn, GameTurn, Percentile(bareArr, 0.5), Percentile(bareArr, 0.99)));
+            self.Refresh();
+            Console.WriteLine("working set by step, MB (managed heap in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0})", m.Step, m.Mb, m.HeapMb))));
+            Console.WriteLine(string.Format(inv, "peak working set over the hour: {0:F0} MB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
+            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / Percentile(bareArr, 0.5)));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static bool InWarmUp(int frame, List<int> warmUpEnds)
+    {
+        foreach (var end in warmUpEnds)
+            if (frame < end && frame >= end - 60) return true;
+        return false;
+    }
+
+    /// <summary>What the player is looking at after a frame.</summary>
+    private static string View(GameRuntime runtime)
+    {
+        if (runtime.Scene is not { Name: "Workshop" } scene || runtime.Time.TimeScale == 0f) return "menus";
+        var ui = scene.FindObjectOfType<UIManager>(includeHidden: true);
+        if (ui?.miniGamesUIGo?.ActiveInHierarchy == true) return "arcade";
+        if (ui?.monitorUiFullScreen?.ActiveInHierarchy == true) return "desktop";
+        return "room";
+    }
+
+    private static double Percentile(double[] values, double p) => FrameTimeBench.Percentile(values, p);
+}
