@@ -2,81 +2,51 @@ using Rigsmith.Engine;
 
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>Loads the seven catalogue files and checks what every reader takes for granted.</summary>
+/// <summary>Loads the catalogue file of every part kind and checks what every reader takes for granted.</summary>
 public static class CatalogueLoader
 {
-    public const string CpuFile = "Content/catalogue/cpu.json";
-    public const string GpuFile = "Content/catalogue/gpu.json";
-    public const string CoolerFile = "Content/catalogue/cooler.json";
-    public const string RamFile = "Content/catalogue/ram.json";
-    public const string SsdFile = "Content/catalogue/ssd.json";
-    public const string PsuFile = "Content/catalogue/psu.json";
-    public const string FanFile = "Content/catalogue/fan.json";
+    public static string CpuFile => PartKind.All[PartKind.Cpu].File;
+    public static string GpuFile => PartKind.All[PartKind.Gpu].File;
+    public static string CoolerFile => PartKind.All[PartKind.CpuCooler].File;
+    public static string RamFile => PartKind.All[PartKind.Ram].File;
+    public static string SsdFile => PartKind.All[PartKind.Storage].File;
+    public static string PsuFile => PartKind.All[PartKind.Psu].File;
+    public static string FanFile => PartKind.All[PartKind.Fan].File;
 
     public static HardwareCatalogue Load(IContentStore store)
     {
-        var c = new HardwareCatalogue
-        {
-            cpuList = ContentReader.Read<CpuListSO>(store, CpuFile),
-            gpuList = ContentReader.Read<GpuListSO>(store, GpuFile),
-            cpuCoolerList = ContentReader.Read<CpuCoolerListSO>(store, CoolerFile),
-            ramList = ContentReader.Read<RamListSO>(store, RamFile),
-            ssdList = ContentReader.Read<SsdListSO>(store, SsdFile),
-            psuList = ContentReader.Read<PsuListSO>(store, PsuFile),
-            exhaustFanList = ContentReader.Read<ExhaustFanListSO>(store, FanFile),
-        };
-        CheckTiers(CpuFile, c.cpuList.tiers.Length, "tiers");
-        for (var t = 0; t < c.cpuList.tiers.Length; t++)
-            CheckList(CpuFile, $"tiers[{t}].cpuModels", c.cpuList.tiers[t].cpuModels);
-        CheckTiers(GpuFile, c.gpuList.tiers.Length, "tiers");
-        for (var t = 0; t < c.gpuList.tiers.Length; t++)
-            CheckList(GpuFile, $"tiers[{t}].gpuModels", c.gpuList.tiers[t].gpuModels);
-        CheckList(CoolerFile, "cpuCoolerModel", c.cpuCoolerList.cpuCoolerModel);
-        CheckList(RamFile, "ramModel", c.ramList.ramModel);
-        CheckList(SsdFile, "ssdModel", c.ssdList.ssdModel);
-        CheckList(PsuFile, "psuModels", c.psuList.psuModels);
-        CheckList(FanFile, "list", c.exhaustFanList.list);
+        var c = new HardwareCatalogue();
+        for (var kind = 0; kind < PartKind.Count; kind++) c.files[kind] = PartKind.All[kind].Read(store);
+        for (var kind = 0; kind < PartKind.Count; kind++) Check(PartKind.All[kind], c.files[kind]);
         return c;
     }
 
-    private static void CheckTiers(string file, int count, string path)
+    private static void Check(PartKindInfo kind, object file)
     {
-        if (count == 0) throw new ContentException(file, path, "the list of tiers is empty");
+        var tiers = kind.TierCount(file);
+        if (tiers == 0) throw new ContentException(kind.File, "tiers", "the list of tiers is empty");
+        for (var t = 0; t < tiers; t++) CheckList(kind.File, kind.ListPath(t), kind.Models(file, t));
     }
 
-    private static void CheckList<T>(string file, string path, T[] models) where T : Component
+    private static void CheckList(string file, string path, PartModel[] models)
     {
         if (models.Length == 0) throw new ContentException(file, path, "the list is empty");
         for (var i = 0; i < models.Length; i++)
         {
             var problem = Problem(models[i]);
             if (problem is not null)
-                throw new ContentException(file, $"{path}[{i}] (\"{PartFacts.ModelName(models[i])}\")", problem);
+                throw new ContentException(file, $"{path}[{i}] (\"{models[i].modelName}\")", problem);
         }
     }
 
-    private static string? Problem(Component model)
+    private static string? Problem(PartModel model)
     {
-        if (string.IsNullOrWhiteSpace(PartFacts.BrandName(model))) return "brandName is empty";
-        if (string.IsNullOrWhiteSpace(PartFacts.ModelName(model))) return "modelName is empty";
-        var price = PartFacts.Price(model);
-        if (price < 0) return $"priceMsrp is negative ({price})";
-        var (scale, figure, figureName) = Figures(model);
-        if (!(scale > 0)) return $"previewScale must be above 0 ({PartText.Num(scale)})";
+        if (string.IsNullOrWhiteSpace(model.brandName)) return "brandName is empty";
+        if (string.IsNullOrWhiteSpace(model.modelName)) return "modelName is empty";
+        if (model.priceMsrp < 0) return $"priceMsrp is negative ({model.priceMsrp})";
+        if (!(model.previewScale > 0)) return $"previewScale must be above 0 ({PartText.Num(model.previewScale)})";
+        var (figure, figureName) = model.FirstFigure;
         if (!(figure > 0)) return $"{figureName} must be above 0 ({PartText.Num(figure)})";
-        return model is CpuModel cpu && !(cpu.TotalCores() > 0) ? "a CPU needs at least one core" : null;
+        return model.ContentProblem();
     }
-
-    // The preview scale and the one figure a card shows first, which must be a real positive value.
-    private static (float Scale, float Figure, string Name) Figures(Component model) => model switch
-    {
-        CpuModel m => (m.previewScale, m.stockFrequency, "stockFrequency"),
-        CpuCoolerModel m => (m.previewScale, m.maxRpm, "maxRpm"),
-        RamModel m => (m.previewScale, m.storageSize, "storageSize"),
-        GpuModel m => (m.previewScale, m.totalCores, "totalCores"),
-        SsdModel m => (m.previewScale, m.capacity, "capacity"),
-        PsuModel m => (m.previewScale, m.maxWattage, "maxWattage"),
-        ExhaustFanModel m => (m.previewScale, m.maxRpm, "maxRpm"),
-        _ => (1f, 1f, ""),
-    };
 }

@@ -24,10 +24,24 @@ public sealed partial class PC_Cabinet : Component
 
     public PC_Specs specs = new();
 
-    // ---- slot markers (configured) and their cached transforms
-    public SceneObject? cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo;
+    // ---- slot markers (configured) and their cached transforms, indexed by part kind
+    public readonly SceneObject?[] markerGos = new SceneObject?[PartKind.Count];
+    public readonly Transform?[] markerTrans = new Transform?[PartKind.Count];
+    public SceneObject? cpu_HLTGo { get => markerGos[PartKind.Cpu]; set => markerGos[PartKind.Cpu] = value; }
+    public SceneObject? cpuHeatsink_HLTGo { get => markerGos[PartKind.CpuCooler]; set => markerGos[PartKind.CpuCooler] = value; }
+    public SceneObject? ram1_HLTGo { get => markerGos[PartKind.Ram]; set => markerGos[PartKind.Ram] = value; }
+    public SceneObject? gpu_HLTGo { get => markerGos[PartKind.Gpu]; set => markerGos[PartKind.Gpu] = value; }
+    public SceneObject? ssd_HLTGo { get => markerGos[PartKind.Storage]; set => markerGos[PartKind.Storage] = value; }
+    public SceneObject? psu_HLTGo { get => markerGos[PartKind.Psu]; set => markerGos[PartKind.Psu] = value; }
+    public SceneObject? exhaustFan_HLTGo { get => markerGos[PartKind.Fan]; set => markerGos[PartKind.Fan] = value; }
+    public Transform? cpu_HLT_Trans { get => markerTrans[PartKind.Cpu]; set => markerTrans[PartKind.Cpu] = value; }
+    public Transform? cpuHeatsink_HLT_Trans { get => markerTrans[PartKind.CpuCooler]; set => markerTrans[PartKind.CpuCooler] = value; }
+    public Transform? ram1_HLT_Trans { get => markerTrans[PartKind.Ram]; set => markerTrans[PartKind.Ram] = value; }
+    public Transform? gpu_HLT_Trans { get => markerTrans[PartKind.Gpu]; set => markerTrans[PartKind.Gpu] = value; }
+    public Transform? ssd_HLT_Trans { get => markerTrans[PartKind.Storage]; set => markerTrans[PartKind.Storage] = value; }
+    public Transform? psu_HLT_Trans { get => markerTrans[PartKind.Psu]; set => markerTrans[PartKind.Psu] = value; }
+    public Transform? exhaustFan_HLT_Trans { get => markerTrans[PartKind.Fan]; set => markerTrans[PartKind.Fan] = value; }
     public SceneObject? ram2_HLTGo, usb1_HLTGo, usb2_HLTGo;
-    public Transform? cpu_HLT_Trans, cpuHeatsink_HLT_Trans, ram1_HLT_Trans, gpu_HLT_Trans, ssd_HLT_Trans, psu_HLT_Trans, exhaustFan_HLT_Trans;
     public Transform? ram2_HLT_Trans, usb1_HLT_Trans, usb2_HLT_Trans;
 
     // ---- case parts (configured)
@@ -44,11 +58,23 @@ public sealed partial class PC_Cabinet : Component
     /// <summary>Distance from the slot at which its marker starts to glow brighter.</summary>
     public float markerNearDistance = 0.15f;
 
-    // ---- parts in the slots
-    public SceneObject? preInstalled_cpu_Go, preInstalled_cpuCooler_Go, preInstalled_ram_Go, preInstalled_gpu_Go,
-        preInstalled_storage_Go, preInstalled_psu_Go, preInstalled_exhaustFan_Go;
-    public SceneObject? installed_cpu_Go, installed_cpuCooler_Go, installed_ram_Go, installed_gpu_Go,
-        installed_storage_Go, installed_psu_Go, installed_exhaustFan_Go;
+    // ---- parts in the slots, indexed by part kind: what came in the case and what the player fitted
+    public readonly SceneObject?[] preInstalledGos = new SceneObject?[PartKind.Count];
+    public readonly SceneObject?[] installedGos = new SceneObject?[PartKind.Count];
+    public SceneObject? preInstalled_cpu_Go { get => preInstalledGos[PartKind.Cpu]; set => preInstalledGos[PartKind.Cpu] = value; }
+    public SceneObject? preInstalled_cpuCooler_Go { get => preInstalledGos[PartKind.CpuCooler]; set => preInstalledGos[PartKind.CpuCooler] = value; }
+    public SceneObject? preInstalled_ram_Go { get => preInstalledGos[PartKind.Ram]; set => preInstalledGos[PartKind.Ram] = value; }
+    public SceneObject? preInstalled_gpu_Go { get => preInstalledGos[PartKind.Gpu]; set => preInstalledGos[PartKind.Gpu] = value; }
+    public SceneObject? preInstalled_storage_Go { get => preInstalledGos[PartKind.Storage]; set => preInstalledGos[PartKind.Storage] = value; }
+    public SceneObject? preInstalled_psu_Go { get => preInstalledGos[PartKind.Psu]; set => preInstalledGos[PartKind.Psu] = value; }
+    public SceneObject? preInstalled_exhaustFan_Go { get => preInstalledGos[PartKind.Fan]; set => preInstalledGos[PartKind.Fan] = value; }
+    public SceneObject? installed_cpu_Go { get => installedGos[PartKind.Cpu]; set => installedGos[PartKind.Cpu] = value; }
+    public SceneObject? installed_cpuCooler_Go { get => installedGos[PartKind.CpuCooler]; set => installedGos[PartKind.CpuCooler] = value; }
+    public SceneObject? installed_ram_Go { get => installedGos[PartKind.Ram]; set => installedGos[PartKind.Ram] = value; }
+    public SceneObject? installed_gpu_Go { get => installedGos[PartKind.Gpu]; set => installedGos[PartKind.Gpu] = value; }
+    public SceneObject? installed_storage_Go { get => installedGos[PartKind.Storage]; set => installedGos[PartKind.Storage] = value; }
+    public SceneObject? installed_psu_Go { get => installedGos[PartKind.Psu]; set => installedGos[PartKind.Psu] = value; }
+    public SceneObject? installed_exhaustFan_Go { get => installedGos[PartKind.Fan]; set => installedGos[PartKind.Fan] = value; }
 
     // ---- links
     public UIManager? uIManager;
@@ -77,13 +103,7 @@ public sealed partial class PC_Cabinet : Component
     {
         var root = Scene.FindWithTag(Tags.UiRoot);
         uIManager ??= root?.GetComponent<UIManager>() ?? root?.GetComponentInChildren<UIManager>(includeHidden: true);
-        cpu_HLT_Trans = cpu_HLTGo?.Transform;
-        cpuHeatsink_HLT_Trans = cpuHeatsink_HLTGo?.Transform;
-        ram1_HLT_Trans = ram1_HLTGo?.Transform;
-        gpu_HLT_Trans = gpu_HLTGo?.Transform;
-        ssd_HLT_Trans = ssd_HLTGo?.Transform;
-        psu_HLT_Trans = psu_HLTGo?.Transform;
-        exhaustFan_HLT_Trans = exhaustFan_HLTGo?.Transform;
+        for (var kind = 0; kind < PartKind.Count; kind++) markerTrans[kind] = markerGos[kind]?.Transform;
         ram2_HLT_Trans = ram2_HLTGo?.Transform;
         usb1_HLT_Trans = usb1_HLTGo?.Transform;
         usb2_HLT_Trans = usb2_HLTGo?.Transform;
@@ -295,20 +315,7 @@ public sealed partial class PC_Cabinet : Component
         uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
     }
 
-    public void SetPartGo(int index)
-    {
-        var part = currentPartTrans?.Object;
-        switch (index)
-        {
-            case PartKind.Cpu: installed_cpu_Go = part; break;
-            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
-            case PartKind.Ram: installed_ram_Go = part; break;
-            case PartKind.Gpu: installed_gpu_Go = part; break;
-            case PartKind.Storage: installed_storage_Go = part; break;
-            case PartKind.Psu: installed_psu_Go = part; break;
-            case PartKind.Fan: installed_exhaustFan_Go = part; break;
-        }
-    }
+    public void SetPartGo(int index) => SetInstalled(index, currentPartTrans?.Object);
 
     /// <summary>Takes a fitted part out again: the kind is pending once more and its price goes back to the budget.</summary>
     public void RemovePart(int index)
@@ -317,7 +324,7 @@ public sealed partial class PC_Cabinet : Component
         {
             currentAssembleParts.SetAssemblyState(index, true);
             var part = Installed(index);
-            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.budgetLeft += PartFacts.Price(model);
+            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.budgetLeft += model.priceMsrp;
             if (part is not null) Scene.Destroy(part);
             SetInstalled(index, null);
         }
@@ -383,82 +390,27 @@ public sealed partial class PC_Cabinet : Component
     // ---------------------------------------------------------------- slot table
 
     /// <summary>The marker transform of a part kind; null outside 0 to 6.</summary>
-    public Transform? Marker(int kind) => kind switch
-    {
-        PartKind.Cpu => cpu_HLT_Trans,
-        PartKind.CpuCooler => cpuHeatsink_HLT_Trans,
-        PartKind.Ram => ram1_HLT_Trans,
-        PartKind.Gpu => gpu_HLT_Trans,
-        PartKind.Storage => ssd_HLT_Trans,
-        PartKind.Psu => psu_HLT_Trans,
-        PartKind.Fan => exhaustFan_HLT_Trans,
-        _ => null,
-    };
+    public Transform? Marker(int kind) => IsKind(kind) ? markerTrans[kind] : null;
 
-    public SceneObject? Installed(int kind) => kind switch
-    {
-        PartKind.Cpu => installed_cpu_Go,
-        PartKind.CpuCooler => installed_cpuCooler_Go,
-        PartKind.Ram => installed_ram_Go,
-        PartKind.Gpu => installed_gpu_Go,
-        PartKind.Storage => installed_storage_Go,
-        PartKind.Psu => installed_psu_Go,
-        PartKind.Fan => installed_exhaustFan_Go,
-        _ => null,
-    };
+    public SceneObject? Installed(int kind) => IsKind(kind) ? installedGos[kind] : null;
 
-    public SceneObject? PreInstalled(int kind) => kind switch
-    {
-        PartKind.Cpu => preInstalled_cpu_Go,
-        PartKind.CpuCooler => preInstalled_cpuCooler_Go,
-        PartKind.Ram => preInstalled_ram_Go,
-        PartKind.Gpu => preInstalled_gpu_Go,
-        PartKind.Storage => preInstalled_storage_Go,
-        PartKind.Psu => preInstalled_psu_Go,
-        PartKind.Fan => preInstalled_exhaustFan_Go,
-        _ => null,
-    };
+    public SceneObject? PreInstalled(int kind) => IsKind(kind) ? preInstalledGos[kind] : null;
 
     private void SetInstalled(int kind, SceneObject? part)
     {
-        switch (kind)
-        {
-            case PartKind.Cpu: installed_cpu_Go = part; break;
-            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
-            case PartKind.Ram: installed_ram_Go = part; break;
-            case PartKind.Gpu: installed_gpu_Go = part; break;
-            case PartKind.Storage: installed_storage_Go = part; break;
-            case PartKind.Psu: installed_psu_Go = part; break;
-            case PartKind.Fan: installed_exhaustFan_Go = part; break;
-        }
+        if (IsKind(kind)) installedGos[kind] = part;
     }
 
     private void SetPreInstalled(int kind, SceneObject part)
     {
-        switch (kind)
-        {
-            case PartKind.Cpu: preInstalled_cpu_Go = part; break;
-            case PartKind.CpuCooler: preInstalled_cpuCooler_Go = part; break;
-            case PartKind.Ram: preInstalled_ram_Go = part; break;
-            case PartKind.Gpu: preInstalled_gpu_Go = part; break;
-            case PartKind.Storage: preInstalled_storage_Go = part; break;
-            case PartKind.Psu: preInstalled_psu_Go = part; break;
-            case PartKind.Fan: preInstalled_exhaustFan_Go = part; break;
-        }
+        if (IsKind(kind)) preInstalledGos[kind] = part;
     }
+
+    private static bool IsKind(int kind) => kind >= 0 && kind < PartKind.Count;
 
     /// <summary>Writes the catalogue index of the part in a slot into <see cref="specs"/>.</summary>
     public void SetSpec(int kind, int index)
     {
-        switch (kind)
-        {
-            case PartKind.Cpu: specs.cpuModelIndex = index; break;
-            case PartKind.CpuCooler: specs.cpuCoolerModelIndex = index; break;
-            case PartKind.Ram: specs.ramModelIndex = index; break;
-            case PartKind.Gpu: specs.gpuModelIndex = index; break;
-            case PartKind.Storage: specs.storageModelIndex = index; break;
-            case PartKind.Psu: specs.psuModelIndex = index; break;
-            case PartKind.Fan: specs.exhaustFanModelIndex = index; break;
-        }
+        if (IsKind(kind)) specs[kind] = index;
     }
 }
