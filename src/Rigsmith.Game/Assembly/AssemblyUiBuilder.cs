@@ -45,13 +45,13 @@ public static class AssemblyUiBuilder
         panel.FitContentHeight = true;
         panel.Layout = new VerticalLayout { Spacing = 6, Padding = new Padding(20, 20, 16, 18), ControlChildWidth = true };
         panel.Add(UiKit.Text("Tasks Title", "JOB TASKS", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 42;
-        m.budgetLeftText = panel.Add(UiKit.Text("Profit Text", "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
+        m.budgetLeftText = panel.Add(UiKit.Text(UIManager.BudgetLeftLabel, "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
         m.budgetLeftText.PreferredHeight = 34;
-        panel.Add(UiKit.Text("Total Budget Text (TMP)", "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;
+        panel.Add(UiKit.Text(UIManager.TotalBudgetLabel, "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;
         var counts = panel.Add(UiKit.Group("Task Counts"));
         counts.PreferredHeight = 30;
-        counts.Add(UiKit.Text("Total Tasks Text (TMP)", "Total Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(0, 0, 210, 0);
-        counts.Add(UiKit.Text("Assembly Tasks Text (TMP)", "Assemble Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(210, 0, 0, 0);
+        counts.Add(UiKit.Text(UIManager.TotalTasksLabel, "Total Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(0, 0, 210, 0);
+        counts.Add(UiKit.Text(UIManager.AssembleTasksLabel, "Assemble Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(210, 0, 0, 0);
         panel.Add(new Image("Divider") { Color = Theme.TextSecondary.WithAlpha(0.25f), RaycastTarget = false }).PreferredHeight = 2;
         m.taskDefaultColor = Theme.Text;
         m.taskCompleteColor = Theme.Success;

@@ -324,7 +324,7 @@ public sealed partial class PC_Cabinet : Component
         {
             currentAssembleParts.SetAssemblyState(index, true);
             var part = Installed(index);
-            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.budgetLeft += model.priceMsrp;
+            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
             if (part is not null) Scene.Destroy(part);
             SetInstalled(index, null);
         }
