@@ -38,7 +38,7 @@ public sealed partial class UIManager
     private Action[] _viewActions = [];
 
     // 6. of the start-up: the whole card pool is made now; picking only shows, re-texts and re-wires cards.
-    partial void BuildCardPools()
+    private partial void BuildCardPools()
     {
         if (partCardUI is null || partCardRoot is null) return;
         _selectActions = new Action[pcPartPoolSize];

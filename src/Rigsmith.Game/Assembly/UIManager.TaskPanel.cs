@@ -215,7 +215,7 @@ public sealed partial class UIManager
         w.Position = new System.Numerics.Vector2(right ? -24 : 24, right ? top + 84 : top);
     }
 
-    partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
+    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
 
     private static void Offer(Widget? holder, Action onClickAction)
     {

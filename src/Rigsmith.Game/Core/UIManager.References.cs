@@ -17,7 +17,7 @@ public sealed partial class UIManager
     public List<PostEffectsMobile> postEffectsMobileList = new();
 
     // Found once at creation when the scene builder did not set them.
-    partial void CacheOtherManagers()
+    private partial void CacheOtherManagers()
     {
         firstPersonController ??= Scene.FindObjectOfType<FirstPersonController>(includeHidden: true);
         monitorUiManager ??= Scene.FindObjectOfType<Monitor_UI_Manager>(includeHidden: true);

@@ -157,7 +157,6 @@ public sealed partial class UIManager : Component
         PointBenchmarksAtPersonalPc();
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
-        OnFocusChanged(state);
     }
 
     /// <summary>Sets up (or closes) the desktop overlay for the job computer's work monitor.</summary>
@@ -177,7 +176,6 @@ public sealed partial class UIManager : Component
         }
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
-        OnFocusChanged(state);
     }
 
     /// <summary>The desktop's shut-down on the work monitor: only once every task of the job is done.</summary>
@@ -274,8 +272,9 @@ public sealed partial class UIManager : Component
         return n;
     }
 
-    partial void CountOpenTasks(ref int open);
-    partial void PointBenchmarksAtPersonalPc();
-    partial void PointBenchmarksAtJob();
-    partial void OnFocusChanged(bool usingComputer);
+    // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
+    // build instead of being dropped silently.
+    private partial void CountOpenTasks(ref int open);
+    private partial void PointBenchmarksAtPersonalPc();
+    private partial void PointBenchmarksAtJob();
 }

@@ -70,5 +70,5 @@ public sealed partial class UIManager
     }
 
     // 4. of the start-up.
-    partial void BuildRankingLists() => Ranking();
+    private partial void BuildRankingLists() => Ranking();
 }

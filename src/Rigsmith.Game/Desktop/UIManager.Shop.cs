@@ -135,7 +135,7 @@ public sealed partial class UIManager
     }
 
     // 6. of the start-up, beside the part cards: the whole shop pool is made now and only re-texted later.
-    partial void BuildShopCardPool()
+    private partial void BuildShopCardPool()
     {
         if (pcShopCardTemplate is null || pcShopItemRoot is null) return;
         _shopBuyActions = new Action[pcPartPoolSize];
@@ -150,7 +150,7 @@ public sealed partial class UIManager
         }
     }
 
-    partial void OpenShopFirstCategory()
+    private partial void OpenShopFirstCategory()
     {
         ShopPcPartCatagory(0);
         if (pcShopItemRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;

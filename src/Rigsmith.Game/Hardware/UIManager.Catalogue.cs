@@ -24,7 +24,7 @@ public sealed partial class UIManager
     public void UseCatalogue(HardwareCatalogue c) => catalogue = c;
 
     // 5. of the start-up: at least 30 cards, more when a kind has more models (tier 0 for CPUs and cards).
-    partial void SizeCardPools()
+    private partial void SizeCardPools()
     {
         for (var kind = 0; kind < PartKind.Count; kind++)
             pcPartPoolSize = ReplaceIfGreater(pcPartPoolSize, catalogue.Count(kind, 0));
@@ -32,7 +32,7 @@ public sealed partial class UIManager
 
     // 9. of the start-up: the fitted-part keys are the prefixes themselves, with nothing appended. An index
     // outside its catalogue list (the benchmarks would read past the list) is damage and reads as part 0.
-    partial void LoadPersonalPcParts()
+    private partial void LoadPersonalPcParts()
     {
         CheckOwnedParts();
         for (var kind = 0; kind < PartKind.Count; kind++)

@@ -6,7 +6,7 @@ public sealed partial class UIManager
     public RoomRenovationManager? roomRenovationManager;
 
     // 15. The room shows its stored finish from the first frame, whether or not the screen is ever opened.
-    partial void LoadRoomFinish()
+    private partial void LoadRoomFinish()
     {
         roomRenovationManager ??= Scene.FindObjectOfType<RoomRenovationManager>(includeHidden: true);
         roomRenovationManager?.LoadRoomSettings();

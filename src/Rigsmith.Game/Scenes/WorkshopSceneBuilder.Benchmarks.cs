@@ -3,7 +3,7 @@ namespace Rigsmith.Game;
 public static partial class WorkshopSceneBuilder
 {
     // The three benchmark programs: windows on the desktop's app layer, components on their own objects.
-    static partial void ComposeBenchmarks(WorkshopContext ctx)
+    private static partial void ComposeBenchmarks(WorkshopContext ctx)
     {
         var root = ctx.Scene.Create("Benchmarks");
         var apps = ctx.Desktop.AppLayer;

@@ -2,6 +2,6 @@ namespace Rigsmith.Game;
 
 public static partial class WorkshopSceneBuilder
 {
-    static partial void ComposeCatalogue(WorkshopContext ctx) =>
+    private static partial void ComposeCatalogue(WorkshopContext ctx) =>
         ctx.Manager.UseCatalogue(GameData.Of(ctx.Scene.Runtime).Catalogue);
 }

@@ -10,7 +10,7 @@ public static partial class WorkshopSceneBuilder
     /// <summary>The tutorial video's address; none is published yet, so the video button stays hidden.</summary>
     public const string TutorialVideoUrl = "";
 
-    static partial void ComposeFirstRun(WorkshopContext ctx)
+    private static partial void ComposeFirstRun(WorkshopContext ctx)
     {
         var tutorial = BuildTutorial(ctx.Canvas.Root, ctx.Hud.ControlsRoot, HowToPlayPages.Of(ctx.Scene.Runtime));
         ctx.Scene.Create("How To Play").AddComponent(tutorial);

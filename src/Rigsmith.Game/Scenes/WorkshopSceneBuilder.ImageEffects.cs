@@ -9,7 +9,7 @@ public static partial class WorkshopSceneBuilder
     /// The workshop camera's grade: a touch warmer (reds lifted, blues held back a little), a gentle S over all
     /// three channels for contrast, slightly richer colour and the soft vignette.
     /// </summary>
-    static partial void ComposeImageEffects(WorkshopContext ctx)
+    private static partial void ComposeImageEffects(WorkshopContext ctx)
     {
         // Every camera that draws into the window (the player's, the renovation view's) gets the same grade.
         foreach (var camera in ctx.Scene.FindObjectsOfType<Camera>(includeHidden: true))

@@ -3,7 +3,7 @@ namespace Rigsmith.Game;
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The customer's computer: its template, where it appears and is set down, and how it is carried.</summary>
-    static partial void ComposeJobComputer(WorkshopContext ctx)
+    private static partial void ComposeJobComputer(WorkshopContext ctx)
     {
         var ext = ctx.Extender;
         ext.cabinetGo = CabinetTemplate.Make();

@@ -11,7 +11,7 @@ public static partial class WorkshopSceneBuilder
     /// The paint palette: a floating panel on the right of the bench view with the swatch table, the chosen
     /// colour and its code, and the Apply button. It sits above the HUD so the look pads do not take its clicks.
     /// </summary>
-    static partial void ComposePaint(WorkshopContext ctx)
+    private static partial void ComposePaint(WorkshopContext ctx)
     {
         var palette = new ColorSelectorManager { uIManager = ctx.Manager };
         var columns = 2 * palette.colorVarients + 2;

@@ -7,7 +7,7 @@ namespace Rigsmith.Game;
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The sound routing, the pause button on the HUD and the pause menu with its settings.</summary>
-    static partial void ComposeShell(WorkshopContext ctx)
+    private static partial void ComposeShell(WorkshopContext ctx)
     {
         var m = ctx.Manager;
         var sounds = SoundBank.For(ctx.Scene.Runtime.Services);

@@ -5,7 +5,7 @@ namespace Rigsmith.Game;
 public static partial class WorkshopSceneBuilder
 {
     // The space shooter in the fourth slot of the arcade; the launcher reaches it through its ship.
-    static partial void ComposeSpaceShooter(MiniGameContext ctx)
+    private static partial void ComposeSpaceShooter(MiniGameContext ctx)
     {
         var ship = SpaceShooterBuilder.Build(ctx.Scene, ctx.GameRoot.Transform, ctx.Overlay, ctx.Input);
         ctx.Manager.spaceShooterGame = ship;

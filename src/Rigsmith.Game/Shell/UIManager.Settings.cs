@@ -141,7 +141,7 @@ public sealed partial class UIManager
     }
 
     // 16. of the start-up.
-    partial void LoadPauseMenuSaveValuesHook() => LoadPauseMenuSaveValues();
+    private partial void LoadPauseMenuSaveValuesHook() => LoadPauseMenuSaveValues();
 
     /// <summary>
     /// Reads the stored settings and shows them on the widgets with change notification, so the handlers apply

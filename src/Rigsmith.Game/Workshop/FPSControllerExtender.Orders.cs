@@ -68,13 +68,13 @@ public sealed partial class FPSControllerExtender
     /// <summary>The case's power-button listener; the screen's power-on button does the work.</summary>
     public void OnPowerOn() { }
 
-    partial void HideMarkers()
+    private partial void HideMarkers()
     {
         pickUpHighLight?.SetActive(false);
         workPlaceHighlight?.SetActive(false);
     }
 
-    partial void TrackTargets(SceneObject hitObject)
+    private partial void TrackTargets(SceneObject hitObject)
     {
         switch (orderState)
         {
@@ -89,7 +89,7 @@ public sealed partial class FPSControllerExtender
         }
     }
 
-    partial void RunOrderState()
+    private partial void RunOrderState()
     {
         // On a computer's desktop the task panel moves aside, off the desktop's icons.
         if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
@@ -191,7 +191,7 @@ public sealed partial class FPSControllerExtender
         else ShowSteerHint(false);
     }
 
-    partial void AfterWorkMonitorExit()
+    private partial void AfterWorkMonitorExit()
     {
         Controller?.ResetTasksUI();
         orderState = OrderState.PickFromWorkBench;
