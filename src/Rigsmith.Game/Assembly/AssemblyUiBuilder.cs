@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Assembly;
 
 /// <summary>
 /// The bench's screen widgets: the task panel with its toggle on the left, the part picker's panels on the

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Assembly;
 
 /// <summary>
 /// The budget of the job under way, in whole dollars: set from the order when it is accepted, charged when a

@@ -1,5 +1,9 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Assembly;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
 
 namespace Rigsmith.Game;
 

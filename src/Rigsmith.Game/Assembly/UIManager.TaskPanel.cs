@@ -1,5 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Assembly;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 

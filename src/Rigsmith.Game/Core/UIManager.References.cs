@@ -1,3 +1,11 @@
+using Rigsmith.Game.Benchmarks;
+using Rigsmith.Game.ImageEffects;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Room;
+using Rigsmith.Game.Shell;
+using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Workshop;
+
 namespace Rigsmith.Game;
 
 /// <summary>The other managers of the workshop the controller talks to.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 

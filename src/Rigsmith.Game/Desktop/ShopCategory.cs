@@ -1,4 +1,6 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// One category of the parts shop, indexed by part kind: its tab caption, the owned-key prefix, the fitted

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rigsmith.Game.Shared;
 
 namespace Rigsmith.Game;
 

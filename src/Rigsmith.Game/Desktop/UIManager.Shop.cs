@@ -1,3 +1,7 @@
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Shell;
+
 namespace Rigsmith.Game;
 
 /// <summary>

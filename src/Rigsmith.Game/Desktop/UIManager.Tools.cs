@@ -1,3 +1,5 @@
+using Rigsmith.Game.Desktop;
+
 namespace Rigsmith.Game;
 
 /// <summary>The desktop's tool icons, the program installer's start-up and the work-monitor screens' shape.</summary>

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Loading;
 
 namespace Rigsmith.Game.Hardware;
 

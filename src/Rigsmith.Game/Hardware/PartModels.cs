@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.Shared;
 
 namespace Rigsmith.Game.Hardware;
 

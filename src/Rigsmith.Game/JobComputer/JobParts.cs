@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>
 /// Makes the scene object of one catalogue part (the case's slots, the bench preview) and reads the model

@@ -2,8 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Shared;
+using Rigsmith.Game.Shell;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>
 /// The customer's computer: its case with seven part slots and their glowing markers, two motherboards, a

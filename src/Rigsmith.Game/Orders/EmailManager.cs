@@ -1,8 +1,10 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Orders;
 
 /// <summary>
 /// The order inbox on the E-mail app: lists the entries as cards, shows one in detail and offers accept,

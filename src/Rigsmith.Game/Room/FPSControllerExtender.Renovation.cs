@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Room;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>The sample board on the wall: looking at it offers the room renovation on the action button.</summary>
 public sealed partial class FPSControllerExtender

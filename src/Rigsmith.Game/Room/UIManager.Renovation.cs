@@ -1,3 +1,5 @@
+using Rigsmith.Game.Room;
+
 namespace Rigsmith.Game;
 
 /// <summary>The room renovation as the controller knows it: the stored finish goes on the room at start-up.</summary>

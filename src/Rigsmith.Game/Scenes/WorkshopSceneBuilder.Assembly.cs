@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rigsmith.Game.Assembly;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

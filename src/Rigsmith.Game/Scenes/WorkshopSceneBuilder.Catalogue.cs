@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>The tutorial panel of the workshop, and the house-card controller when the run starts here.</summary>
 public static partial class WorkshopSceneBuilder

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.ImageEffects;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

@@ -1,4 +1,8 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

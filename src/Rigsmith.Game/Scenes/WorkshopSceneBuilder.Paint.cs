@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Room;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

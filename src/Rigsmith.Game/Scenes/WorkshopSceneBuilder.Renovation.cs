@@ -2,8 +2,10 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Room;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

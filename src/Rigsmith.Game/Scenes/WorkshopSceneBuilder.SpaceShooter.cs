@@ -1,6 +1,7 @@
+using Rigsmith.Game.MiniGames;
 using Rigsmith.Game.SpaceShooter;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

@@ -1,4 +1,6 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.WorkMonitor;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>Composes the workshop scene: the room, the player, the screen widgets and the controller.</summary>
 public static partial class WorkshopSceneBuilder

@@ -1,5 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Scenes;
+using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game;
 

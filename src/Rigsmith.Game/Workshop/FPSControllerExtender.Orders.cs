@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// The order's trip through the room: the customer's computer waits at the delivery point, is carried to the

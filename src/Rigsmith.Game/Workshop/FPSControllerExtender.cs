@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// The interaction controller on the player: casts the view ray each frame, offers the action button and

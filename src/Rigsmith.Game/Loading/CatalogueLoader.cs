@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game.Hardware;
+namespace Rigsmith.Game.Loading;
 
 /// <summary>Loads the catalogue file of every part kind and checks what every reader takes for granted.</summary>
 public static class CatalogueLoader
