@@ -124,13 +124,11 @@ public static class AssemblyUiBuilder
     private static void Categories(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Category Panel", "CHOOSE A PART");
-        m.cpuPartBtns = Category(panel, m, "Cpu", "CPU", PartKind.Cpu);
-        m.cpuCoolerPartBtns = Category(panel, m, "Cpu Cooler", "CPU COOLER", PartKind.CpuCooler);
-        m.ramPartBtns = Category(panel, m, "Ram", "MEMORY", PartKind.Ram);
-        m.gpuPartBtns = Category(panel, m, "Gpu", "GRAPHICS CARD", PartKind.Gpu);
-        m.hardDrivePartBtns = Category(panel, m, "Storage", "STORAGE", PartKind.Storage);
-        m.powerSupplyPartBtns = Category(panel, m, "Psu", "POWER SUPPLY", PartKind.Psu);
-        m.fanPartBtns = Category(panel, m, "Fan", "CASE FAN", PartKind.Fan);
+        for (var kind = 0; kind < PartKind.Count; kind++)
+        {
+            var info = PartKind.All[kind];
+            m.categoryGroups[kind] = Category(panel, m, info.WidgetName, info.Name.ToUpperInvariant(), kind);
+        }
         panel.Add(new Image("Category Gap") { Color = ColorF.Clear, RaycastTarget = false }).PreferredHeight = 4;
         Wide(panel, "Category Back Button", "BACK", () => m.Catagory_To_Install(true), Theme.Raised);
         m.catagorySV_Go = panel;

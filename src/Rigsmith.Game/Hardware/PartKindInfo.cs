@@ -16,11 +16,12 @@ public sealed class PartKindInfo
     private readonly Func<object, int, PartModel[]> _models;
     private readonly Func<int, string> _listPath;
 
-    private PartKindInfo(string name, string file, bool tiered, string ownedKeyPrefix, string fittedKey,
+    private PartKindInfo(string name, string widgetName, string file, bool tiered, string ownedKeyPrefix, string fittedKey,
         Action<Texture2D, ColorF, ColorF> drawIcon, Func<object> newFile, Func<IContentStore, string, object> read,
         Func<object, int> tierCount, Func<object, int, PartModel[]> models, Func<int, string> listPath)
     {
         Name = name;
+        WidgetName = widgetName;
         File = file;
         IsTiered = tiered;
         OwnedKeyPrefix = ownedKeyPrefix;
@@ -35,6 +36,8 @@ public sealed class PartKindInfo
 
     /// <summary>The kind's name on part objects, picker titles and shop tabs.</summary>
     public string Name { get; }
+    /// <summary>The word the kind's widgets are named by ("Cpu Category Button", …).</summary>
+    public string WidgetName { get; }
     public string File { get; }
     /// <summary>Whether orders name a tier of this kind (the others are one flat list).</summary>
     public bool IsTiered { get; }
@@ -59,18 +62,18 @@ public sealed class PartKindInfo
     public string ListPath(int tier) => _listPath(tier);
 
     /// <summary>A kind whose file holds <c>tiers</c>, each a list of models.</summary>
-    public static PartKindInfo Tiered<TFile, TTier>(string name, string file, string ownedKeyPrefix, string fittedKey,
+    public static PartKindInfo Tiered<TFile, TTier>(string name, string widgetName, string file, string ownedKeyPrefix, string fittedKey,
         Action<Texture2D, ColorF, ColorF> drawIcon, Func<TFile, TTier[]> tiers, Func<TTier, PartModel[]> models, string modelsField)
         where TFile : class, new() =>
-        new(name, file, true, ownedKeyPrefix, fittedKey, drawIcon, static () => new TFile(),
+        new(name, widgetName, file, true, ownedKeyPrefix, fittedKey, drawIcon, static () => new TFile(),
             static (store, f) => ContentReader.Read<TFile>(store, f),
             o => tiers((TFile)o).Length, (o, t) => models(tiers((TFile)o)[t]), t => $"tiers[{t}].{modelsField}");
 
     /// <summary>A kind whose file holds one flat list of models.</summary>
-    public static PartKindInfo Flat<TFile>(string name, string file, string ownedKeyPrefix, string fittedKey,
+    public static PartKindInfo Flat<TFile>(string name, string widgetName, string file, string ownedKeyPrefix, string fittedKey,
         Action<Texture2D, ColorF, ColorF> drawIcon, Func<TFile, PartModel[]> list, string listField)
         where TFile : class, new() =>
-        new(name, file, false, ownedKeyPrefix, fittedKey, drawIcon, static () => new TFile(),
+        new(name, widgetName, file, false, ownedKeyPrefix, fittedKey, drawIcon, static () => new TFile(),
             static (store, f) => ContentReader.Read<TFile>(store, f),
             static _ => 1, (o, _) => list((TFile)o), _ => listField);
 }

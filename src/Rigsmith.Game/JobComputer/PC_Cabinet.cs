@@ -344,8 +344,10 @@ public sealed partial class PC_Cabinet : Component
 
     public void DisableAllHighlights()
     {
-        foreach (var m in new[] { cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo, ram2_HLTGo, usb1_HLTGo, usb2_HLTGo })
-            m?.SetActive(false);
+        foreach (var m in markerGos) m?.SetActive(false);
+        ram2_HLTGo?.SetActive(false);
+        usb1_HLTGo?.SetActive(false);
+        usb2_HLTGo?.SetActive(false);
     }
 
     // ---------------------------------------------------------------- lights, fans, power button, removal
