@@ -60,7 +60,7 @@ public static class KillPurchases
 
     public static int Run(int kills, int seed)
     {
-        var content = Rigsmith.Game.Orders.ContentLoader.Load(new FolderContentStore(AppContext.BaseDirectory)).Catalogue;
+        var content = Rigsmith.Game.Loading.ContentLoader.Load(new FolderContentStore(AppContext.BaseDirectory)).Catalogue;
         var self = Environment.ProcessPath!;
         var selfDll = typeof(KillPurchases).Assembly.Location;
         var sw = Stopwatch.StartNew();

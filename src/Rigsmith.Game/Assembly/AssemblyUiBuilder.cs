@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Assembly;
 
 /// <summary>
 /// The bench's screen widgets: the task panel with its toggle on the left, the part picker's panels on the
@@ -45,13 +46,13 @@ public static class AssemblyUiBuilder
         panel.FitContentHeight = true;
         panel.Layout = new VerticalLayout { Spacing = 6, Padding = new Padding(20, 20, 16, 18), ControlChildWidth = true };
         panel.Add(UiKit.Text("Tasks Title", "JOB TASKS", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 42;
-        m.budgetLeftText = panel.Add(UiKit.Text("Profit Text", "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
+        m.budgetLeftText = panel.Add(UiKit.Text(UIManager.BudgetLeftLabel, "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
         m.budgetLeftText.PreferredHeight = 34;
-        panel.Add(UiKit.Text("Total Budget Text (TMP)", "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;
+        panel.Add(UiKit.Text(UIManager.TotalBudgetLabel, "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;
         var counts = panel.Add(UiKit.Group("Task Counts"));
         counts.PreferredHeight = 30;
-        counts.Add(UiKit.Text("Total Tasks Text (TMP)", "Total Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(0, 0, 210, 0);
-        counts.Add(UiKit.Text("Assembly Tasks Text (TMP)", "Assemble Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(210, 0, 0, 0);
+        counts.Add(UiKit.Text(UIManager.TotalTasksLabel, "Total Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(0, 0, 210, 0);
+        counts.Add(UiKit.Text(UIManager.AssembleTasksLabel, "Assemble Tasks 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(210, 0, 0, 0);
         panel.Add(new Image("Divider") { Color = Theme.TextSecondary.WithAlpha(0.25f), RaycastTarget = false }).PreferredHeight = 2;
         m.taskDefaultColor = Theme.Text;
         m.taskCompleteColor = Theme.Success;
@@ -123,13 +124,11 @@ public static class AssemblyUiBuilder
     private static void Categories(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Category Panel", "CHOOSE A PART");
-        m.cpuPartBtns = Category(panel, m, "Cpu", "CPU", PartKind.Cpu);
-        m.cpuCoolerPartBtns = Category(panel, m, "Cpu Cooler", "CPU COOLER", PartKind.CpuCooler);
-        m.ramPartBtns = Category(panel, m, "Ram", "MEMORY", PartKind.Ram);
-        m.gpuPartBtns = Category(panel, m, "Gpu", "GRAPHICS CARD", PartKind.Gpu);
-        m.hardDrivePartBtns = Category(panel, m, "Storage", "STORAGE", PartKind.Storage);
-        m.powerSupplyPartBtns = Category(panel, m, "Psu", "POWER SUPPLY", PartKind.Psu);
-        m.fanPartBtns = Category(panel, m, "Fan", "CASE FAN", PartKind.Fan);
+        for (var kind = 0; kind < PartKind.Count; kind++)
+        {
+            var info = PartKind.All[kind];
+            m.categoryGroups[kind] = Category(panel, m, info.WidgetName, info.Name.ToUpperInvariant(), kind);
+        }
         panel.Add(new Image("Category Gap") { Color = ColorF.Clear, RaycastTarget = false }).PreferredHeight = 4;
         Wide(panel, "Category Back Button", "BACK", () => m.Catagory_To_Install(true), Theme.Raised);
         m.catagorySV_Go = panel;

@@ -1,6 +1,6 @@
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Assembly;
 
 /// <summary>One part card of the picker: maker and model, a one-line summary, the price, View and Select.</summary>
 public sealed class PcPartTypeList : Image

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Hardware;
 
 namespace Rigsmith.Game;
 
@@ -11,8 +12,7 @@ public sealed partial class UIManager
         var kind = pcPartIndex;
         if (kind >= 0 && kind < PartKind.Count && catalogue.Model(kind, OrderTier(kind), index) is { } model)
         {
-            var price = PartFacts.Price(model);
-            if (budgetLeft < price)
+            if (!jobBudget.TrySpend(model.priceMsrp))
             {
                 ChangeObjectiveText("Out of budget");
             }
@@ -22,7 +22,6 @@ public sealed partial class UIManager
                 var cab = controllerExtender?.currentCabinetManager ?? pcCabinet;
                 cab?.StartTask_X(kind, model);
                 cab?.SetSpec(kind, index);
-                budgetLeft -= price;
             }
         }
         ShowBudgetLeft();

@@ -1,5 +1,9 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Assembly;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
 
 namespace Rigsmith.Game;
 
@@ -13,7 +17,15 @@ public sealed partial class UIManager
     public Widget? catagorySV_Go;
     public Widget? partsSV_Go;
     public Widget? uninstallNote_Go;
-    public Widget? cpuPartBtns, cpuCoolerPartBtns, ramPartBtns, gpuPartBtns, hardDrivePartBtns, powerSupplyPartBtns, fanPartBtns;
+    /// <summary>The category list's button group of each part kind, indexed by kind.</summary>
+    public readonly Widget?[] categoryGroups = new Widget?[PartKind.Count];
+    public Widget? cpuPartBtns { get => categoryGroups[PartKind.Cpu]; set => categoryGroups[PartKind.Cpu] = value; }
+    public Widget? cpuCoolerPartBtns { get => categoryGroups[PartKind.CpuCooler]; set => categoryGroups[PartKind.CpuCooler] = value; }
+    public Widget? ramPartBtns { get => categoryGroups[PartKind.Ram]; set => categoryGroups[PartKind.Ram] = value; }
+    public Widget? gpuPartBtns { get => categoryGroups[PartKind.Gpu]; set => categoryGroups[PartKind.Gpu] = value; }
+    public Widget? hardDrivePartBtns { get => categoryGroups[PartKind.Storage]; set => categoryGroups[PartKind.Storage] = value; }
+    public Widget? powerSupplyPartBtns { get => categoryGroups[PartKind.Psu]; set => categoryGroups[PartKind.Psu] = value; }
+    public Widget? fanPartBtns { get => categoryGroups[PartKind.Fan]; set => categoryGroups[PartKind.Fan] = value; }
     /// <summary>Makes one part card (the card's template).</summary>
     public Func<PcPartTypeList>? partCardUI;
     public Widget? partCardRoot;
@@ -29,10 +41,8 @@ public sealed partial class UIManager
     private Action[] _selectActions = [];
     private Action[] _viewActions = [];
 
-    private static readonly string[] KindTitles = ["CPU", "CPU Cooler", "Memory", "Graphics Card", "Storage", "Power Supply", "Case Fan"];
-
     // 6. of the start-up: the whole card pool is made now; picking only shows, re-texts and re-wires cards.
-    partial void BuildCardPools()
+    private partial void BuildCardPools()
     {
         if (partCardUI is null || partCardRoot is null) return;
         _selectActions = new Action[pcPartPoolSize];
@@ -120,7 +130,7 @@ public sealed partial class UIManager
     public void InstallPart(int index)
     {
         if (index < 0 || index >= PartKind.Count) return;
-        if (partsTitleText is not null) partsTitleText.Text = KindTitles[index];
+        if (partsTitleText is not null) partsTitleText.Text = PartKind.All[index].Name;
         var tier = OrderTier(index);
         var n = catalogue.Count(index, tier);
         for (var k = 0; k < n && k < pcPartPool.Count; k++)
@@ -130,7 +140,7 @@ public sealed partial class UIManager
             card.Init();
             var model = catalogue.Model(index, tier, k)!;
             card.Setup(PartCardText.Title(model), PartCardText.Description(model), PartCardText.Price(model), _selectActions[k], _viewActions[k]);
-            if (card.Find<Image>("Icon") is { } icon) icon.Sprite = IconOf(model);
+            if (card.Find<Image>("Icon") is { } icon) icon.Sprite = model.icon;
         }
         if (partCardRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;
     }
@@ -169,27 +179,5 @@ public sealed partial class UIManager
         };
     }
 
-    private Widget? CategoryGroup(int kind) => kind switch
-    {
-        PartKind.Cpu => cpuPartBtns,
-        PartKind.CpuCooler => cpuCoolerPartBtns,
-        PartKind.Ram => ramPartBtns,
-        PartKind.Gpu => gpuPartBtns,
-        PartKind.Storage => hardDrivePartBtns,
-        PartKind.Psu => powerSupplyPartBtns,
-        PartKind.Fan => fanPartBtns,
-        _ => null,
-    };
-
-    private static Sprite? IconOf(Component model) => model switch
-    {
-        CpuModel m => m.icon,
-        CpuCoolerModel m => m.icon,
-        RamModel m => m.icon,
-        GpuModel m => m.icon,
-        SsdModel m => m.icon,
-        PsuModel m => m.icon,
-        ExhaustFanModel m => m.icon,
-        _ => null,
-    };
+    private Widget? CategoryGroup(int kind) => kind >= 0 && kind < PartKind.Count ? categoryGroups[kind] : null;
 }

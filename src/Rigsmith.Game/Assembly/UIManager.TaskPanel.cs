@@ -1,5 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Assembly;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 
@@ -15,7 +18,25 @@ public sealed partial class UIManager
     public readonly UiEvent onGpuBenchmarkFinish = new();
     public readonly UiEvent onStorageBenchmarkFinish = new();
 
-    public Widget? tasksUiPanel;
+    // Names of the panel's summary labels.
+    public const string BudgetLeftLabel = "Profit Text";
+    public const string TotalBudgetLabel = "Total Budget Text (TMP)";
+    public const string TotalTasksLabel = "Total Tasks Text (TMP)";
+    public const string AssembleTasksLabel = "Assembly Tasks Text (TMP)";
+
+    private Widget? _tasksUiPanel;
+
+    /// <summary>The task panel; giving it binds the summary label fields to the panel's own labels.</summary>
+    public Widget? tasksUiPanel
+    {
+        get => _tasksUiPanel;
+        set
+        {
+            _tasksUiPanel = value;
+            BindSummaryLabels(value);
+        }
+    }
+
     public Widget? tasksUiMinimizeBtn;
     public Label? taskShowHideText;
     public Label? assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText,
@@ -23,12 +44,32 @@ public sealed partial class UIManager
     public ColorF taskDefaultColor = new(0, 0, 0, 1);
     public ColorF taskCompleteColor = Theme.Success;
     public Label? budgetLeftText;
+    /// <summary>The panel's summary: the order's whole budget, its task count and its count of kinds to fit.</summary>
+    public Label? totalBudgetText, totalTasksText, assembleTasksCountText;
+
+    // A panel without summary labels leaves the summary unwritten; its budget line keeps the one it had.
+    private void BindSummaryLabels(Widget? panel)
+    {
+        budgetLeftText = panel?.Find<Label>(BudgetLeftLabel) ?? budgetLeftText;
+        totalBudgetText = panel?.Find<Label>(TotalBudgetLabel);
+        totalTasksText = panel?.Find<Label>(TotalTasksLabel);
+        assembleTasksCountText = panel?.Find<Label>(AssembleTasksLabel);
+    }
     public Widget? turnOnPcBtns;
     public Widget? paintCaseBtns;
     /// <summary>Offered at the bench once a computer without an operating-system task is powered on.</summary>
     public Widget? useMonitorBtns;
 
-    public int budgetLeft;
+    /// <summary>The job under way's budget; choosing a part spends from it, removing one refunds.</summary>
+    public readonly JobBudget jobBudget = new();
+
+    /// <summary>Whole dollars left of the job's budget (setting it starts the budget afresh).</summary>
+    public int budgetLeft
+    {
+        get => jobBudget.Left;
+        set => jobBudget.Start(value);
+    }
+
     public int totalAssembleTask;
     public int totalTasks;
     /// <summary>Open assembly tasks of the running job.</summary>
@@ -36,10 +77,23 @@ public sealed partial class UIManager
     /// <summary>Open other tasks of the running job.</summary>
     public int completedOtherTask;
 
-    /// <summary>Sets the panel up for a newly accepted order, from the order's own records.</summary>
+    /// <summary>
+    /// The task panel's part of accepting an order: the panel and its toggle are shown, the lines are set up
+    /// from the order, the summary shows the order's counts and budget, and the job's budget starts.
+    /// </summary>
+    public void StartJobTasks(TasksSO tasks, int budget)
+    {
+        TasksUiAssembleStart(tasks);
+        SetText(assembleTasksCountText, "Assemble Tasks " + Decimal(totalAssembleTask));
+        SetText(totalTasksText, "Total Tasks " + Decimal(totalTasks));
+        SetText(totalBudgetText, "Total Budget " + Decimal(budget));
+        jobBudget.Start(budget);
+        ShowBudgetLeft();
+    }
+
+    /// <summary>Shows the panel and its toggle and sets the lines up for a newly accepted order, from its own records.</summary>
     public void TasksUiAssembleStart(TasksSO tasks)
     {
-        // Shown here too, so the panel appears whoever accepts the order.
         tasksUiPanel?.SetActive(true);
         tasksUiMinimizeBtn?.SetActive(true);
         TaskHideShowTextState(true);
@@ -170,7 +224,7 @@ public sealed partial class UIManager
         w.Position = new System.Numerics.Vector2(right ? -24 : left, right ? top + 84 : top);
     }
 
-    partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
+    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
 
     private static void Offer(Widget? holder, Action onClickAction)
     {
@@ -187,6 +241,11 @@ public sealed partial class UIManager
         foreach (var c in holder.Children)
             if (c is Button b) return b;
         return null;
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
     }
 
     private void ShowBudgetLeft()

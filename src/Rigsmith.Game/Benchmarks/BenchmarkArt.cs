@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>
 /// Pictures the benchmark programs show, made in code: the CPU test's rendered scene (cut into tiles) and the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>Small pieces the three benchmark windows share: result bars, score boxes, tile lookup.</summary>
 public static class BenchmarkWidgets

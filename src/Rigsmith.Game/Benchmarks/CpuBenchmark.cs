@@ -1,8 +1,9 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>
 /// The CPU benchmark program: render tiles fill in waves as wide as the CPU's thread figure, at a speed set by

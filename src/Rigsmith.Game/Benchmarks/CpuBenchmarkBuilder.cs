@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>The CPU benchmark's window (render tiles, scores, ranking) and its component.</summary>
 public static class CpuBenchmarkBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>
 /// The GPU benchmark program: a spinning ring before a turning background, rendered into the program's

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>The GPU benchmark's window, its 3D test scene far below the room, and its component.</summary>
 public static class GpuBenchmarkBuilder

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>
 /// One line of a benchmark ranking: the part's title, its score and a bar. The card's root is the bar's slider

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Benchmarks;
 
 /// <summary>The storage benchmark's window (drive line, four tests with read and write results) and its component.</summary>
 public static class StorageBenchmarkBuilder

@@ -4,7 +4,7 @@ namespace Rigsmith.Game;
 public sealed partial class UIManager
 {
     // The personal computer's parts are always from tier 0 (the shop sells tier 0 only).
-    partial void PointBenchmarksAtPersonalPc()
+    private partial void PointBenchmarksAtPersonalPc()
     {
         var specs = personalPc_Specs;
         if (cpuBenchmark is not null)
@@ -22,7 +22,7 @@ public sealed partial class UIManager
 
     // The job's fitted parts: a kind the order asks for came from the order's tier, any other kind arrived
     // already fitted from tier 0. Without a job computer the benchmarks keep what they point at.
-    partial void PointBenchmarksAtJob()
+    private partial void PointBenchmarksAtJob()
     {
         if (pcCabinet is null) return;
         var specs = pcCabinet.specs;

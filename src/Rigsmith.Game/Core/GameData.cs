@@ -1,3 +1,6 @@
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Loading;
+
 namespace Rigsmith.Game;
 
 /// <summary>The game's content, loaded and checked once when the game starts and shared by every scene load.</summary>

@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Room;
+using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game;
 

@@ -1,3 +1,5 @@
+using Rigsmith.Game.Shell;
+
 namespace Rigsmith.Game;
 
 /// <summary>

@@ -1,3 +1,11 @@
+using Rigsmith.Game.Benchmarks;
+using Rigsmith.Game.ImageEffects;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Room;
+using Rigsmith.Game.Shell;
+using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Workshop;
+
 namespace Rigsmith.Game;
 
 /// <summary>The other managers of the workshop the controller talks to.</summary>
@@ -17,7 +25,7 @@ public sealed partial class UIManager
     public List<PostEffectsMobile> postEffectsMobileList = new();
 
     // Found once at creation when the scene builder did not set them.
-    partial void CacheOtherManagers()
+    private partial void CacheOtherManagers()
     {
         firstPersonController ??= Scene.FindObjectOfType<FirstPersonController>(includeHidden: true);
         monitorUiManager ??= Scene.FindObjectOfType<Monitor_UI_Manager>(includeHidden: true);

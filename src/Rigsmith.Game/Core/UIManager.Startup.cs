@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 
@@ -94,17 +95,19 @@ public sealed partial class UIManager
         if (device_Screen_factor < Screen_factor_16_9) MatchWorkMonitorScreensToWidth();
     }
 
-    partial void CacheOtherManagers();
-    partial void HideDesktopApps();
-    partial void BuildRankingLists();
-    partial void SizeCardPools();
-    partial void BuildCardPools();
-    partial void BuildShopCardPool();
-    partial void HideBootScreen();
-    partial void LoadPersonalPcParts();
-    partial void InitProgramInstaller();
-    partial void ShowPaintPalette();
-    partial void LoadRoomFinish();
-    partial void LoadPauseMenuSaveValuesHook();
-    partial void MatchWorkMonitorScreensToWidth();
+    // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
+    // build instead of being dropped silently.
+    private partial void CacheOtherManagers();
+    private partial void HideDesktopApps();
+    private partial void BuildRankingLists();
+    private partial void SizeCardPools();
+    private partial void BuildCardPools();
+    private partial void BuildShopCardPool();
+    private partial void HideBootScreen();
+    private partial void LoadPersonalPcParts();
+    private partial void InitProgramInstaller();
+    private partial void ShowPaintPalette();
+    private partial void LoadRoomFinish();
+    private partial void LoadPauseMenuSaveValuesHook();
+    private partial void MatchWorkMonitorScreensToWidth();
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
 
@@ -157,7 +159,6 @@ public sealed partial class UIManager : Component
         PointBenchmarksAtPersonalPc();
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
-        OnFocusChanged(state);
     }
 
     /// <summary>Sets up (or closes) the desktop overlay for the job computer's work monitor.</summary>
@@ -177,7 +178,6 @@ public sealed partial class UIManager : Component
         }
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
-        OnFocusChanged(state);
     }
 
     /// <summary>The desktop's shut-down on the work monitor: only once every task of the job is done.</summary>
@@ -274,8 +274,9 @@ public sealed partial class UIManager : Component
         return n;
     }
 
-    partial void CountOpenTasks(ref int open);
-    partial void PointBenchmarksAtPersonalPc();
-    partial void PointBenchmarksAtJob();
-    partial void OnFocusChanged(bool usingComputer);
+    // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
+    // build instead of being dropped silently.
+    private partial void CountOpenTasks(ref int open);
+    private partial void PointBenchmarksAtPersonalPc();
+    private partial void PointBenchmarksAtJob();
 }

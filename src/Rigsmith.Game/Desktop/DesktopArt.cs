@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>The desktop's pictures, drawn in code: wallpapers and program icons.</summary>
 public static class DesktopArt

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.WorkMonitor;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>The widgets of the shared full-screen desktop, handed to the controller.</summary>
 public sealed class DesktopView

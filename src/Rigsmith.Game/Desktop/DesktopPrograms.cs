@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Benchmarks;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>One program of the desktop: its icon, caption and which computers have it when new.</summary>
 public sealed record DesktopProgram(string Name, DesktopProgramGlyph Glyph, ColorF Tile, bool OnPersonalPc, bool OnJobPc);

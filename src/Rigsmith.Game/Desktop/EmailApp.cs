@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// The E-mail app's window contents: the inbox's card list on the left, the open mail on the right with

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// The E-mail app's mail card: a button with the sender's avatar, address, date and subject, a tag for

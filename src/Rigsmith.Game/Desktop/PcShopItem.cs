@@ -1,4 +1,6 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// One card of the parts shop: the part's icon, maker, model and key figure, its price and one button that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// The ranking window's content: a line saying what the bars mean and a scroll list the tier lists are built

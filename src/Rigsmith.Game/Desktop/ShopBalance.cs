@@ -1,4 +1,6 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Hardware;
+
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>
 /// The balance in the shop window. It follows the wallet whatever changed it (a purchase, or a claim in the

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>The shop's and the ranking's own shades on top of the game's theme.</summary>
 public static class ShopLook

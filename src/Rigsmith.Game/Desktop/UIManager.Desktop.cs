@@ -83,7 +83,7 @@ public sealed partial class UIManager
     }
 
     // 3. of the start-up: every app window starts closed (and the room shows the stored wallpaper on the screen).
-    partial void HideDesktopApps()
+    private partial void HideDesktopApps()
     {
         startPanel?.SetActive(false);
         emailPanel?.SetActive(false);
@@ -95,9 +95,9 @@ public sealed partial class UIManager
     }
 
     // 8. of the start-up.
-    partial void HideBootScreen() => bootOsPanel?.SetActive(false);
+    private partial void HideBootScreen() => bootOsPanel?.SetActive(false);
 
-    partial void OpenShopFirstCategory();
+    private partial void OpenShopFirstCategory();
 }
 
 public sealed partial class UIManager
@@ -108,6 +108,6 @@ public sealed partial class UIManager
     /// <summary>Opens the program installer, which both computers have.</summary>
     public void OpenProgramInstaller() => OpenInstaller();
 
-    partial void OpenToolProgram(int index);
-    partial void OpenInstaller();
+    private partial void OpenToolProgram(int index);
+    private partial void OpenInstaller();
 }

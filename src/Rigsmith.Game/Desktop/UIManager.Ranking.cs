@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rigsmith.Game.Shared;
 
 namespace Rigsmith.Game;
 
@@ -70,5 +71,5 @@ public sealed partial class UIManager
     }
 
     // 4. of the start-up.
-    partial void BuildRankingLists() => Ranking();
+    private partial void BuildRankingLists() => Ranking();
 }

@@ -1,3 +1,7 @@
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Shell;
+
 namespace Rigsmith.Game;
 
 /// <summary>
@@ -9,21 +13,23 @@ public sealed partial class UIManager
 {
     public const string NotEnoughMoney = "NOT ENOUGH MONEY";
 
-    // Owned-key prefixes (followed by the part index) and fitted keys (the keys themselves), in part-kind order.
-    public string cpuKeyPref = PrefKeys.CpuKeyPref;
-    public string cpuCoolerKeyPref = PrefKeys.CpuCoolerKeyPref;
-    public string ramKeyPref = PrefKeys.RamKeyPref;
-    public string gpuKeyPref = PrefKeys.GpuKeyPref;
-    public string storageKeyPref = PrefKeys.StorageKeyPref;
-    public string psuKeyPref = PrefKeys.PsuKeyPref;
-    public string exhaustFanKeyPref = PrefKeys.ExhaustFanKeyPref;
-    public string cpu_equiped_Key_Pref = PrefKeys.CpuEquipedKeyPref;
-    public string cpuCooler_equiped_Key_Pref = PrefKeys.CpuCoolerEquipedKeyPref;
-    public string ram_equiped_Key_Pref = PrefKeys.RamEquipedKeyPref;
-    public string gpu_equiped_Key_Pref = PrefKeys.GpuEquipedKeyPref;
-    public string storage_equiped_Key_Pref = PrefKeys.StorageEquipedKeyPref;
-    public string psu_equiped_Key_Pref = PrefKeys.PsuEquipedKeyPref;
-    public string exhaustFan_equiped_Key_Pref = PrefKeys.ExhaustFanEquipedKeyPref;
+    // Owned-key prefixes (followed by the part index) and fitted keys (the keys themselves), indexed by part kind.
+    public readonly string[] ownedKeyPrefixes = PartKind.All.Select(static k => k.OwnedKeyPrefix).ToArray();
+    public readonly string[] fittedKeys = PartKind.All.Select(static k => k.FittedKey).ToArray();
+    public string cpuKeyPref { get => ownedKeyPrefixes[PartKind.Cpu]; set => ownedKeyPrefixes[PartKind.Cpu] = value; }
+    public string cpuCoolerKeyPref { get => ownedKeyPrefixes[PartKind.CpuCooler]; set => ownedKeyPrefixes[PartKind.CpuCooler] = value; }
+    public string ramKeyPref { get => ownedKeyPrefixes[PartKind.Ram]; set => ownedKeyPrefixes[PartKind.Ram] = value; }
+    public string gpuKeyPref { get => ownedKeyPrefixes[PartKind.Gpu]; set => ownedKeyPrefixes[PartKind.Gpu] = value; }
+    public string storageKeyPref { get => ownedKeyPrefixes[PartKind.Storage]; set => ownedKeyPrefixes[PartKind.Storage] = value; }
+    public string psuKeyPref { get => ownedKeyPrefixes[PartKind.Psu]; set => ownedKeyPrefixes[PartKind.Psu] = value; }
+    public string exhaustFanKeyPref { get => ownedKeyPrefixes[PartKind.Fan]; set => ownedKeyPrefixes[PartKind.Fan] = value; }
+    public string cpu_equiped_Key_Pref { get => fittedKeys[PartKind.Cpu]; set => fittedKeys[PartKind.Cpu] = value; }
+    public string cpuCooler_equiped_Key_Pref { get => fittedKeys[PartKind.CpuCooler]; set => fittedKeys[PartKind.CpuCooler] = value; }
+    public string ram_equiped_Key_Pref { get => fittedKeys[PartKind.Ram]; set => fittedKeys[PartKind.Ram] = value; }
+    public string gpu_equiped_Key_Pref { get => fittedKeys[PartKind.Gpu]; set => fittedKeys[PartKind.Gpu] = value; }
+    public string storage_equiped_Key_Pref { get => fittedKeys[PartKind.Storage]; set => fittedKeys[PartKind.Storage] = value; }
+    public string psu_equiped_Key_Pref { get => fittedKeys[PartKind.Psu]; set => fittedKeys[PartKind.Psu] = value; }
+    public string exhaustFan_equiped_Key_Pref { get => fittedKeys[PartKind.Fan]; set => fittedKeys[PartKind.Fan] = value; }
 
     public int pcShopItemCatagoryIndex;
     /// <summary>Makes one shop card (the card's template).</summary>
@@ -65,8 +71,8 @@ public sealed partial class UIManager
             card.Init();
             var model = models[i];
             var label = fitted == i ? PcShopItem.Installed : owned ? PcShopItem.Use : PcShopItem.Buy;
-            var price = PartFacts.Price(model);
-            card.Setup(PartCardText.ShopTitle(model), price, _shopBuyActions[i], label, IconOf(model));
+            var price = model.priceMsrp;
+            card.Setup(PartCardText.ShopTitle(model), price, _shopBuyActions[i], label, model.icon);
             card.ShowAffordable(currency >= price);
         }
         if (pcShopCategoryTitle is not null)
@@ -84,7 +90,7 @@ public sealed partial class UIManager
         var prefs = Services.Prefs;
         var ownedKey = category.OwnedKeyPrefix + Decimal(index);
         if (prefs.GetInt(ownedKey, 0) != 0) FitShopPart(category, index);
-        else BuyShopPart(ownedKey, PartFacts.Price(models[index]));
+        else BuyShopPart(ownedKey, models[index].priceMsrp);
         ShopPcPartCatagory(c);
     }
 
@@ -133,7 +139,7 @@ public sealed partial class UIManager
     }
 
     // 6. of the start-up, beside the part cards: the whole shop pool is made now and only re-texted later.
-    partial void BuildShopCardPool()
+    private partial void BuildShopCardPool()
     {
         if (pcShopCardTemplate is null || pcShopItemRoot is null) return;
         _shopBuyActions = new Action[pcPartPoolSize];
@@ -148,7 +154,7 @@ public sealed partial class UIManager
         }
     }
 
-    partial void OpenShopFirstCategory()
+    private partial void OpenShopFirstCategory()
     {
         ShopPcPartCatagory(0);
         if (pcShopItemRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;

@@ -1,9 +1,11 @@
+using Rigsmith.Game.Desktop;
+
 namespace Rigsmith.Game;
 
 /// <summary>The desktop's tool icons, the program installer's start-up and the work-monitor screens' shape.</summary>
 public sealed partial class UIManager
 {
-    partial void OpenToolProgram(int index)
+    private partial void OpenToolProgram(int index)
     {
         switch (index)
         {
@@ -14,13 +16,13 @@ public sealed partial class UIManager
         }
     }
 
-    partial void OpenInstaller() => installRemoveProgram?.InstallRemoveSetActive(true);
+    private partial void OpenInstaller() => installRemoveProgram?.InstallRemoveSetActive(true);
 
     // 13. of the start-up.
-    partial void InitProgramInstaller() => installRemoveProgram?.Init();
+    private partial void InitProgramInstaller() => installRemoveProgram?.Init();
 
     // 17. of the start-up: on a screen narrower than 16:9 the work-monitor screens fit the width.
-    partial void MatchWorkMonitorScreensToWidth()
+    private partial void MatchWorkMonitorScreensToWidth()
     {
         if (monitorUiManager?.screenScaler is Canvas scaler) scaler.MatchWidthOrHeight = 0f;
     }

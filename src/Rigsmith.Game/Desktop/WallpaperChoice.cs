@@ -1,6 +1,6 @@
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Desktop;
 
 /// <summary>A wallpaper in the wallpaper window, outlined while it is the one on the desktop.</summary>
 public sealed class WallpaperChoice(string name, UIManager manager, int index) : Button(name)

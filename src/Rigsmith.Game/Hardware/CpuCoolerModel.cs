@@ -1,22 +1,20 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using Rigsmith.Engine;
-
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>A CPU cooler: its catalogue data and how it is framed in the preview holder.</summary>
-public sealed class CpuCoolerModel : Component
+/// <summary>A CPU cooler: its catalogue data.</summary>
+public sealed class CpuCoolerModel : PartModel
 {
-    public string brandName = "";
-    public string modelName = "";
     public float maxRpm = 4000;
     public bool isRgbSupported;
-    public int priceMsrp = 69;
-    [JsonIgnore] public Sprite? icon;
-    public float previewScale = 1;
-    public Vector3 previewOffset;
-    public Vector3 previewRot;
-    [JsonIgnore] public Transform? thisTransform;
 
-    public void Init() => thisTransform = Transform;
+    public CpuCoolerModel() => priceMsrp = 69;
+
+    public override int Kind => PartKind.CpuCooler;
+
+    public override PartShape Shape() => PartMeshes.Cooler(priceMsrp < 30 ? 0 : priceMsrp < 300 ? 1 : 2, isRgbSupported);
+
+    public override string CardSummary() => PartText.Num(maxRpm) + " RPM";
+
+    public override string ShopFigure() => "RPM: " + PartText.Num(maxRpm);
+
+    public override (float Value, string Field) FirstFigure => (maxRpm, "maxRpm");
 }

@@ -1,14 +1,8 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using Rigsmith.Engine;
-
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>A CPU: its catalogue data and how it is framed in the preview holder.</summary>
-public sealed class CpuModel : Component
+/// <summary>A CPU: its catalogue data.</summary>
+public sealed class CpuModel : PartModel
 {
-    public string modelName = "";
-    public string brandName = "";
     public CpuSocketType socket = CpuSocketType.LGA1700;
     public float stockFrequency = 3000;
     public float maxOverclockFrequencyBoost = 200;
@@ -17,14 +11,10 @@ public sealed class CpuModel : Component
     public bool supportsBigCoreHyperthreading;
     public bool supportsLittleCoreHyperthreading;
     public int singleCoreScore;
-    public int priceMsrp = 399;
-    [JsonIgnore] public Sprite? icon;
-    public float previewScale = 1;
-    public Vector3 previewOffset;
-    public Vector3 previewRot;
-    [JsonIgnore] public Transform? thisTransform;
 
-    public void Init() => thisTransform = Transform;
+    public CpuModel() => priceMsrp = 399;
+
+    public override int Kind => PartKind.Cpu;
 
     public bool IsOverclockSupported() => maxOverclockFrequencyBoost > 0;
 
@@ -42,4 +32,15 @@ public sealed class CpuModel : Component
         + "Frequency: " + PartText.Num(stockFrequency) + "\n"
         + "Total Cores: " + PartText.Num(TotalCores()) + "\n"
         + "Total Threads: " + PartText.Num(TotalThreats()) + "\n";
+
+    public override PartShape Shape() => PartMeshes.Cpu(socket == CpuSocketType.AM5);
+
+    public override string CardSummary() =>
+        PartText.Num(TotalCores()) + "C " + PartText.Num(TotalThreats()) + "T | " + PartText.Num(stockFrequency / 1000) + "Ghz";
+
+    public override string ShopFigure() => PartText.Num(TotalCores()) + "c/" + PartText.Num(TotalThreats()) + "t";
+
+    public override (float Value, string Field) FirstFigure => (stockFrequency, "stockFrequency");
+
+    public override string? ContentProblem() => TotalCores() > 0 ? null : "a CPU needs at least one core";
 }

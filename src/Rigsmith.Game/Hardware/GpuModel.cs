@@ -1,29 +1,27 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using Rigsmith.Engine;
-
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>A graphics card: its catalogue data and how it is framed in the preview holder.</summary>
-public sealed class GpuModel : Component
+/// <summary>A graphics card: its catalogue data.</summary>
+public sealed class GpuModel : PartModel
 {
-    public string modelName = "";
-    public string brandName = "";
     public float stockFrequency = 3000;
     public float maxOverclockFrequencyBoost = 200;
     public StorageVersion storageVersion = StorageVersion.GDDR6;
     public float totalCores;
     public int maxScore;
-    public int priceMsrp = 599;
-    [JsonIgnore] public Sprite? icon;
-    public float previewScale = 1;
-    public Vector3 previewOffset;
-    public Vector3 previewRot;
-    [JsonIgnore] public Transform? thisTransform;
 
-    public void Init() => thisTransform = Transform;
+    public GpuModel() => priceMsrp = 599;
+
+    public override int Kind => PartKind.Gpu;
 
     public bool IsOverclockSupported() => maxOverclockFrequencyBoost > 0;
 
     public float MaxOverclockFrequency() => stockFrequency + maxOverclockFrequencyBoost;
+
+    public override PartShape Shape() => PartMeshes.Gpu(totalCores < 3500 ? 0 : totalCores < 7000 ? 1 : 2);
+
+    public override string CardSummary() => PartText.Num(totalCores) + "C | " + PartText.Num(stockFrequency) + "Mhz";
+
+    public override string ShopFigure() => PartText.Num(totalCores) + "c";
+
+    public override (float Value, string Field) FirstFigure => (totalCores, "totalCores");
 }

@@ -24,7 +24,7 @@ public static class PartIcons
                 {
                     var model = catalogue.Model(kind, tier, i)!;
                     var tex = Make(model, tier);
-                    PartFacts.SetIcon(model, new Sprite(tex, tex.Name));
+                    model.icon = new Sprite(tex, tex.Name);
                 }
     }
 
@@ -34,16 +34,8 @@ public static class PartIcons
         tex.Fill(Clear);
         var maker = MakerColor(PartFacts.BrandName(model));
         var dark = maker * 0.55f;
-        switch (PartFacts.Kind(model))
-        {
-            case PartKind.Cpu: DrawChip(tex, maker, dark); break;
-            case PartKind.CpuCooler: DrawFanBlock(tex, maker, dark); break;
-            case PartKind.Ram: DrawStick(tex, maker, dark); break;
-            case PartKind.Gpu: DrawCard(tex, maker, dark); break;
-            case PartKind.Storage: DrawDrive(tex, maker, dark); break;
-            case PartKind.Psu: DrawBox(tex, maker, dark); break;
-            case PartKind.Fan: DrawRotor(tex, maker, dark); break;
-        }
+        var kind = PartFacts.Kind(model);
+        if (kind >= 0) PartKind.All[kind].DrawIcon(tex, maker, dark);
         DrawTierStripe(tex, tier);
         tex.Apply();
         return tex;
@@ -57,7 +49,7 @@ public static class PartIcons
         return ColorF.FromHsv((h % 360) / 360f, 0.55f, 0.85f);
     }
 
-    private static void DrawChip(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawChip(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 12, 8, 40, 40, Board);
         for (var p = 14; p < 50; p += 4) { Rect(t, p, 6, 2, 2, Metal); Rect(t, p, 48, 2, 2, Metal); }
@@ -66,7 +58,7 @@ public static class PartIcons
         Rect(t, 22, 36, 20, 2, dark);
     }
 
-    private static void DrawFanBlock(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawFanBlock(Texture2D t, ColorF maker, ColorF dark)
     {
         for (var x = 10; x < 54; x += 4) Rect(t, x, 6, 2, 26, Metal);
         Rect(t, 10, 30, 44, 20, dark);
@@ -74,7 +66,7 @@ public static class PartIcons
         Circle(t, 32, 40, 3, dark);
     }
 
-    private static void DrawStick(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawStick(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 4, 20, 56, 18, Board);
         Rect(t, 4, 16, 56, 5, maker);
@@ -82,7 +74,7 @@ public static class PartIcons
         for (var x = 6; x < 58; x += 3) Rect(t, x, 38, 2, 3, Metal);
     }
 
-    private static void DrawCard(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawCard(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 2, 14, 60, 30, dark);
         Rect(t, 2, 14, 60, 4, maker);
@@ -93,7 +85,7 @@ public static class PartIcons
         for (var x = 10; x < 40; x += 3) Rect(t, x, 44, 2, 4, Metal);
     }
 
-    private static void DrawDrive(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawDrive(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 10, 12, 44, 34, dark);
         Rect(t, 14, 16, 36, 16, maker);
@@ -101,7 +93,7 @@ public static class PartIcons
         Rect(t, 44, 36, 6, 6, Metal);
     }
 
-    private static void DrawBox(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawBox(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 8, 8, 48, 40, dark);
         Rect(t, 8, 8, 48, 4, maker);
@@ -109,7 +101,7 @@ public static class PartIcons
         for (var r = 12; r > 2; r -= 4) { Circle(t, 32, 30, r, dark); Circle(t, 32, 30, r - 2, Metal); }
     }
 
-    private static void DrawRotor(Texture2D t, ColorF maker, ColorF dark)
+    internal static void DrawRotor(Texture2D t, ColorF maker, ColorF dark)
     {
         Rect(t, 8, 4, 48, 48, dark);
         Circle(t, 32, 28, 21, Clear);

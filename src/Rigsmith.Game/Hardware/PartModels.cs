@@ -1,18 +1,18 @@
 using System.Numerics;
-using System.Reflection;
 using Rigsmith.Engine;
+using Rigsmith.Game.Shared;
 
 namespace Rigsmith.Game.Hardware;
 
 /// <summary>
 /// Makes the 3D object of a catalogue part: its shared meshes, its own materials in the maker's colour, a copy
-/// of its model component on the root, and for coolers, graphics cards and case fans their rotors with one
+/// of its model data on the root, and for coolers, graphics cards and case fans their rotors with one
 /// <see cref="GPU_FAN_ROTATE"/> on the root that turns them all.
 /// </summary>
 public static class PartModels
 {
     /// <summary>Names of the part objects by kind.</summary>
-    public static readonly string[] KindNames = ["CPU", "CPU Cooler", "Memory", "Graphics Card", "Storage", "Power Supply", "Case Fan"];
+    public static readonly string[] KindNames = PartKind.All.Select(static k => k.Name).ToArray();
 
     /// <summary>
     /// Builds a part object of a kind (0 to 6) under a parent, at real size in metres, standing on its local
@@ -21,11 +21,11 @@ public static class PartModels
     public static SceneObject Build(Scene scene, int kind, Component model, Transform? parent)
     {
         var root = scene.Create(KindNames[Math.Clamp(kind, 0, KindNames.Length - 1)] + " " + PartFacts.BrandName(model) + " " + PartFacts.ModelName(model), parent);
-        var copy = CopyModel(model);
-        root.AddComponent(copy);
-        SetThisTransform(copy, root.Transform);
-
         var shape = ShapeOf(kind, model);
+        var copy = ((PartModel)model).CopyForScene();
+        root.AddComponent(copy);
+        copy.thisTransform = root.Transform;
+
         var maker = PartIcons.MakerColor(PartFacts.BrandName(model));
         Draw(scene, root, "Body", shape.Body, new Material("part_body", ColorF.White));
         if (shape.Trim is not null) Draw(scene, root, "Trim", shape.Trim, new Material("part_trim", maker));
@@ -35,47 +35,9 @@ public static class PartModels
     }
 
     /// <summary>The look a model gets, from its kind and figures (so a maker's line reads the same everywhere).</summary>
-    public static PartShape ShapeOf(int kind, Component model) => (kind, model) switch
-    {
-        (PartKind.Cpu, CpuModel m) => PartMeshes.Cpu(m.socket == CpuSocketType.AM5),
-        (PartKind.CpuCooler, CpuCoolerModel m) => PartMeshes.Cooler(m.priceMsrp < 30 ? 0 : m.priceMsrp < 300 ? 1 : 2, m.isRgbSupported),
-        (PartKind.Ram, RamModel m) => PartMeshes.Ram(m.ddrVersion >= StorageVersion.DDR5),
-        (PartKind.Gpu, GpuModel m) => PartMeshes.Gpu(m.totalCores < 3500 ? 0 : m.totalCores < 7000 ? 1 : 2),
-        (PartKind.Storage, SsdModel m) => PartMeshes.Storage(m.readSpeed > 600),
-        (PartKind.Psu, PsuModel m) => PartMeshes.Psu(m.maxWattage >= 750),
-        (PartKind.Fan, ExhaustFanModel m) => PartMeshes.CaseFan(m.isRgbSupported),
-        _ => throw new ArgumentException($"Part kind {kind} does not match the model {model.GetType().Name}."),
-    };
-
-    /// <summary>
-    /// A new component of the model's type with the same public data fields (the object's own transform is
-    /// left for the new object to set).
-    /// </summary>
-    public static Component CopyModel(Component model)
-    {
-        var type = model.GetType();
-        var copy = (Component)Activator.CreateInstance(type)!;
-        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-        {
-            if (field.FieldType == typeof(Transform)) continue;
-            field.SetValue(copy, field.GetValue(model));
-        }
-        return copy;
-    }
-
-    private static void SetThisTransform(Component model, Transform t)
-    {
-        switch (model)
-        {
-            case CpuModel m: m.thisTransform = t; break;
-            case CpuCoolerModel m: m.thisTransform = t; break;
-            case RamModel m: m.thisTransform = t; break;
-            case GpuModel m: m.thisTransform = t; break;
-            case SsdModel m: m.thisTransform = t; break;
-            case PsuModel m: m.thisTransform = t; break;
-            case ExhaustFanModel m: m.thisTransform = t; break;
-        }
-    }
+    public static PartShape ShapeOf(int kind, Component model) => model is PartModel m && m.Kind == kind
+        ? m.Shape()
+        : throw new ArgumentException($"Part kind {kind} does not match the model {model.GetType().Name}.");
 
     private static Material GlowMaterial(ColorF maker)
     {

@@ -1,21 +1,19 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using Rigsmith.Engine;
-
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>A power supply: its catalogue data and how it is framed in the preview holder.</summary>
-public sealed class PsuModel : Component
+/// <summary>A power supply: its catalogue data.</summary>
+public sealed class PsuModel : PartModel
 {
-    public string brandName = "";
-    public string modelName = "";
     public float maxWattage = 1500;
-    public int priceMsrp = 299;
-    [JsonIgnore] public Sprite? icon;
-    public float previewScale = 1;
-    public Vector3 previewOffset;
-    public Vector3 previewRot;
-    [JsonIgnore] public Transform? thisTransform;
 
-    public void Init() => thisTransform = Transform;
+    public PsuModel() => priceMsrp = 299;
+
+    public override int Kind => PartKind.Psu;
+
+    public override PartShape Shape() => PartMeshes.Psu(maxWattage >= 750);
+
+    public override string CardSummary() => PartText.Num(maxWattage) + " Watts";
+
+    public override string ShopFigure() => PartText.Num(maxWattage) + " Watts";
+
+    public override (float Value, string Field) FirstFigure => (maxWattage, "maxWattage");
 }

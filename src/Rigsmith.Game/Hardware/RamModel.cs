@@ -1,28 +1,26 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using Rigsmith.Engine;
-
 namespace Rigsmith.Game.Hardware;
 
-/// <summary>A memory module: its catalogue data and how it is framed in the preview holder.</summary>
-public sealed class RamModel : Component
+/// <summary>A memory module: its catalogue data.</summary>
+public sealed class RamModel : PartModel
 {
-    public string brandName = "";
-    public string modelName = "";
     public int storageSize = 8;
     public StorageVersion ddrVersion = StorageVersion.DDR5;
     public float stockFrequency = 4000;
     public float maxOverclockFrequencyBoost = 200;
-    public int priceMsrp = 99;
-    [JsonIgnore] public Sprite? icon;
-    public float previewScale = 1;
-    public Vector3 previewOffset;
-    public Vector3 previewRot;
-    [JsonIgnore] public Transform? thisTransform;
 
-    public void Init() => thisTransform = Transform;
+    public RamModel() => priceMsrp = 99;
+
+    public override int Kind => PartKind.Ram;
 
     public bool IsOverclockSupported() => maxOverclockFrequencyBoost > 0;
 
     public float MaxOverclockFrequency() => stockFrequency + maxOverclockFrequencyBoost;
+
+    public override PartShape Shape() => PartMeshes.Ram(ddrVersion >= StorageVersion.DDR5);
+
+    public override string CardSummary() => PartText.Num(storageSize) + "G | " + PartText.Num(stockFrequency) + "Mhz";
+
+    public override string ShopFigure() => ddrVersion + " " + PartText.Num(storageSize) + "G";
+
+    public override (float Value, string Field) FirstFigure => (storageSize, "storageSize");
 }

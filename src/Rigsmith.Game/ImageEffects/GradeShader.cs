@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.ImageEffects;
 
 /// <summary>
 /// The grading pass: exposure, then saturation around the pixel's luminance, then each channel looked up in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.ImageEffects;
 
 /// <summary>
 /// The workshop camera's colour grade: every finished camera image is drawn once more through the grading

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.ImageEffects;
 
 /// <summary>
 /// Builds the colour ramp of the grade from four tone curves (red, green, blue, then a master curve over each)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Scenes;
+using Rigsmith.Game.Shared;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>
 /// The customer's mid-tower case, built fresh for every order. Local frame: origin at the middle of the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>
 /// A steered part goes where the player pushes it, also across parts already in the case (a processor goes in

@@ -1,7 +1,8 @@
 using System.Collections;
 using Rigsmith.Engine;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>The job's steps after fitting: door, paint, power, operating system and the tools' results.</summary>
 public sealed partial class PC_Cabinet

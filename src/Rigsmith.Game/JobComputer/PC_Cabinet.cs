@@ -2,8 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Shared;
+using Rigsmith.Game.Shell;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.JobComputer;
 
 /// <summary>
 /// The customer's computer: its case with seven part slots and their glowing markers, two motherboards, a
@@ -24,10 +29,8 @@ public sealed partial class PC_Cabinet : Component
 
     public PC_Specs specs = new();
 
-    // ---- slot markers (configured) and their cached transforms
-    public SceneObject? cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo;
+    // ---- slot markers of the part kinds: PC_Cabinet.Slots.cs; the extra ones (configured) and their transforms
     public SceneObject? ram2_HLTGo, usb1_HLTGo, usb2_HLTGo;
-    public Transform? cpu_HLT_Trans, cpuHeatsink_HLT_Trans, ram1_HLT_Trans, gpu_HLT_Trans, ssd_HLT_Trans, psu_HLT_Trans, exhaustFan_HLT_Trans;
     public Transform? ram2_HLT_Trans, usb1_HLT_Trans, usb2_HLT_Trans;
 
     // ---- case parts (configured)
@@ -43,12 +46,6 @@ public sealed partial class PC_Cabinet : Component
     public Vector3 insideMin = new(-1f), insideMax = new(1f);
     /// <summary>Distance from the slot at which its marker starts to glow brighter.</summary>
     public float markerNearDistance = 0.15f;
-
-    // ---- parts in the slots
-    public SceneObject? preInstalled_cpu_Go, preInstalled_cpuCooler_Go, preInstalled_ram_Go, preInstalled_gpu_Go,
-        preInstalled_storage_Go, preInstalled_psu_Go, preInstalled_exhaustFan_Go;
-    public SceneObject? installed_cpu_Go, installed_cpuCooler_Go, installed_ram_Go, installed_gpu_Go,
-        installed_storage_Go, installed_psu_Go, installed_exhaustFan_Go;
 
     // ---- links
     public UIManager? uIManager;
@@ -77,13 +74,7 @@ public sealed partial class PC_Cabinet : Component
     {
         var root = Scene.FindWithTag(Tags.UiRoot);
         uIManager ??= root?.GetComponent<UIManager>() ?? root?.GetComponentInChildren<UIManager>(includeHidden: true);
-        cpu_HLT_Trans = cpu_HLTGo?.Transform;
-        cpuHeatsink_HLT_Trans = cpuHeatsink_HLTGo?.Transform;
-        ram1_HLT_Trans = ram1_HLTGo?.Transform;
-        gpu_HLT_Trans = gpu_HLTGo?.Transform;
-        ssd_HLT_Trans = ssd_HLTGo?.Transform;
-        psu_HLT_Trans = psu_HLTGo?.Transform;
-        exhaustFan_HLT_Trans = exhaustFan_HLTGo?.Transform;
+        for (var kind = 0; kind < PartKind.Count; kind++) markerTrans[kind] = markerGos[kind]?.Transform;
         ram2_HLT_Trans = ram2_HLTGo?.Transform;
         usb1_HLT_Trans = usb1_HLTGo?.Transform;
         usb2_HLT_Trans = usb2_HLTGo?.Transform;
@@ -295,20 +286,7 @@ public sealed partial class PC_Cabinet : Component
         uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
     }
 
-    public void SetPartGo(int index)
-    {
-        var part = currentPartTrans?.Object;
-        switch (index)
-        {
-            case PartKind.Cpu: installed_cpu_Go = part; break;
-            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
-            case PartKind.Ram: installed_ram_Go = part; break;
-            case PartKind.Gpu: installed_gpu_Go = part; break;
-            case PartKind.Storage: installed_storage_Go = part; break;
-            case PartKind.Psu: installed_psu_Go = part; break;
-            case PartKind.Fan: installed_exhaustFan_Go = part; break;
-        }
-    }
+    public void SetPartGo(int index) => SetInstalled(index, currentPartTrans?.Object);
 
     /// <summary>Takes a fitted part out again: the kind is pending once more and its price goes back to the budget.</summary>
     public void RemovePart(int index)
@@ -317,7 +295,7 @@ public sealed partial class PC_Cabinet : Component
         {
             currentAssembleParts.SetAssemblyState(index, true);
             var part = Installed(index);
-            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.budgetLeft += PartFacts.Price(model);
+            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
             if (part is not null) Scene.Destroy(part);
             SetInstalled(index, null);
         }
@@ -332,8 +310,10 @@ public sealed partial class PC_Cabinet : Component
 
     public void DisableAllHighlights()
     {
-        foreach (var m in new[] { cpu_HLTGo, cpuHeatsink_HLTGo, ram1_HLTGo, gpu_HLTGo, ssd_HLTGo, psu_HLTGo, exhaustFan_HLTGo, ram2_HLTGo, usb1_HLTGo, usb2_HLTGo })
-            m?.SetActive(false);
+        foreach (var m in markerGos) m?.SetActive(false);
+        ram2_HLTGo?.SetActive(false);
+        usb1_HLTGo?.SetActive(false);
+        usb2_HLTGo?.SetActive(false);
     }
 
     // ---------------------------------------------------------------- lights, fans, power button, removal
@@ -380,85 +360,9 @@ public sealed partial class PC_Cabinet : Component
         if (on) c.SyncPose();
     }
 
-    // ---------------------------------------------------------------- slot table
-
-    /// <summary>The marker transform of a part kind; null outside 0 to 6.</summary>
-    public Transform? Marker(int kind) => kind switch
-    {
-        PartKind.Cpu => cpu_HLT_Trans,
-        PartKind.CpuCooler => cpuHeatsink_HLT_Trans,
-        PartKind.Ram => ram1_HLT_Trans,
-        PartKind.Gpu => gpu_HLT_Trans,
-        PartKind.Storage => ssd_HLT_Trans,
-        PartKind.Psu => psu_HLT_Trans,
-        PartKind.Fan => exhaustFan_HLT_Trans,
-        _ => null,
-    };
-
-    public SceneObject? Installed(int kind) => kind switch
-    {
-        PartKind.Cpu => installed_cpu_Go,
-        PartKind.CpuCooler => installed_cpuCooler_Go,
-        PartKind.Ram => installed_ram_Go,
-        PartKind.Gpu => installed_gpu_Go,
-        PartKind.Storage => installed_storage_Go,
-        PartKind.Psu => installed_psu_Go,
-        PartKind.Fan => installed_exhaustFan_Go,
-        _ => null,
-    };
-
-    public SceneObject? PreInstalled(int kind) => kind switch
-    {
-        PartKind.Cpu => preInstalled_cpu_Go,
-        PartKind.CpuCooler => preInstalled_cpuCooler_Go,
-        PartKind.Ram => preInstalled_ram_Go,
-        PartKind.Gpu => preInstalled_gpu_Go,
-        PartKind.Storage => preInstalled_storage_Go,
-        PartKind.Psu => preInstalled_psu_Go,
-        PartKind.Fan => preInstalled_exhaustFan_Go,
-        _ => null,
-    };
-
-    private void SetInstalled(int kind, SceneObject? part)
-    {
-        switch (kind)
-        {
-            case PartKind.Cpu: installed_cpu_Go = part; break;
-            case PartKind.CpuCooler: installed_cpuCooler_Go = part; break;
-            case PartKind.Ram: installed_ram_Go = part; break;
-            case PartKind.Gpu: installed_gpu_Go = part; break;
-            case PartKind.Storage: installed_storage_Go = part; break;
-            case PartKind.Psu: installed_psu_Go = part; break;
-            case PartKind.Fan: installed_exhaustFan_Go = part; break;
-        }
-    }
-
-    private void SetPreInstalled(int kind, SceneObject part)
-    {
-        switch (kind)
-        {
-            case PartKind.Cpu: preInstalled_cpu_Go = part; break;
-            case PartKind.CpuCooler: preInstalled_cpuCooler_Go = part; break;
-            case PartKind.Ram: preInstalled_ram_Go = part; break;
-            case PartKind.Gpu: preInstalled_gpu_Go = part; break;
-            case PartKind.Storage: preInstalled_storage_Go = part; break;
-            case PartKind.Psu: preInstalled_psu_Go = part; break;
-            case PartKind.Fan: preInstalled_exhaustFan_Go = part; break;
-        }
-    }
-
     /// <summary>Writes the catalogue index of the part in a slot into <see cref="specs"/>.</summary>
     public void SetSpec(int kind, int index)
     {
-        switch (kind)
-        {
-            case PartKind.Cpu: specs.cpuModelIndex = index; break;
-            case PartKind.CpuCooler: specs.cpuCoolerModelIndex = index; break;
-            case PartKind.Ram: specs.ramModelIndex = index; break;
-            case PartKind.Gpu: specs.gpuModelIndex = index; break;
-            case PartKind.Storage: specs.storageModelIndex = index; break;
-            case PartKind.Psu: specs.psuModelIndex = index; break;
-            case PartKind.Fan: specs.exhaustFanModelIndex = index; break;
-        }
+        if (IsKind(kind)) specs[kind] = index;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>The Games app's window body: a card per game on the left, the picked game's poster and Play on the right.</summary>
 public static class GamesAppBuilder

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// A game the launcher reaches without knowing its type: the space shooter's <c>SpaceShooterGame</c>

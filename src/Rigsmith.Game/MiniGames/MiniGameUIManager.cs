@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// The two labels over the mini-game play area: the big title and the note under it that asks for a tap.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>What the space shooter's builder gets to put its game in the play area.</summary>
 public sealed class MiniGameContext

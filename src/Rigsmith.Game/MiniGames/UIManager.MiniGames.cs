@@ -1,3 +1,5 @@
+using Rigsmith.Game.MiniGames;
+
 namespace Rigsmith.Game;
 
 /// <summary>The Games app: pick one of the four arcade games, play it full screen, leave it.</summary>

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Orders;
 
 /// <summary>
 /// The order inbox on the E-mail app: lists the entries as cards, shows one in detail and offers accept,
@@ -281,20 +283,31 @@ public sealed class EmailManager : Component
             return;
         }
         var entry = list[emailIndex];
-        controller.missionTasks = tasksList[entry.task];
-        controller.randomCasePaintIndex = Services.Random.Range(0, PaletteCount(ui));
+        var paintIndex = Services.Random.Range(0, PaletteCount(ui));
         acceptedEmail = entry;
         IsOrderUnderWay = true;
-        controller.StartTask();
-        StartSequence(LeaveComputerNextFrame(ui, controller));
-        ShowTaskPanel(ui);
-        ui.TasksUiAssembleStart(controller.missionTasks);
-        FillTaskSummary(ui, entry.budgetPrice);
-        ui.budgetLeft = entry.budgetPrice;
-        ui.ResetWorkIconsState();
+        StartOrder(tasksList[entry.task], paintIndex, entry.budgetPrice);
         ShowActionsFor(entry);
         ShowStatus(entry);
         MarkCards();
+    }
+
+    /// <summary>
+    /// Starts the job of an accepted order, in this order: the interaction controller takes the order and its
+    /// required case colour and places the customer's computer; the inbox closes and the player leaves the
+    /// personal computer; the task panel starts with the order's counts and budget, which becomes the job's
+    /// budget; the work monitor gets the default programs back.
+    /// </summary>
+    public void StartOrder(TasksSO order, int paintIndex, int budget)
+    {
+        var ui = uIManager ?? throw new InvalidOperationException("The inbox has no game controller to start an order with.");
+        var controller = fPSControllerExtender ?? throw new InvalidOperationException("The inbox has no interaction controller to start an order with.");
+        controller.missionTasks = order;
+        controller.randomCasePaintIndex = paintIndex;
+        controller.StartTask();
+        StartSequence(LeaveComputerNextFrame(ui, controller));
+        ui.StartJobTasks(order, budget);
+        ui.ResetWorkIconsState();
     }
 
     // Making the customer's computer takes most of a frame; the desktop it was accepted on is cheap to draw,
@@ -311,25 +324,6 @@ public sealed class EmailManager : Component
     {
         var count = ui.paintGridManager?.colorList.Count ?? 0;
         return count > 0 ? count : PaletteSizeFallback;
-    }
-
-    private static void ShowTaskPanel(UIManager ui)
-    {
-        ui.tasksUiPanel?.SetActive(true);
-        ui.tasksUiMinimizeBtn?.SetActive(true);
-        ui.RefreshTaskShowHideText();
-    }
-
-    // The panel's summary labels; a panel without them is left as it is.
-    private static void FillTaskSummary(UIManager ui, int budget)
-    {
-        var panel = ui.tasksUiPanel;
-        if (panel is null) return;
-        var budgetDigits = budget.ToString(CultureInfo.InvariantCulture);
-        SetText(panel.Find<Label>("Assembly Tasks Text (TMP)"), "Assemble Tasks " + ui.totalAssembleTask.ToString(CultureInfo.InvariantCulture));
-        SetText(panel.Find<Label>("Total Tasks Text (TMP)"), "Total Tasks " + ui.totalTasks.ToString(CultureInfo.InvariantCulture));
-        SetText(panel.Find<Label>("Total Budget Text (TMP)"), "Total Budget " + budgetDigits);
-        SetText(panel.Find<Label>("Profit Text"), "Budget Left " + budgetDigits);
     }
 
     /// <summary>Shown when the player tries to reject the order whose computer is in the workshop.</summary>

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>One swatch of the paint palette: its code ("R3C5") and colour.</summary>
 public sealed class ColorItem

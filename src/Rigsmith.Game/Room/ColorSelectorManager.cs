@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// The paint palette: a table of labelled swatches (81 with the default size) from which the player picks the

@@ -1,11 +1,12 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Room;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>The sample board on the wall: looking at it offers the room renovation on the action button.</summary>
 public sealed partial class FPSControllerExtender
 {
-    partial void OfferOtherUse(UIManager ui, SceneObject hit, ref bool offered)
+    private partial void OfferOtherUse(UIManager ui, SceneObject hit, ref bool offered)
     {
         if (hit.Tag != RoomRenovationManager.BoardTag || ui.roomRenovationManager is not { } room || !MayRenovate()) return;
         offered = true;

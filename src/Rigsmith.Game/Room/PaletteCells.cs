@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>The two cells of the paint palette's table: a colour swatch button and a code label.</summary>
 public static class PaletteCells

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// The stored form of a surface's tint: red, green and blue as invariant decimals, each followed by a comma

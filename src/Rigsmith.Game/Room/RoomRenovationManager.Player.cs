@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// While the screen is open the room is seen through the renovation camera, the player stands still with a

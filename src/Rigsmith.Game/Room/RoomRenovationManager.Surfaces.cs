@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>The six surfaces by name: each name reads and writes the matching entry of the surface table.</summary>
 public sealed partial class RoomRenovationManager

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// The room renovation screen: six surfaces (floor, ceiling, ceiling extension, two pairs of walls, wall trim),

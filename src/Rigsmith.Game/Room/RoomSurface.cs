@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>One refinishable surface: its material, its two stored keys, its defaults and the current choice.</summary>
 public sealed class RoomSurface(string textureKey, string colorKey)

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Loading;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// Reads the room's finishes from their content file, checks them and paints every texture and icon once per

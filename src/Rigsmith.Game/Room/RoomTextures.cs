@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// Paints the room's finishes in code: boards, parquet, tiles, concrete, plaster, brick, carpet and metals. Each

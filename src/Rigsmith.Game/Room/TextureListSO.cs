@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>The finishes a room surface can take; one list serves all six surfaces and a stored index points into it.</summary>
 public sealed class TextureListSO

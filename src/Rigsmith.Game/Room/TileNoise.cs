@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// Smooth value noise in [-1, 1] on a lattice that wraps at the texture's edges, so a tiled surface shows no

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Room;
 
 /// <summary>
 /// The free colour picker of the room renovation: a hue field (hue across, black at the bottom through the pure

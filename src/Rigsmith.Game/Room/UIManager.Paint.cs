@@ -5,5 +5,5 @@ public sealed partial class UIManager
 {
     // 14. The first activation builds the palette's table and leaves it hidden, so the swatch list exists before
     // any order draws a required colour from it and the walking view stays clear.
-    partial void ShowPaintPalette() => paintGridManager?.SetActive(true);
+    private partial void ShowPaintPalette() => paintGridManager?.SetActive(true);
 }

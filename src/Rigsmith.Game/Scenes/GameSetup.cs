@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>Registers the game's scenes with a runtime: 0 the menu, 1 the workshop.</summary>
 public static class GameSetup

@@ -1,7 +1,9 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>What the workshop scene's builders hand each other: the room, the controller, the screens.</summary>
 public sealed class WorkshopContext

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Rigsmith.Game.Assembly;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The bench's widgets above the HUD, and the part preview holder in front of the bench camera.</summary>
-    static partial void ComposeAssembly(WorkshopContext ctx)
+    private static partial void ComposeAssembly(WorkshopContext ctx)
     {
         AssemblyUiBuilder.Build(ctx.Canvas.Root, ctx.Manager);
         // Left of the centre of the bench view, clear of the picker panels on the right.

@@ -1,9 +1,11 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Benchmarks;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     // The three benchmark programs: windows on the desktop's app layer, components on their own objects.
-    static partial void ComposeBenchmarks(WorkshopContext ctx)
+    private static partial void ComposeBenchmarks(WorkshopContext ctx)
     {
         var root = ctx.Scene.Create("Benchmarks");
         var apps = ctx.Desktop.AppLayer;

@@ -1,7 +1,7 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
-    static partial void ComposeCatalogue(WorkshopContext ctx) =>
+    private static partial void ComposeCatalogue(WorkshopContext ctx) =>
         ctx.Manager.UseCatalogue(GameData.Of(ctx.Scene.Runtime).Catalogue);
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>The tutorial panel of the workshop, and the house-card controller when the run starts here.</summary>
 public static partial class WorkshopSceneBuilder
@@ -10,7 +11,7 @@ public static partial class WorkshopSceneBuilder
     /// <summary>The tutorial video's address; none is published yet, so the video button stays hidden.</summary>
     public const string TutorialVideoUrl = "";
 
-    static partial void ComposeFirstRun(WorkshopContext ctx)
+    private static partial void ComposeFirstRun(WorkshopContext ctx)
     {
         var tutorial = BuildTutorial(ctx.Canvas.Root, ctx.Hud.ControlsRoot, HowToPlayPages.Of(ctx.Scene.Runtime));
         ctx.Scene.Create("How To Play").AddComponent(tutorial);

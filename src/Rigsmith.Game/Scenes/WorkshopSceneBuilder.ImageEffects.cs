@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.ImageEffects;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
@@ -9,7 +11,7 @@ public static partial class WorkshopSceneBuilder
     /// The workshop camera's grade: a touch warmer (reds lifted, blues held back a little), a gentle S over all
     /// three channels for contrast, slightly richer colour and the soft vignette.
     /// </summary>
-    static partial void ComposeImageEffects(WorkshopContext ctx)
+    private static partial void ComposeImageEffects(WorkshopContext ctx)
     {
         // Every camera that draws into the window (the player's, the renovation view's) gets the same grade.
         foreach (var camera in ctx.Scene.FindObjectsOfType<Camera>(includeHidden: true))

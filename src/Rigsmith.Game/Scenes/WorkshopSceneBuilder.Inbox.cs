@@ -1,12 +1,14 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The order inbox: its component beside the controller and its E-mail app in the desktop's window.</summary>
-    static partial void ComposeInbox(WorkshopContext ctx)
+    private static partial void ComposeInbox(WorkshopContext ctx)
     {
         var content = GameData.Of(ctx.Scene.Runtime);
         var holder = ctx.Scene.Create("Email Manager", ctx.Canvas.Object.Transform);

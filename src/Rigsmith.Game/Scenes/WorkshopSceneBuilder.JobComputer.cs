@@ -1,9 +1,13 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Hardware;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The customer's computer: its template, where it appears and is set down, and how it is carried.</summary>
-    static partial void ComposeJobComputer(WorkshopContext ctx)
+    private static partial void ComposeJobComputer(WorkshopContext ctx)
     {
         var ext = ctx.Extender;
         ext.cabinetGo = CabinetTemplate.Make();

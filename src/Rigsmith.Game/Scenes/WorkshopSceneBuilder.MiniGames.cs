@@ -1,16 +1,18 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.MiniGames;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     // The Games app: its cards in the desktop window, the play area with the four games and its overlay.
-    static partial void ComposeMiniGames(WorkshopContext ctx)
+    private static partial void ComposeMiniGames(WorkshopContext ctx)
     {
         var shooter = MiniGamesBuilder.Build(ctx.Scene, ctx.Manager, c => ComposeSpaceShooter(c));
         GamesAppBuilder.Fill(ctx.Desktop.GamesBody, ctx.Manager, [RivIdiraArt.Poster(), CopterFlyArt.Poster(), CyberpunkArt.Poster(), shooter.Poster ?? SpaceShooterPoster()]);
     }
 
     /// <summary>The space shooter fills its game root here, in its own builder file, and sets <see cref="UIManager.spaceShooterGame"/>.</summary>
-    static partial void ComposeSpaceShooter(MiniGameContext ctx);
+    private static partial void ComposeSpaceShooter(MiniGameContext ctx);
 
     /// <summary>The shooter's card shows this poster unless its builder gives one.</summary>
     private static Sprite SpaceShooterPoster() => ArcadeArt.Paint("Space Shooter Poster", 480, 300, p =>

@@ -1,9 +1,11 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Workshop;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>What makes the first minutes smooth: Escape going back one level, a wallet that never covers a window.</summary>
-    static partial void ComposeNewcomer(WorkshopContext ctx)
+    private static partial void ComposeNewcomer(WorkshopContext ctx)
     {
         ctx.Manager.Object.AddComponent(new EscapeLadder { uIManager = ctx.Manager });
         ctx.Manager.Object.AddComponent(new WalletDock { uIManager = ctx.Manager, walletPanel = ctx.Hud.Money.Parent });

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Room;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
@@ -11,7 +12,7 @@ public static partial class WorkshopSceneBuilder
     /// The paint palette: a floating panel on the right of the bench view with the swatch table, the chosen
     /// colour and its code, and the Apply button. It sits above the HUD so the look pads do not take its clicks.
     /// </summary>
-    static partial void ComposePaint(WorkshopContext ctx)
+    private static partial void ComposePaint(WorkshopContext ctx)
     {
         var palette = new ColorSelectorManager { uIManager = ctx.Manager };
         var columns = 2 * palette.colorVarients + 2;

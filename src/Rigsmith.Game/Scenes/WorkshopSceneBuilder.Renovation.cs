@@ -2,8 +2,10 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Room;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
@@ -22,7 +24,7 @@ public static partial class WorkshopSceneBuilder
     /// panel at the right that leaves the room in view), the camera that shows the room while it is open, and
     /// the sample board on the north wall that opens it.
     /// </summary>
-    static partial void ComposeRenovation(WorkshopContext ctx)
+    private static partial void ComposeRenovation(WorkshopContext ctx)
     {
         var list = RoomTextureList.Load(ctx.Scene.Runtime);
         var manager = new RoomRenovationManager

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The sound routing, the pause button on the HUD and the pause menu with its settings.</summary>
-    static partial void ComposeShell(WorkshopContext ctx)
+    private static partial void ComposeShell(WorkshopContext ctx)
     {
         var m = ctx.Manager;
         var sounds = SoundBank.For(ctx.Scene.Runtime.Services);

@@ -1,9 +1,11 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.Desktop;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     // The parts shop and the ranking: their windows' content, and the shop's balance that follows the wallet.
-    static partial void ComposeShop(WorkshopContext ctx)
+    private static partial void ComposeShop(WorkshopContext ctx)
     {
         var m = ctx.Manager;
         var balanceText = ShopWindowBuilder.Build(ctx.Desktop.ShopBody, m);

@@ -1,9 +1,11 @@
-namespace Rigsmith.Game;
+using Rigsmith.Game.WorkMonitor;
+
+namespace Rigsmith.Game.Scenes;
 
 public static partial class WorkshopSceneBuilder
 {
     /// <summary>The work-monitor tools (virus scan, system installer) and the program installer, as desktop windows.</summary>
-    static partial void ComposeWorkMonitor(WorkshopContext ctx)
+    private static partial void ComposeWorkMonitor(WorkshopContext ctx)
     {
         var m = ctx.Manager;
         var tools = ctx.Scene.Create("Work Monitor Tools");

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>Composes the workshop scene: the room, the player, the screen widgets and the controller.</summary>
 public static partial class WorkshopSceneBuilder
@@ -105,18 +107,20 @@ public static partial class WorkshopSceneBuilder
         ComposeImageEffects(ctx);
     }
 
-    static partial void ComposeCatalogue(WorkshopContext ctx);
-    static partial void ComposeInbox(WorkshopContext ctx);
-    static partial void ComposeJobComputer(WorkshopContext ctx);
-    static partial void ComposeAssembly(WorkshopContext ctx);
-    static partial void ComposePaint(WorkshopContext ctx);
-    static partial void ComposeWorkMonitor(WorkshopContext ctx);
-    static partial void ComposeBenchmarks(WorkshopContext ctx);
-    static partial void ComposeShell(WorkshopContext ctx);
-    static partial void ComposeNewcomer(WorkshopContext ctx);
-    static partial void ComposeMiniGames(WorkshopContext ctx);
-    static partial void ComposeShop(WorkshopContext ctx);
-    static partial void ComposeImageEffects(WorkshopContext ctx);
-    static partial void ComposeRenovation(WorkshopContext ctx);
-    static partial void ComposeFirstRun(WorkshopContext ctx);
+    // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
+    // build instead of being dropped silently.
+    private static partial void ComposeCatalogue(WorkshopContext ctx);
+    private static partial void ComposeInbox(WorkshopContext ctx);
+    private static partial void ComposeJobComputer(WorkshopContext ctx);
+    private static partial void ComposeAssembly(WorkshopContext ctx);
+    private static partial void ComposePaint(WorkshopContext ctx);
+    private static partial void ComposeWorkMonitor(WorkshopContext ctx);
+    private static partial void ComposeBenchmarks(WorkshopContext ctx);
+    private static partial void ComposeShell(WorkshopContext ctx);
+    private static partial void ComposeNewcomer(WorkshopContext ctx);
+    private static partial void ComposeMiniGames(WorkshopContext ctx);
+    private static partial void ComposeShop(WorkshopContext ctx);
+    private static partial void ComposeImageEffects(WorkshopContext ctx);
+    private static partial void ComposeRenovation(WorkshopContext ctx);
+    private static partial void ComposeFirstRun(WorkshopContext ctx);
 }

@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// Shows a full-screen ad every <see cref="AdRepeatTime"/> seconds of play, rated for the player's age. One

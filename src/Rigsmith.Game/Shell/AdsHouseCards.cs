@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>One full-screen card of the game's own: what it promotes, and the most mature rating it carries.</summary>
 public sealed record HouseCard(string Kind, string Title, string Body, MaxAdContentRating Rating, ColorF Accent);

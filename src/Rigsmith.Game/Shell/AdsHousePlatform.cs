@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The game's own advertising platform: its "ads" are house cards drawn by the game, promoting the game itself.

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Workshop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// Draws the house cards: a full-screen card over everything, closable after a short moment (counted in real

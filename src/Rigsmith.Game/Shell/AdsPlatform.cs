@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The most mature content an ad may have; the classes are ordered from mildest to most mature.</summary>
 public enum MaxAdContentRating { G = 0, PG = 1, T = 2, MA = 3 }

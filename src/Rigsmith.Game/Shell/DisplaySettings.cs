@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The settings every desktop player expects beside the game's own: window mode and vertical sync (carried out

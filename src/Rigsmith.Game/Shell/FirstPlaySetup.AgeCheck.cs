@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The age gate's reading of what the player typed: accepted with an age, or refused with a message.</summary>
 public readonly record struct AgeCheckResult(bool Accepted, int Age, string? Message);

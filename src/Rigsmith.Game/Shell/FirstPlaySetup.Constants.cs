@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The two keys the age gate shares with the advertising controller.</summary>
 public static class Constants

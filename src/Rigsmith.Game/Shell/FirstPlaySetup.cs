@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The age gate of the start screen: until the privacy policy has been accepted with a valid age, the policy

@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The consent form of the menu scene: a clear question, two answers, the answer handed to the platform.</summary>
 public sealed class GdprConsentForm : Component, IConsentFormView

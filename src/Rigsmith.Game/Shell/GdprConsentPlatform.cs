@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>Where the player stands on consent, as the consent platform reports it.</summary>
 public enum ConsentStatus { Unknown = 0, NotRequired = 1, Required = 2, Obtained = 3 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The game's own consent platform: the player's answer lives in "consent.json" in the data folder (written

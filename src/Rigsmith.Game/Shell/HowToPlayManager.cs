@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>One page of the tutorial: a picture (may be absent) and its text.</summary>
 public sealed class HowToPlayItem

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Loading;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The tutorial pages as written in the content file: a picture file (empty for none) and a text.</summary>
 public sealed class HowToPlayPageFile

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Scenes;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The main menu: Play opens the workshop, Settings shows the settings (here the sliders only store their

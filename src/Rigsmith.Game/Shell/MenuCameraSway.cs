@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The menu's view of the workshop from the door: the camera turns slowly from side to side.</summary>
 public sealed class MenuCameraSway : Component

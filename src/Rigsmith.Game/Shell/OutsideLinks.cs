@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Loading;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>The main menu's outside addresses, one content file; an empty address hides its link.</summary>
 public sealed class OutsideLinks

@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// Opens and closes the pause menu from the keyboard and the gamepad, and shows the on-screen pause button

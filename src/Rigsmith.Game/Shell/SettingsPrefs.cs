@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The stored settings beside the three shared sliders and the image-effect switch, their ranges and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The settings screen shared by the main menu and the pause menu: three pages (general, display, controls)

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The game's sounds, synthesised once per run: soft footsteps, jump and landing, interface clicks, handling

@@ -1,5 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Scenes;
+using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game;
 
@@ -141,7 +143,7 @@ public sealed partial class UIManager
     }
 
     // 16. of the start-up.
-    partial void LoadPauseMenuSaveValuesHook() => LoadPauseMenuSaveValues();
+    private partial void LoadPauseMenuSaveValuesHook() => LoadPauseMenuSaveValues();
 
     /// <summary>
     /// Reads the stored settings and shows them on the widgets with change notification, so the handlers apply

@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>One row of the program installer's list: the program's icon, its name and the button that starts the job.</summary>
 public sealed class InstallRemoveProgramItem : Widget

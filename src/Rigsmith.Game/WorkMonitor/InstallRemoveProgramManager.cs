@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>
 /// The program installer of both computers: one tab lists the programs that can be installed, the other

@@ -3,7 +3,7 @@ using System.Globalization;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>
 /// The work monitor's virus scanner and operating-system installer. Both are simulated: every number they

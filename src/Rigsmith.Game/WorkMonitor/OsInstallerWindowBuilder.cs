@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>The operating-system installer's window: welcome, terms, preparation, progress and finish screens.</summary>
 public static class OsInstallerWindowBuilder

@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>The installed system's logo, drawn from simple shapes in its accent colour.</summary>
 public sealed class OsLogo : Widget

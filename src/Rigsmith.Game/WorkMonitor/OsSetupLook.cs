@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>
 /// What makes the installer look like the system it installs: the system's name in the screens' titles,

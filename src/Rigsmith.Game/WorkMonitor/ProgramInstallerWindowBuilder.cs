@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>The program installer's window: two tabs over a list of programs, and the progress window of a job.</summary>
 public static class ProgramInstallerWindowBuilder

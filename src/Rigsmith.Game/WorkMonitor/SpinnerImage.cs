@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>The installer's busy spinner: a ring of dots, brightest at the head, turned by <see cref="Angle"/>.</summary>
 public sealed class SpinnerImage : Image

@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>A slider shown as a progress bar: a full-height track and a fill in its colour, no handle, no pointer input.</summary>
 public sealed class ToolProgressBar : Slider

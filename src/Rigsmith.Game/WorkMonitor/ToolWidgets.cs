@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.WorkMonitor;
 
 /// <summary>Small pieces the tool windows share.</summary>
 public static class ToolWidgets

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>A smooth curve through points (time, value), with tangents taken from the neighbours; flat outside its ends.</summary>
 public sealed class Curve

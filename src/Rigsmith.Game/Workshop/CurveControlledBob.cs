@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>Head bob: the camera sways along a curve as the steps go by.</summary>
 public sealed class CurveControlledBob

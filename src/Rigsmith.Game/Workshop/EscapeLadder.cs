@@ -1,7 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// Escape goes back one level: the top app window closes; at a desktop with no window open the player leaves

@@ -1,7 +1,7 @@
 using System.Collections;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>Widens the view a little while starting to run, and narrows it back on stopping.</summary>
 public sealed class FOVKick

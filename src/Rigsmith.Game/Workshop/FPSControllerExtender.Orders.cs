@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// The order's trip through the room: the customer's computer waits at the delivery point, is carried to the
@@ -68,13 +70,13 @@ public sealed partial class FPSControllerExtender
     /// <summary>The case's power-button listener; the screen's power-on button does the work.</summary>
     public void OnPowerOn() { }
 
-    partial void HideMarkers()
+    private partial void HideMarkers()
     {
         pickUpHighLight?.SetActive(false);
         workPlaceHighlight?.SetActive(false);
     }
 
-    partial void TrackTargets(SceneObject hitObject)
+    private partial void TrackTargets(SceneObject hitObject)
     {
         switch (orderState)
         {
@@ -89,7 +91,7 @@ public sealed partial class FPSControllerExtender
         }
     }
 
-    partial void RunOrderState()
+    private partial void RunOrderState()
     {
         // On a computer's desktop the task panel moves aside, off the desktop's icons.
         if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
@@ -191,7 +193,7 @@ public sealed partial class FPSControllerExtender
         else ShowSteerHint(false);
     }
 
-    partial void AfterWorkMonitorExit()
+    private partial void AfterWorkMonitorExit()
     {
         Controller?.ResetTasksUI();
         orderState = OrderState.PickFromWorkBench;

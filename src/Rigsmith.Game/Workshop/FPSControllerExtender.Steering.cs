@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.JobComputer;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// Steering a chosen part at the bench, the way the player pushes on screen: the stick's (or keys') right is

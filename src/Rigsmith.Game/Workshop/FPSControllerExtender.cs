@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>
 /// The interaction controller on the player: casts the view ray each frame, offers the action button and
@@ -144,11 +144,11 @@ public sealed partial class FPSControllerExtender : Component
         if (hasHintText) Controller?.ChangeObjectiveText(text);
     }
 
-    partial void HideMarkers();
-    partial void TrackTargets(SceneObject hitObject);
-    partial void RunOrderState();
+    private partial void HideMarkers();
+    private partial void TrackTargets(SceneObject hitObject);
+    private partial void RunOrderState();
     /// <summary>Other things in the room that offer a use on the action button (the hint and the button are theirs).</summary>
-    partial void OfferOtherUse(UIManager ui, SceneObject hit, ref bool offered);
+    private partial void OfferOtherUse(UIManager ui, SceneObject hit, ref bool offered);
 }
 
 public sealed partial class FPSControllerExtender
@@ -161,5 +161,5 @@ public sealed partial class FPSControllerExtender
         AfterWorkMonitorExit();
     }
 
-    partial void AfterWorkMonitorExit();
+    private partial void AfterWorkMonitorExit();
 }

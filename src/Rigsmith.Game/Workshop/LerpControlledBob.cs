@@ -1,7 +1,7 @@
 using System.Collections;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>The dip of the view on landing: down by <see cref="BobAmount"/> and back, each way in <see cref="BobDuration"/>.</summary>
 public sealed class LerpControlledBob

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>Turning: the body yaws with "Look X", the camera pitches with "Look Y", clamped to ±90 degrees.</summary>
 public sealed class MouseLook

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>Where the customer's computer is in the order's trip through the room.</summary>
 public enum OrderState

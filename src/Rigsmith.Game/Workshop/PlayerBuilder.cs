@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>Makes the player: a capsule tagged "Player" with the movement component and the main camera at eye height.</summary>
 public static class PlayerBuilder

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Workshop;
 
 /// <summary>A local pose: position and Euler angles in degrees.</summary>
 public sealed class TransItem

@@ -8,8 +8,8 @@ namespace Rigsmith.Scenarios;
 
 /// <summary>
 /// A customer's computer on the bench: carried in, opened, fitted within the budget, painted, powered on and
-/// handed to the work monitor. The order is accepted the way the inbox does it, through the interaction
-/// controller; the full road from the e-mail to the claimed reward is a scenario of its own.
+/// handed to the work monitor. The order is accepted through the inbox's own start of an order; the full road
+/// from the e-mail to the claimed reward is a scenario of its own.
 /// </summary>
 public static class JobScenarios
 {
@@ -23,23 +23,11 @@ public static class JobScenarios
         otherTasks = new OtherTasks { osType = OSInstallationType.WillieOS, checkForVirus = true, paintCabinet = true },
     };
 
-    /// <summary>What the inbox's accept does with an order.</summary>
+    /// <summary>Accepts an order the way the inbox's accept button does, with a chosen case colour and budget.</summary>
     public static void AcceptOrder(Play play, TasksSO order, int paintIndex, int budget)
     {
-        var ui = play.UI;
-        // Until the paint palette is part of the scene, a bare one stands in for it.
-        ui.paintGridManager ??= play.Scene.Create("Paint Palette").AddComponent(new ColorSelectorManager { uIManager = ui });
-        var ext = ui.controllerExtender!;
-        ext.missionTasks = order;
-        ext.randomCasePaintIndex = paintIndex;
-        ext.StartTask();
-        ui.TasksUiAssembleStart(order);
-        ui.budgetLeft = budget;
-        var panel = ui.tasksUiPanel!;
-        panel.Find<Label>("Assembly Tasks Text (TMP)")!.Text = "Assemble Tasks " + order.assembleParts.TotalAssemblyTask();
-        panel.Find<Label>("Total Tasks Text (TMP)")!.Text = "Total Tasks " + order.TotalTask();
-        panel.Find<Label>("Total Budget Text (TMP)")!.Text = "Total Budget " + budget;
-        panel.Find<Label>("Profit Text")!.Text = "Budget Left " + budget;
+        var inbox = play.UI.controllerExtender?.emailManager ?? throw new ScenarioFailure("no inbox in the workshop");
+        inbox.StartOrder(order, paintIndex, budget);
         play.Frames(2);
     }
 

@@ -162,17 +162,8 @@ public static class PaintScenarios
         return i < 4 ? new Vector3(-0.48f + back * 0.32f, 0.16f, -0.22f) : new Vector3(-0.32f + (i - 4) * 0.32f, 0.14f, 0.06f);
     }
 
-    private static (float Scale, Vector3 Offset, Vector3 Rot) Framing(Component m) => m switch
-    {
-        CpuModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        CpuCoolerModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        RamModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        GpuModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        SsdModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        PsuModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        ExhaustFanModel c => (c.previewScale, c.previewOffset, c.previewRot),
-        _ => (1f, Vector3.Zero, Vector3.Zero),
-    };
+    private static (float Scale, Vector3 Offset, Vector3 Rot) Framing(Component m) =>
+        m is PartModel c ? (c.previewScale, c.previewOffset, c.previewRot) : (1f, Vector3.Zero, Vector3.Zero);
 
     private static void StandAt(Play play, Vector3 feet)
     {

@@ -128,7 +128,7 @@ public class HowToPlayManagerTests
             var png = new Texture2D(8, 8).EncodeToPng();
             File.WriteAllBytes(Path.Combine(folder, "cut.png"), png[..40]);
             File.WriteAllText(Path.Combine(folder, "pages.json"), "{\"pages\": [{\"picture\": \"gone.png\", \"text\": \"a\"}]}");
-            var missing = Assert.Throws<Rigsmith.Game.Hardware.ContentException>(() => HowToPlayPages.Load(new FolderContentStore(dir)));
+            var missing = Assert.Throws<Rigsmith.Game.Loading.ContentException>(() => HowToPlayPages.Load(new FolderContentStore(dir)));
             Assert.Contains("gone.png", missing.Message);
 
             File.WriteAllText(Path.Combine(folder, "pages.json"), "{\"pages\": [{\"picture\": \"cut.png\", \"text\": \"a\"}]}");

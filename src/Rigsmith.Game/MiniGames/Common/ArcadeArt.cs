@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>Helpers for the arcade games' flat pictures and the objects that show them.</summary>
 public static class ArcadeArt

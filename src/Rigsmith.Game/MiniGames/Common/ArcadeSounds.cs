@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Rigsmith.Game.Shell;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// The arcade games' short sounds, synthesised once per run: a chirpy flap, the copter's climb, the runner's

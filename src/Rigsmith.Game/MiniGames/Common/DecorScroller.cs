@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Scenery that drifts past a game while it runs: every child moves left at <see cref="speed"/> and comes

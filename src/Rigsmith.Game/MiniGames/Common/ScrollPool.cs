@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>The side-scrollers' pool moves: lay a pool out in a row, scroll it left, recycle what left the screen.</summary>
 public static class ScrollPool

@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Hides its object at the end of the scene's start-up, so the games beneath it build their pools when the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>Copter Fly's look: a deep blue cave lit by crystals, warm terracotta rock and a lime copter.</summary>
 public sealed class CopterFlyArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Copter Fly's objects: camera and backdrop, far rocks and crystals, the copter, and three cave sections.

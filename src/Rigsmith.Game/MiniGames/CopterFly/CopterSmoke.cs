@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Puffs of exhaust behind the flying copter: a fixed pool of puff pictures (its children), one let out at

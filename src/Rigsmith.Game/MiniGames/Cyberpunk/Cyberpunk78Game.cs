@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// The Cyberpunk runner: the runner stands on a scrolling street, obstacles come from the right at a fixed

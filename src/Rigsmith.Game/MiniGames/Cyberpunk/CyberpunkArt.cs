@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>The runner's look: a violet night city with neon signs, a wet street with a cyan edge and a magenta runner.</summary>
 public sealed class CyberpunkArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>The runner's objects: night sky, two layers of city drifting by, the runner, the street and barrier templates.</summary>
 public static class CyberpunkBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Riv Idira: a bird falls under gravity and every tap gives it the same upward speed; pipe columns and a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>Riv Idira's look: a bright noon sky, green pipes with caps, sandy ground with grass and a yellow bird.</summary>
 public sealed class RivIdiraArt

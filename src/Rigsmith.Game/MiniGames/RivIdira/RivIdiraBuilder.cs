@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.MiniGames;
 
 /// <summary>Riv Idira's objects: camera and sky, drifting clouds and bushes, the bird, the pipe and ground templates.</summary>
 public static class RivIdiraBuilder

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Rigsmith.Engine.Physics2D;
+using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.SpaceShooter;
 

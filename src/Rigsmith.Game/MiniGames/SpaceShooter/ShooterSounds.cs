@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game.SpaceShooter;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
+using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.SpaceShooter;
 

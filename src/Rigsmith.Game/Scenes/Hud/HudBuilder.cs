@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>The widgets of the walking view, handed to the controller.</summary>
 public sealed class HudView

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>
 /// Keeps the wallet off the app windows: in the room it sits top right, on a computer's desktop it moves

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Game.Shared;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>
 /// What the west window looks out on: a quiet street in daylight — a pavement, the road with its markings,

@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>The room's colours: warm woods, soft painted walls, muted metals; no pure black or white.</summary>
 public static class RoomPalette

@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>The parts of the workshop room that the game's logic wires up.</summary>
 public sealed record WorkshopRoom(

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
+using Rigsmith.Game.Shared;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>
 /// Builds the repair shop: a 6 × 5 × 3 m room (x across, z deep, y up, centred on the origin, floor at 0) with

@@ -1,7 +1,8 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game.Orders;
+namespace Rigsmith.Game.Loading;
 
 /// <summary>
 /// Loads the catalogue, the order definitions and the sender names at start-up. Broken content stops the start

@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Scenes;
 
 /// <summary>
 /// Subtle surface textures made in code. They are light, mostly neutral detail (grain, joints, speckle) that the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shared;
 
 /// <summary>Small helpers that keep the room builder declarative: boxed pieces, empties, materials.</summary>
 internal sealed class RoomPieces(Scene scene)

@@ -1,6 +1,7 @@
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Orders;
 
-namespace Rigsmith.Game.Orders;
+namespace Rigsmith.Game.Loading;
 
 /// <summary>Everything the game reads from its content files, loaded and checked once at start-up.</summary>
 public sealed class GameContent(HardwareCatalogue catalogue, TasksSO[] orders, InboxNames names)

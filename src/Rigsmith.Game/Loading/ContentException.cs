@@ -1,4 +1,4 @@
-namespace Rigsmith.Game.Hardware;
+namespace Rigsmith.Game.Loading;
 
 /// <summary>Broken game content, found at start-up. The message names the file and the entry.</summary>
 public sealed class ContentException(string file, string entry, string problem)

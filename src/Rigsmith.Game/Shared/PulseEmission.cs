@@ -1,6 +1,6 @@
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shared;
 
 /// <summary>Breathes a marker's glow: "_EmissionLerp" of its material swings gently between two levels.</summary>
 public sealed class PulseEmission : Component

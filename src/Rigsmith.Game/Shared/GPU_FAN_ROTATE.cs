@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shared;
 
 /// <summary>
 /// Turns a part's fan rotors about their own forward axis while <see cref="isFansSpinning"/> is set. The rotors

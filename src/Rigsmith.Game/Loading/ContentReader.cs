@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Rigsmith.Engine;
 
-namespace Rigsmith.Game.Hardware;
+namespace Rigsmith.Game.Loading;
 
 /// <summary>
 /// Reads one JSON content file into its record type. Every public field of every record must be written out

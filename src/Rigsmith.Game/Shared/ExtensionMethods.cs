@@ -1,4 +1,4 @@
-namespace Rigsmith.Game;
+namespace Rigsmith.Game.Shared;
 
 /// <summary>Small numeric helpers shared by the game's screens.</summary>
 public static class ExtensionMethods

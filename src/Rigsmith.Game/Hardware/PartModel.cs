@@ -1,0 +1,53 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Rigsmith.Engine;
+
+namespace Rigsmith.Game.Hardware;
+
+/// <summary>
+/// What every part model shares: maker, model, price, shop icon, how it is framed in the preview holder and the
+/// transform of the object that shows it. The catalogue's entries are read-only templates that are never put on
+/// an object; a part object in the scene carries its own copy (<see cref="CopyForScene"/>).
+/// </summary>
+public abstract class PartModel : Component
+{
+    public string brandName = "";
+    public string modelName = "";
+    public int priceMsrp;
+    [JsonIgnore] public Sprite? icon;
+    public float previewScale = 1;
+    public Vector3 previewOffset;
+    public Vector3 previewRot;
+    [JsonIgnore] public Transform? thisTransform;
+
+    /// <summary>The part kind (see <see cref="PartKind"/>).</summary>
+    public abstract int Kind { get; }
+
+    public void Init() => thisTransform = Transform;
+
+    /// <summary>The look the part gets from its figures (so a maker's line reads the same everywhere).</summary>
+    public abstract PartShape Shape();
+
+    /// <summary>The picker card's one-line summary.</summary>
+    public abstract string CardSummary();
+
+    /// <summary>The parts shop card's key figure.</summary>
+    public abstract string ShopFigure();
+
+    /// <summary>The figure a card shows first, which content must give as a real positive value, and its field.</summary>
+    public abstract (float Value, string Field) FirstFigure { get; }
+
+    /// <summary>A fault of this kind's own figures in a content entry, or null.</summary>
+    public virtual string? ContentProblem() => null;
+
+    /// <summary>
+    /// A fresh, unattached copy of the data for a part object (the copy's transform is left for its object).
+    /// Only a catalogue template is copied, so no object or lifecycle state comes along.
+    /// </summary>
+    public PartModel CopyForScene()
+    {
+        var copy = (PartModel)MemberwiseClone();
+        copy.thisTransform = null;
+        return copy;
+    }
+}
