@@ -16,10 +16,8 @@ public static partial class WorkshopSceneBuilder
     }
 
     /// <summary>
-    /// Builds one computer with a part of every kind while the scene loads, hidden, and removes it a few frames
-    /// later: the code that makes them is then ready, and the renderer, which sends hidden objects' meshes to
-    /// the graphics driver ahead of use, has sent the case's meshes and every part shape's (all shared by the
-    /// computers of later orders), so the first accepted order neither builds code nor uploads in its frame.
+    /// Builds one computer with a part of every kind while the scene loads, hidden, and removes it after the
+    /// first frame: the code that makes them is then ready, and the first accepted order does not stall a frame.
     /// </summary>
     private static void Rehearse(WorkshopContext ctx, Template cabinet)
     {
@@ -28,12 +26,29 @@ public static partial class WorkshopSceneBuilder
         if (ctx.Manager.catalogue is { } catalogue)
             for (var kind = 0; kind < PartKind.Count; kind++)
                 if (catalogue.Count(kind, 0) > 0) JobParts.MakePart(ctx.Scene, kind, catalogue.Model(kind, 0, 0)!, copy.Transform);
-        var shapes = ctx.Scene.Create("Part Shapes", copy.Transform);
+        Shelve(ctx.Scene, copy);
+        ctx.Scene.Destroy(copy);
+    }
+
+    /// <summary>
+    /// A hidden shelf that keeps one renderer for each mesh the customers' computers share (the case's and every
+    /// part shape's). The renderer sends hidden objects' meshes to the graphics driver a little at a time ahead of
+    /// use, so a computer delivered later uploads nothing in the frame it first shows. It stays for the scene's
+    /// life, so the scene's object count after loading is what it stays at.
+    /// </summary>
+    private static void Shelve(Scene scene, SceneObject rehearsal)
+    {
+        var shelf = scene.Create("Shared Mesh Shelf");
+        var meshes = new HashSet<Mesh>();
+        var renderers = new List<MeshRenderer>();
+        rehearsal.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+            if (r.Mesh is { } m) meshes.Add(m);
         foreach (var shape in EveryPartShape())
-            foreach (var mesh in new[] { shape.Body, shape.Trim, shape.Glow })
-                if (mesh is not null) ctx.Scene.Create(mesh.Name, shapes.Transform).AddComponent(new MeshRenderer { Mesh = mesh, Material = RehearsalLook });
-        // A tenth of a second: long enough for the renderer's upload-ahead to walk it, gone before play starts.
-        ctx.Scene.Destroy(copy, 0.1f);
+            foreach (var m in new[] { shape.Body, shape.Trim, shape.Glow })
+                if (m is not null) meshes.Add(m);
+        foreach (var m in meshes) scene.Create(m.Name, shelf.Transform).AddComponent(new MeshRenderer { Mesh = m, Material = RehearsalLook });
+        shelf.SetActive(false);
     }
 
     private static readonly Material RehearsalLook = new("rehearsal", ColorF.White);
