@@ -75,11 +75,15 @@ public sealed class CanvasOverlay : IOverlayDrawer
         foreach (var child in widget.Children) Prefetch(child, ui, scale);
     }
 
+    // Display sizes above this are left to load when first shown: each is an atlas of several megabytes, and
+    // they are few (titles), where the small sizes are on every panel.
+    private const float LargestFetched = 48f;
+
     private static void Prefetch(UiRenderer ui, float size, bool bold, float scale)
     {
         if (size <= 0) return;
-        ui.PrefetchText(size, bold);
-        ui.PrefetchText(size * scale, bold);
+        if (size <= LargestFetched) ui.PrefetchText(size, bold);
+        if (size * scale <= LargestFetched) ui.PrefetchText(size * scale, bold);
     }
 
     /// <summary>A shown canvas paints the whole window opaquely, so the window's cameras need not draw.</summary>
