@@ -30,6 +30,8 @@ public static class OrderFrameBench
                 var times = g.Select(i => game[i]).ToArray();
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1} frames, median {2:F2} ms, p99 {3:F2} ms", g.Key, times.Length, Percentile(times, 0.5), Percentile(times, 0.99)));
             }
+            FrameReport.Print(driver);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak working set: {0} MB", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20));
             var scene = driver.Runtime.Scene!;
             using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
             var slowest = Enumerable.Range(60, Math.Max(0, game.Length - 60)).OrderByDescending(i => game[i]).Take(8);

@@ -20,6 +20,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "startup" when args.Length > 2 && args[1] == "--exe": return PublishedStartupBench.Run(args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5);
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : GameSetup.WorkshopScene);
+    case "steps": return StepHitchBench.Run(args.Length > 1 ? args[1] : "complete-order", args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3);
     case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));
     case "micro": MicroBench.Run(args[1..]); return 0;
     case "soak": return SoakBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50);

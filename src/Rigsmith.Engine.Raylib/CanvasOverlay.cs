@@ -33,6 +33,59 @@ public sealed class CanvasOverlay : IOverlayDrawer
         }
     }
 
+    private Scene? _prefetchedScene;
+    private int _prefetchedWidth, _prefetchedHeight;
+
+    /// <summary>
+    /// Once per scene and window size: every text of every canvas, hidden ones too, has its font size
+    /// rasterised on a worker, so a panel opened later (a desktop, a program, a menu) does not pay for its
+    /// fonts in the frame it first shows.
+    /// </summary>
+    private void PrefetchFonts(Scene scene, UiRenderer ui, int width, int height)
+    {
+        _prefetchedScene = scene;
+        _prefetchedWidth = width;
+        _prefetchedHeight = height;
+        if (!FontCache.Ready) return;
+        foreach (var c in scene.FindObjectsOfType<Canvas>(includeHidden: true))
+        {
+            var size = c.Target is { } t ? new System.Numerics.Vector2(t.Width, t.Height) : new System.Numerics.Vector2(width, height);
+            var scale = Canvas.ComputeScale(size.X, size.Y, c.ReferenceResolution, c.MatchWidthOrHeight);
+            Prefetch(c.Root, ui, scale);
+        _segments.Clear();
+        }
+    }
+
+    private readonly List<TextSegment> _segments = new();
+
+    // Text is measured at its layout size and drawn at that size times the canvas's scale: both are fetched,
+    // and so are the sizes and weights a rich text's tags ask for.
+    private void Prefetch(Widget widget, UiRenderer ui, float scale)
+    {
+        if (widget is Label label)
+        {
+            Prefetch(ui, label.FontSize, label.Bold, scale);
+            if (label.RichText && !string.IsNullOrEmpty(label.Text))
+            {
+                _segments.Clear();
+                RichText.Parse(label.Text, true, _segments);
+                foreach (var seg in _segments) Prefetch(ui, seg.Size > 0 ? seg.Size : label.FontSize, seg.Bold || label.Bold, scale);
+            }
+        }
+        foreach (var child in widget.Children) Prefetch(child, ui, scale);
+    }
+
+    // Display sizes above this are left to load when first shown: each is an atlas of several megabytes, and
+    // they are few (titles), where the small sizes are on every panel.
+    private const float LargestFetched = 48f;
+
+    private static void Prefetch(UiRenderer ui, float size, bool bold, float scale)
+    {
+        if (size <= 0) return;
+        if (size <= LargestFetched) ui.PrefetchText(size, bold);
+        if (size * scale <= LargestFetched) ui.PrefetchText(size * scale, bold);
+    }
+
     /// <summary>A shown canvas paints the whole window opaquely, so the window's cameras need not draw.</summary>
     public bool CoversWindow(Scene scene)
     {
@@ -43,6 +96,8 @@ public sealed class CanvasOverlay : IOverlayDrawer
 
     public void DrawOverlay(Scene scene, UiRenderer ui, int width, int height)
     {
+        if (!ReferenceEquals(scene, _prefetchedScene) || width != _prefetchedWidth || height != _prefetchedHeight)
+            PrefetchFonts(scene, ui, width, height);
         _screen.Clear();
         foreach (var d in scene.PointerDispatchers)
             if (d is Canvas c && c.Target is null && c.IsActiveAndEnabled) _screen.Add(c);

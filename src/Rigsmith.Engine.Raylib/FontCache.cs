@@ -16,6 +16,8 @@ public sealed unsafe class FontCache
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Font?[] _regular = new Font?[Sizes.Length];
     private readonly Font?[] _bold = new Font?[Sizes.Length];
+    private readonly FontRaster?[] _regularAhead = new FontRaster?[Sizes.Length];
+    private readonly FontRaster?[] _boldAhead = new FontRaster?[Sizes.Length];
 
     public static FontCache Shared { get; } = new();
 
@@ -36,8 +38,32 @@ public sealed unsafe class FontCache
         var i = BucketIndex(pixelSize);
         var slots = bold ? _bold : _regular;
         if (slots[i] is Font f) return f;
-        var font = Load(bold ? BoldFile : RegularFile, Sizes[i]);
+        var ahead = bold ? _boldAhead : _regularAhead;
+        var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i]);
+        ahead[i] = null;
         slots[i] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// Starts rasterising the size a text of <paramref name="pixelSize"/> will be drawn at on a worker, unless it
+    /// is ready or under way, so the frame that first shows such text only uploads the finished atlas.
+    /// </summary>
+    public void Prefetch(float pixelSize, bool bold)
+    {
+        var i = BucketIndex(pixelSize);
+        var ahead = bold ? _boldAhead : _regularAhead;
+        if ((bold ? _bold : _regular)[i] is not null || ahead[i] is not null) return;
+        ahead[i] = FontRaster.Start(Path.Combine(AppContext.BaseDirectory, bold ? BoldFile : RegularFile), Sizes[i], Codepoints);
+    }
+
+    private static Font Finish(FontRaster raster)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var font = raster.Finish();
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        AheadCount++;
+        LoadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return font;
     }
 
@@ -50,6 +76,11 @@ public sealed unsafe class FontCache
             if (_bold[i] is Font b && b.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(b);
             _regular[i] = null;
             _bold[i] = null;
+            // A size rasterised ahead but never drawn is freed without its upload.
+            _regularAhead[i]?.Discard();
+            _boldAhead[i]?.Discard();
+            _regularAhead[i] = null;
+            _boldAhead[i] = null;
         }
     }
 
@@ -65,6 +96,8 @@ public sealed unsafe class FontCache
 
     /// <summary>Sizes rasterised so far and the time they took (start-up figures).</summary>
     public static int LoadCount { get; private set; }
+    /// <summary>Sizes rasterised on a worker ahead of use, then uploaded when first drawn.</summary>
+    public static int AheadCount { get; private set; }
     public static double LoadMilliseconds { get; private set; }
 
     private static Font Load(string relative, int size)
@@ -86,7 +119,22 @@ public sealed unsafe class FontCache
         var path = Path.Combine(AppContext.BaseDirectory, relative);
         var font = File.Exists(path) ? Rl.LoadFontEx(path, size, Codepoints, Codepoints.Length) : Rl.GetFontDefault();
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (font.Texture.Id != Rl.GetFontDefault().Texture.Id) DropGlyphPictures(font.Glyphs, font.GlyphCount);
         return font;
+    }
+
+    /// <summary>
+    /// Frees the CPU copy of every glyph's picture: text is drawn from the uploaded atlas, and the copies (as
+    /// large as the atlas again) are only for drawing into images, which the game never does. Unloading the font
+    /// later frees an empty picture, which is allowed.
+    /// </summary>
+    internal static void DropGlyphPictures(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Width of one line as <see cref="DrawLine"/> lays it out.</summary>

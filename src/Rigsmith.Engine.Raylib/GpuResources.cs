@@ -97,6 +97,8 @@ internal static unsafe class GpuResources
             for (var i = 0; i < src.Indices.Length; i++) idx[i] = (ushort)src.Indices[i];
         m.Vertices = pos; m.Normals = nrm; m.TexCoords = uv; m.Colors = col; m.Indices = idx;
         Rl.UploadMesh(ref m, false);
+        RenderStats.MeshUploads++;
+        RenderStats.BytesUploaded += count * (8L * sizeof(float) + (col is null ? 0 : 4)) + (idx is null ? 0 : src.Indices.Length * sizeof(ushort));
         return m;
     }
 
@@ -112,7 +114,12 @@ internal static unsafe class GpuResources
                     Rl.UnloadTexture(g.Texture);
                     g.Texture = Create(tex);
                 }
-                else Rl.UpdateTexture(g.Texture, (ReadOnlySpan<byte>)tex.Pixels);
+                else
+                {
+                    Rl.UpdateTexture(g.Texture, (ReadOnlySpan<byte>)tex.Pixels);
+                    RenderStats.TextureUploads++;
+                    RenderStats.BytesUploaded += tex.Pixels.Length;
+                }
                 g.Version = tex.Version;
             }
             return g.Texture;
@@ -151,6 +158,8 @@ internal static unsafe class GpuResources
         fixed (byte* p = data)
         {
             var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RenderStats.TextureUploads++;
+            RenderStats.BytesUploaded += levels > 1 ? MipChain.TotalBytes(width, height) : width * height * 4L;
             return Rl.LoadTextureFromImage(img);
         }
     }

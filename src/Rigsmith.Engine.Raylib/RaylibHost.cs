@@ -118,6 +118,9 @@ public sealed class RaylibHost : IDisposable
         UpdateScreen();
     }
 
+    /// <summary>Wall time of the game's step in the last frame (for the benchmarks: the rest of a frame is drawing).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     /// <summary>One frame: input, step, audio, draw.</summary>
     public void Frame()
     {
@@ -132,7 +135,9 @@ public sealed class RaylibHost : IDisposable
             script(Runtime.Input);
         }
         else _input.Sample(Runtime.Input, dt);
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Step(dt);
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         if (!Runtime.Input.CursorLockWanted) _input.Release();
         _input.AfterStep(Runtime.Input);
         (Runtime.Services.Audio as RaylibAudio)?.Update();

@@ -17,6 +17,9 @@ public sealed class UiRenderer
         _fonts = fonts ?? FontCache.Shared;
     }
 
+    /// <summary>Has the font size for text of this pixel size rasterised ahead, off the drawing thread.</summary>
+    public void PrefetchText(float pixelSize, bool bold) => _fonts.Prefetch(pixelSize, bold);
+
     /// <summary>Draws every command in order; unmatched clips are closed at the end so they do not leak out.</summary>
     public void Draw(UiDrawList list)
     {

@@ -74,8 +74,17 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
             return;
         }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var cpu = ThreadClock.Milliseconds();
+        var all = ThreadClock.ProcessMilliseconds();
+        var uploads = RenderStats.MeshUploads + RenderStats.TextureUploads;
+        var bytes = RenderStats.BytesUploaded;
+        var fonts = RenderStats.FontLoads;
         _host.Frame();
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        FrameCpuTimes.Add(ThreadClock.Milliseconds() - cpu);
+        FrameProcessCpuTimes.Add(ThreadClock.ProcessMilliseconds() - all);
+        FrameStepTimes.Add(_host.LastStepMilliseconds);
+        FrameWork.Add((RenderStats.MeshUploads + RenderStats.TextureUploads - uploads, RenderStats.BytesUploaded - bytes, RenderStats.FontLoads - fonts));
         FrameLabels.Add(FrameLabel?.Invoke() ?? "");
         FrameSteps.Add(_lastShot);
         AfterRecordedFrame?.Invoke();
@@ -83,6 +92,18 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
 
     /// <summary>Runs after each recorded frame, outside its timing (a bench draws its reference frames here).</summary>
     public Action? AfterRecordedFrame { get; set; }
+    /// <summary>
+    /// Processor time this thread spent in each recorded frame (the game's step, the draw calls, uploads and
+    /// shader builds the driver does on the caller's thread), without the time other programs took the core:
+    /// on a shared machine it shows the game's own hitches where the wall time is mostly noise.
+    /// </summary>
+    public List<double> FrameCpuTimes { get; } = new();
+    /// <summary>What each recorded frame sent to the driver: meshes and textures uploaded, their bytes, font sizes rasterised.</summary>
+    public List<(int Uploads, long Bytes, int Fonts)> FrameWork { get; } = new();
+    /// <summary>Processor time of the whole process in each recorded frame: the software driver's drawing threads too.</summary>
+    public List<double> FrameProcessCpuTimes { get; } = new();
+    /// <summary>Wall time of the game's step (input, behaviours, physics) in each recorded frame.</summary>
+    public List<double> FrameStepTimes { get; } = new();
 
     /// <summary>The last screenshot taken before each recorded frame: where in the scenario the frame was.</summary>
     public List<string> FrameSteps { get; } = new();

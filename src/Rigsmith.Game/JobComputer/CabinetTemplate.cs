@@ -32,7 +32,7 @@ public static class CabinetTemplate
     {
         var root = scene.Create("PC Cabinet", parent);
         root.Tag = Tags.Cabinet;
-        var p = new RoomPieces(scene);
+        var p = new RoomPieces(scene) { BoxMeshes = CabinetMeshes.Box };
         var t = root.Transform;
         var body = new Material("case body", BodyColor);
         var inside = RoomPieces.Lit("case inside", Interior);
@@ -42,8 +42,8 @@ public static class CabinetTemplate
         Shell(p, t, body, inside);
         FrontFans(p, t, stripB);
         Strips(p, t, stripA);
-        var button = p.Mesh("Power Button", t, new Vector3(-Length / 2f + 0.05f, Height + 0.002f, 0.03f), MeshBuilder.CylinderMesh(0.011f, 0.006f, 20), RoomPieces.Lit("button", Trim));
-        var ring = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) }.Torus(Vector3.Zero, 0.012f, 0.0018f, 24, 6).Build("Power Ring");
+        var button = p.Mesh("Power Button", t, new Vector3(-Length / 2f + 0.05f, Height + 0.002f, 0.03f), CabinetMeshes.Get("Power Button", static () => MeshBuilder.CylinderMesh(0.011f, 0.006f, 20)), RoomPieces.Lit("button", Trim));
+        var ring = CabinetMeshes.Get("Power Ring", static () => new MeshBuilder { Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) }.Torus(Vector3.Zero, 0.012f, 0.0018f, 24, 6).Build("Power Ring"));
         p.Mesh("Power Ring", button.Transform, Vector3.Zero, ring, stripA);
         var door = Door(p, t, body);
 
@@ -103,7 +103,7 @@ public static class CabinetTemplate
         {
             var fan = p.Empty("Front Fan", t, new Vector3(-Length / 2f + Wall + 0.013f, y, 0), 90f);
             p.Box("Frame", fan.Transform, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.024f), frame);
-            var ringMesh = new MeshBuilder().Torus(Vector3.Zero, 0.052f, 0.004f, 32, 8).Build("Fan Ring");
+            var ringMesh = CabinetMeshes.Get("Fan Ring", static () => new MeshBuilder().Torus(Vector3.Zero, 0.052f, 0.004f, 32, 8).Build("Fan Ring"));
             p.Mesh("Ring", fan.Transform, new Vector3(0, 0, -0.013f), ringMesh, ring);
             p.Mesh("Ring", fan.Transform, new Vector3(0, 0, 0.013f), ringMesh, ring);
         }

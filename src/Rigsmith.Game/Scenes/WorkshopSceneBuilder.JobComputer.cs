@@ -1,3 +1,4 @@
+using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.JobComputer;
 using Rigsmith.Game.Orders;
@@ -28,6 +29,44 @@ public static partial class WorkshopSceneBuilder
         if (ctx.Manager.catalogue is { } catalogue)
             for (var kind = 0; kind < PartKind.Count; kind++)
                 if (catalogue.Count(kind, 0) > 0) JobParts.MakePart(ctx.Scene, kind, catalogue.Model(kind, 0, 0)!, copy.Transform);
+        Shelve(ctx.Scene, copy);
         ctx.Scene.Destroy(copy);
+    }
+
+    /// <summary>
+    /// A hidden shelf that keeps one renderer for each mesh the customers' computers share (the case's and every
+    /// part shape's). The renderer sends hidden objects' meshes to the graphics driver a little at a time ahead of
+    /// use, so a computer delivered later uploads nothing in the frame it first shows. It stays for the scene's
+    /// life, so the scene's object count after loading is what it stays at.
+    /// </summary>
+    private static void Shelve(Scene scene, SceneObject rehearsal)
+    {
+        var shelf = scene.Create("Shared Mesh Shelf");
+        var meshes = new HashSet<Mesh>();
+        var renderers = new List<MeshRenderer>();
+        rehearsal.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+            if (r.Mesh is { } m) meshes.Add(m);
+        foreach (var shape in EveryPartShape())
+            foreach (var m in new[] { shape.Body, shape.Trim, shape.Glow })
+                if (m is not null) meshes.Add(m);
+        foreach (var m in meshes) scene.Create(m.Name, shelf.Transform).AddComponent(new MeshRenderer { Mesh = m, Material = RehearsalLook });
+        shelf.SetActive(false);
+    }
+
+    private static readonly Material RehearsalLook = new("rehearsal", ColorF.White);
+
+    private static IEnumerable<PartShape> EveryPartShape()
+    {
+        foreach (var b in new[] { false, true })
+        {
+            yield return PartMeshes.Cpu(b);
+            yield return PartMeshes.Ram(b);
+            yield return PartMeshes.Storage(b);
+            yield return PartMeshes.Psu(b);
+            yield return PartMeshes.CaseFan(b);
+            for (var size = 0; size < 3; size++) yield return PartMeshes.Cooler(size, b);
+        }
+        for (var size = 0; size < 3; size++) yield return PartMeshes.Gpu(size);
     }
 }

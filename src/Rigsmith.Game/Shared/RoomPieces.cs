@@ -8,6 +8,8 @@ namespace Rigsmith.Game.Shared;
 internal sealed class RoomPieces(Scene scene)
 {
     public Scene Scene { get; } = scene;
+    /// <summary>Where <see cref="Box"/> gets its meshes: a new one each time unless a builder shares them.</summary>
+    public Func<Vector3, float, Mesh> BoxMeshes { get; init; } = static (size, uvTile) => MeshBuilder.BoxMesh(size, uvTile);
 
     public static Material Lit(string name, ColorF color, Texture2D? texture = null, float tile = 1f) =>
         new(name, color) { MainTexture = texture, TextureScale = new Vector2(tile, tile) };
@@ -33,7 +35,7 @@ internal sealed class RoomPieces(Scene scene)
     {
         var o = Scene.Create(name, parent);
         o.Transform.LocalPosition = centre;
-        o.AddComponent(new MeshRenderer { Mesh = MeshBuilder.BoxMesh(size, uvTile), Material = material });
+        o.AddComponent(new MeshRenderer { Mesh = BoxMeshes(size, uvTile), Material = material });
         if (solid) o.AddComponent(new BoxCollider { Size = size });
         return o;
     }
