@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Bench;
 using Rigsmith.Game;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.FromCommandLine(args);
