@@ -27,7 +27,11 @@ public static class RoomTextureList
     {
         var asset = ContentReader.Read<TextureListSO>(store, File);
         if (asset.list.Length == 0) throw new ContentException(File, "list", "the list is empty");
-        for (var i = 0; i < asset.list.Length; i++) Paint(asset.list[i], i);
+        var colours = new (ColorF Color, ColorF Accent)[asset.list.Length];
+        for (var i = 0; i < asset.list.Length; i++) colours[i] = Check(asset.list[i], i);
+        // Each finish is painted on its own from its own seed, so they are painted side by side: the scene is
+        // built while the window opens, and this was a good part of that wait.
+        Parallel.For(0, asset.list.Length, i => Paint(asset.list[i], i, colours[i].Color, colours[i].Accent));
         return asset;
     }
 
@@ -39,14 +43,17 @@ public static class RoomTextureList
         return 0;
     }
 
-    private static void Paint(TextureItem item, int i)
+    private static (ColorF Color, ColorF Accent) Check(TextureItem item, int i)
     {
         var entry = "list[" + i.ToString(CultureInfo.InvariantCulture) + "]";
         if (string.IsNullOrWhiteSpace(item.title)) throw new ContentException(File, entry, "needs a title");
         if (!RoomTextures.IsPattern(item.pattern))
             throw new ContentException(File, entry, $"pattern '{item.pattern}' is not one of {string.Join(", ", RoomTextures.Patterns)}");
-        var color = Hex(item.color, entry + ".color");
-        var accent = Hex(item.accent, entry + ".accent");
+        return (Hex(item.color, entry + ".color"), Hex(item.accent, entry + ".accent"));
+    }
+
+    private static void Paint(TextureItem item, int i, ColorF color, ColorF accent)
+    {
         item.texture = RoomTextures.Paint(item.pattern, color, accent, seed: 101 + i * 7, item.title)!;
         item.icon = new Sprite(RoomTextures.Icon(item.texture, item.title + " icon"), item.title);
     }
