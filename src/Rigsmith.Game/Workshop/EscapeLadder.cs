@@ -4,7 +4,7 @@ using Rigsmith.Engine.UI;
 namespace Rigsmith.Game.Workshop;
 
 /// <summary>
-/// Escape goes back one level: the top app window closes; at a desktop with no window open the player leaves
+/// Escape goes back one level: an arcade game returns to the Games app; the top app window closes; at a desktop with no window open the player leaves
 /// the computer (the work monitor refuses while tasks are open); in the room a captured cursor is freed.
 /// </summary>
 public sealed class EscapeLadder : Component
@@ -29,7 +29,9 @@ public sealed class EscapeLadder : Component
     {
         var ui = uIManager;
         if (ui is null) return;
-        if (ui.isUsingPC) EscapeOnDesktop(ui);
+        // An arcade game covers the desktop it was started from: Escape leaves the game for the Games app first.
+        if (ui.miniGamesUIGo is { ActiveSelf: true }) ui.ExitMiniGame();
+        else if (ui.isUsingPC) EscapeOnDesktop(ui);
         else if (ui.controllerExtender is not { focusOnWorkCabinet: true }) EscapeInRoom(_cursorWasCaptured);
     }
 
