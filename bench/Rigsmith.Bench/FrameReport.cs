@@ -42,7 +42,8 @@ internal static class FrameReport
         catch (UnauthorizedAccessException) { return "unknown"; }
     }
 
-    private static double Percentile(double[] values, double p)
+    /// <summary>The nearest-rank percentile of a set of frame times (the frame time at or below which p of them lie).</summary>
+    internal static double Percentile(double[] values, double p)
     {
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);

@@ -327,10 +327,10 @@ public static class FuzzFiles
         int[] fitted = [specs.cpuModelIndex, specs.cpuCoolerModelIndex, specs.ramModelIndex, specs.gpuModelIndex, specs.storageModelIndex, specs.psuModelIndex, specs.exhaustFanModelIndex];
         for (var kind = 0; kind < PartKind.Count; kind++)
             if (fitted[kind] < 0 || fitted[kind] >= ui.catalogue.Count(kind, 0)) faults.Impossible($"fitted part {fitted[kind]} of kind {kind}");
-        InRange(faults, "sensitivity", ui.cameraSensivity, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity);
+        InRange(faults, "sensitivity", ui.cameraSensivity, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax);
         InRange(faults, "effects volume", ui.sfxVolume, 0, 1);
         InRange(faults, "music volume", ui.musicVolume, 0, 1);
-        if (ui.firstPersonController is { } fpc) InRange(faults, "look multiplier", fpc.m_MouseLook.sensitivityMultiplier, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity);
+        if (ui.firstPersonController is { } fpc) InRange(faults, "look multiplier", fpc.m_MouseLook.sensitivityMultiplier, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax);
         foreach (var key in prefs.Keys)
         {
             if (PrefKeys.OwnedPrefixes.Any(p => key.StartsWith(p, StringComparison.Ordinal)) || key.StartsWith(PrefKeys.DefaultPersonalPcIconsState, StringComparison.Ordinal))

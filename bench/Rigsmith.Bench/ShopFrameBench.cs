@@ -75,10 +75,5 @@ public static class ShopFrameBench
         return total / 700;
     }
 
-    private static double Percentile(double[] values, double p)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    private static double Percentile(double[] values, double p) => FrameReport.Percentile(values, p);
 }

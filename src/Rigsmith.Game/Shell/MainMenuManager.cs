@@ -32,9 +32,9 @@ public sealed class MainMenuManager : Component
         ExitPanelState(false);
         privacyPanel?.SetActive(false);
         var prefs = Services.Prefs;
-        Show(cameraSensivitySlider, prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity));
-        Show(sfxVolumeSlider, prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
-        Show(musicVolumeSlider, prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume));
+        Show(cameraSensivitySlider, prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax));
+        Show(sfxVolumeSlider, prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
+        Show(musicVolumeSlider, prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
         if (settingsView is not null)
         {
             settingsView.InvertLookY.SetIsOnWithoutNotify(SettingsPrefs.ReadSwitch(prefs, SettingsPrefs.InvertLookY, false));

@@ -19,7 +19,8 @@ public static class SettingsPrefs
     /// <summary>Followed by the action's id ("KEY_BIND_Jump"): the engine key number bound to it.</summary>
     public const string KeyBindPrefix = "KEY_BIND_";
 
-    // Slider ranges. The volumes are the mixer's own units; the sensitivity multiplies the look speed.
+    // Slider ranges. The volumes are the mixer's own units; the sensitivity multiplies the look speed. A stored
+    // look sensitivity or volume outside them was not written by the game and is read as damage.
     public const float SensitivityMin = 0.1f, SensitivityMax = 3f;
     public const float VolumeMin = AudioMixerParameters.MinVolume, VolumeMax = AudioMixerParameters.MaxVolume;
     public const float FieldOfViewMin = 50f, FieldOfViewMax = 90f, FieldOfViewDefault = 60f;

@@ -155,12 +155,12 @@ public sealed partial class UIManager
     {
         var prefs = Services.Prefs;
         // Checked reads: a stored value no slider could give (a huge sensitivity turns the view into NaN) is damage.
-        cameraSensivity = prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingLimits.MinCameraSensitivity, SettingLimits.MaxCameraSensitivity);
+        cameraSensivity = prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax);
         if (cameraSensivitySlider is not null) cameraSensivitySlider.Value = cameraSensivity;
         if (firstPersonController is not null) firstPersonController.m_MouseLook.sensitivityMultiplier = cameraSensivity;
-        sfxVolume = prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
+        sfxVolume = prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
         if (sfxVolumeSlider is not null) sfxVolumeSlider.Value = sfxVolume;
-        musicVolume = prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingLimits.MinVolume, SettingLimits.MaxVolume);
+        musicVolume = prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
         if (musicVolumeSlider is not null) musicVolumeSlider.Value = musicVolume;
         imageEffectsState = prefs.GetInt(PrefKeys.ImageEffectToggle, 1) == 1;
         if (imageEffectToggle is not null) imageEffectToggle.IsOn = imageEffectsState;
