@@ -208,29 +208,10 @@ public static class NewcomerScenarios
             play.Seconds(26f);
             play.Click("Win Install Finish Button");
         }
-        if (t.checkForVirus)
-        {
-            play.Click("Virus Scan Icon");
-            play.Click("Scan Button");
-            play.Seconds(5.5f);
-            play.Click("Clean Files Button");
-            play.Click("Scan Done Button");
-        }
-        if (t.cpuBenchmark) Bench(play, "CPU Bench Icon", "CPU Start Button", () => play.UI.cpuBenchmark!.isBenchmarking);
-        if (t.gpuBenchmark) Bench(play, "GPU Bench Icon", "GPU Start Button", () => play.UI.gpuBenchmark!.isBenchmarking);
-        if (t.storageBenchmark) Bench(play, "Disk Bench Icon", "Disk Start Button", () => play.UI.storageBenchmark!.isBenchmarking);
+        OrderRoutine.RunTools(play, t, escapeOut: true);
         for (var i = 0; i < 6 && EscapeLadder.TopWindow(play.UI) is not null; i++) play.PressKey(Key.Escape);
         Expect.True(EscapeLadder.TopWindow(play.UI) is null, "Escape closes the tool windows");
         play.PressKey(Key.Escape);
         Expect.Equal("PICKUP PC FROM DESK", play.Text("Objective Text"), "Escape leaves the work monitor once every task is done");
-    }
-
-    private static void Bench(Play play, string icon, string start, Func<bool> running)
-    {
-        play.Click(icon);
-        play.Click(start);
-        for (var i = 0; i < 90 && running(); i++) play.Seconds(1f);
-        Expect.True(!running(), start + ": the run ends");
-        play.PressKey(Key.Escape);
     }
 }

@@ -329,17 +329,7 @@ public static class OrderRoutine
             Expect.Equal("Welcome to " + t.osType + " Setup", play.Text("Welcome Heading"), "the installer names the system");
         }
         if (play.Shown("OS Installer Window")) Install(play);
-        if (t.checkForVirus)
-        {
-            play.Click("Virus Scan Icon");
-            play.Click("Scan Button");
-            play.Seconds(5.5f);
-            play.Click("Clean Files Button");
-            play.Click("Scan Done Button");
-        }
-        if (t.cpuBenchmark) RunBenchmark(play, "CPU Bench Icon", "CPU Start Button", () => play.UI.cpuBenchmark!.isBenchmarking);
-        if (t.gpuBenchmark) RunBenchmark(play, "GPU Bench Icon", "GPU Start Button", () => play.UI.gpuBenchmark!.isBenchmarking);
-        if (t.storageBenchmark) RunBenchmark(play, "Disk Bench Icon", "Disk Start Button", () => play.UI.storageBenchmark!.isBenchmarking);
+        RunTools(play, t, escapeOut: false);
         play.Screenshot("tools-done");
         play.Click("Start Button");
         play.Click("Shutdown Button");
@@ -357,12 +347,36 @@ public static class OrderRoutine
         Expect.True(!play.Shown("OS Installer Window"), "the installer closes at its finish");
     }
 
-    private static void RunBenchmark(Play play, string icon, string start, Func<bool> running)
+    /// <summary>
+    /// The virus scan and the benchmarks the order asks for, on the work monitor's desktop. Each benchmark's window
+    /// is closed after its run: by its close button with a picture of the result, or by Escape, as a newcomer would.
+    /// </summary>
+    public static void RunTools(Play play, OtherTasks t, bool escapeOut)
+    {
+        if (t.checkForVirus)
+        {
+            play.Click("Virus Scan Icon");
+            play.Click("Scan Button");
+            play.Seconds(5.5f);
+            play.Click("Clean Files Button");
+            play.Click("Scan Done Button");
+        }
+        if (t.cpuBenchmark) RunBenchmark(play, "CPU Bench Icon", "CPU Start Button", () => play.UI.cpuBenchmark!.isBenchmarking, escapeOut);
+        if (t.gpuBenchmark) RunBenchmark(play, "GPU Bench Icon", "GPU Start Button", () => play.UI.gpuBenchmark!.isBenchmarking, escapeOut);
+        if (t.storageBenchmark) RunBenchmark(play, "Disk Bench Icon", "Disk Start Button", () => play.UI.storageBenchmark!.isBenchmarking, escapeOut);
+    }
+
+    private static void RunBenchmark(Play play, string icon, string start, Func<bool> running, bool escapeOut)
     {
         play.Click(icon);
         play.Click(start);
         for (var i = 0; i < 90 && running(); i++) play.Seconds(1f);
         Expect.True(!running(), start + ": the run ends");
+        if (escapeOut)
+        {
+            play.PressKey(Key.Escape);
+            return;
+        }
         play.Screenshot(icon.Replace(" Icon", "").ToLowerInvariant().Replace(' ', '-'));
         CloseTopWindow(play);
     }
