@@ -33,6 +33,8 @@ public static class HourBench
             var warmUpEnds = new List<int> { 60 };
             BareLoop? bare = null;
             var bareTimes = new List<double>();
+            // The game frames drawn just after a bare turn: the window's driver switches back to the game's state.
+            var afterBare = new HashSet<int>();
             var sinceTurn = 0;
             var firstWindow = true;
             driver.Restarted += () =>
@@ -44,14 +46,16 @@ public static class HourBench
             };
             driver.FrameLabel = () => View(driver.Runtime);
             // The working set at each step of the playthrough: where the memory goes, if the peak is too high.
-            var memory = new List<(string Step, double Mb, double HeapMb)>();
+            var memory = new List<(string Step, double Mb, double HeapMb, double DriverMb)>();
+            IReadOnlyList<(string Name, int Count, long Bytes)>? heldAtQuit = null;
             using var self = Process.GetCurrentProcess();
             driver.AfterRecordedFrame = () =>
             {
                 if (memory.Count == 0 || memory[^1].Step != driver.FrameSteps[^1])
                 {
                     self.Refresh();
-                    memory.Add((driver.FrameSteps[^1], self.WorkingSet64 / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0));
+                    memory.Add((driver.FrameSteps[^1], self.WorkingSet64 / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, Rigsmith.Engine.Raylib.RenderStats.LiveBytes / 1048576.0));
+                    if (driver.FrameSteps[^1] == "quit") heldAtQuit = Rigsmith.Engine.Raylib.RenderStats.LiveResources();
                 }
                 if (!firstWindow || driver.Runtime.Scene is not { Name: "Workshop" } scene || ++sinceTurn < GameTurn) return;
                 sinceTurn = 0;
@@ -67,6 +71,7 @@ public static class HourBench
                     bare.Frame();
                     bareTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
                 }
+                afterBare.Add(driver.FrameTimes.Count);
             };
             var watch = Stopwatch.StartNew();
             ScenarioCatalog.Get("first-hour").Run(new Play(driver));
@@ -86,6 +91,11 @@ public static class HourBench
                 worstSpread = Math.Max(worstSpread, p99 / median);
                 Console.WriteLine(string.Format(inv, "  {0}: {1} frames, median {2:F2} ms, p99 {3:F2} ms (p99/median {4:F2}), slowest {5:F1} ms, over {6:F0} ms: {7}",
                     view, times.Length, median, p99, p99 / median, times.Max(), FrameBudgetMs, times.Count(t => t > FrameBudgetMs)));
+                var slow = played.Where(i => driver.FrameLabels[i] == view && game[i] >= p99).ToArray();
+                Console.WriteLine(string.Format(inv, "    at or over p99: {0} frames, {1} of them just after a bare turn; main thread's processor time in them median {2:F1} ms (all frames of the view {3:F1}); slowest: {4}",
+                    slow.Length, slow.Count(afterBare.Contains), Percentile(slow.Select(i => driver.FrameCpuTimes[i]).ToArray(), 0.5),
+                    Percentile(played.Where(i => driver.FrameLabels[i] == view).Select(i => driver.FrameCpuTimes[i]).ToArray(), 0.5),
+                    string.Join(", ", slow.OrderByDescending(i => game[i]).Take(6).Select(i => string.Format(inv, "#{0} {1:F1} ms after \"{2}\"", i, game[i], driver.FrameSteps[i])))));
             }
             Console.WriteLine("slowest frames after each window's first second:");
             foreach (var i in played.OrderByDescending(i => game[i]).Take(10))
@@ -102,7 +112,9 @@ public static class HourBench
             Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes, {1} frames in turns of {2} after every {3} workshop frames): median {4:F2} ms, p99 {5:F2} ms",
                 boxes, bareArr.Length, BareTurn, GameTurn, Percentile(bareArr, 0.5), Percentile(bareArr, 0.99)));
             self.Refresh();
-            Console.WriteLine("working set by step, MB (managed heap in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0})", m.Step, m.Mb, m.HeapMb))));
+            Console.WriteLine("working set by step, MB (managed heap, then what the graphics driver holds for the game, in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0}, {3:F0})", m.Step, m.Mb, m.HeapMb, m.DriverMb))));
+            if (heldAtQuit is not null)
+                Console.WriteLine("held by the graphics driver at the quit, largest first: " + string.Join(", ", heldAtQuit.Take(30).Select(r => string.Format(inv, "{0} x{1} {2:F2} MB", r.Name, r.Count, r.Bytes / 1048576.0))));
             Console.WriteLine(string.Format(inv, "peak working set over the hour: {0:F0} MB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
             Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / Percentile(bareArr, 0.5)));
             return 0;

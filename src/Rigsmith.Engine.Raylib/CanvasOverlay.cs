@@ -52,14 +52,15 @@ public sealed class CanvasOverlay : IOverlayDrawer
             var size = c.Target is { } t ? new System.Numerics.Vector2(t.Width, t.Height) : new System.Numerics.Vector2(width, height);
             var scale = Canvas.ComputeScale(size.X, size.Y, c.ReferenceResolution, c.MatchWidthOrHeight);
             Prefetch(c.Root, ui, scale);
-        _segments.Clear();
+            _segments.Clear();
         }
     }
 
     private readonly List<TextSegment> _segments = new();
 
-    // Text is measured at its layout size and drawn at that size times the canvas's scale: both are fetched,
-    // and so are the sizes and weights a rich text's tags ask for.
+    // Text is measured at its layout size and drawn at that size times the canvas's scale: the drawn size's atlas
+    // is fetched, and the layout size's glyph advances (no atlas), for the sizes and weights a rich text's tags
+    // ask for too.
     private void Prefetch(Widget widget, UiRenderer ui, float scale)
     {
         if (widget is Label label)
@@ -82,7 +83,7 @@ public sealed class CanvasOverlay : IOverlayDrawer
     private static void Prefetch(UiRenderer ui, float size, bool bold, float scale)
     {
         if (size <= 0) return;
-        if (size <= LargestFetched) ui.PrefetchText(size, bold);
+        ui.PrefetchMeasuring(size, bold);
         if (size * scale <= LargestFetched) ui.PrefetchText(size * scale, bold);
     }
 

@@ -18,6 +18,12 @@ public sealed unsafe class FontCache
     private readonly Font?[] _bold = new Font?[Sizes.Length];
     private readonly FontRaster?[] _regularAhead = new FontRaster?[Sizes.Length];
     private readonly FontRaster?[] _boldAhead = new FontRaster?[Sizes.Length];
+    private readonly Font?[] _regularMetrics = new Font?[Sizes.Length];
+    private readonly Font?[] _boldMetrics = new Font?[Sizes.Length];
+    private readonly FontRaster?[] _regularMetricsAhead = new FontRaster?[Sizes.Length];
+    private readonly FontRaster?[] _boldMetricsAhead = new FontRaster?[Sizes.Length];
+    /// <summary>Text is measured with at most this size's glyphs, scaled (see <see cref="Measuring"/>).</summary>
+    private const int LargestMeasured = 48;
 
     public static FontCache Shared { get; } = new();
 
@@ -42,8 +48,44 @@ public sealed unsafe class FontCache
         var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i]);
         ahead[i] = null;
         slots[i] = font;
+        RenderStats.Made((bold ? "font bold " : "font ") + Sizes[i], font.Texture.Width * 2L * font.Texture.Height);
         return font;
     }
+
+    /// <summary>
+    /// The font to measure text of <paramref name="pixelSize"/> with. Layout measures at the canvas's reference
+    /// size, which is larger than the drawn size in a window smaller than the reference: measuring with the drawn
+    /// fonts made the driver hold atlases of sizes never drawn (the menu's title measured at 88 px kept a 4 MB
+    /// atlas). Sizes above <see cref="LargestMeasured"/> are measured with that size's glyphs scaled, and a size
+    /// not drawn yet is measured from its glyphs' advances alone, with no atlas.
+    /// </summary>
+    public Font Measuring(float pixelSize, bool bold)
+    {
+        var i = Math.Min(BucketIndex(pixelSize), BucketIndex(LargestMeasured));
+        if ((bold ? _bold : _regular)[i] is Font drawn) return drawn;
+        var metrics = bold ? _boldMetrics : _regularMetrics;
+        if (metrics[i] is Font known) return known;
+        // A size rasterised ahead is about to be drawn: finishing it serves both.
+        if ((bold ? _boldAhead : _regularAhead)[i] is not null) return Get(Sizes[i], bold);
+        var ahead = bold ? _boldMetricsAhead : _regularMetricsAhead;
+        var raster = ahead[i] ?? FontRaster.StartMetrics(FontPath(bold), Sizes[i], Codepoints);
+        ahead[i] = null;
+        var font = raster?.Finish() ?? Rl.GetFontDefault();
+        metrics[i] = font;
+        return font;
+    }
+
+    /// <summary>Starts reading, on a worker, the glyph advances text of <paramref name="pixelSize"/> is measured with.</summary>
+    public void PrefetchMeasuring(float pixelSize, bool bold)
+    {
+        var i = Math.Min(BucketIndex(pixelSize), BucketIndex(LargestMeasured));
+        var ahead = bold ? _boldMetricsAhead : _regularMetricsAhead;
+        if ((bold ? _bold : _regular)[i] is not null || (bold ? _boldMetrics : _regularMetrics)[i] is not null) return;
+        if ((bold ? _boldAhead : _regularAhead)[i] is not null || ahead[i] is not null) return;
+        ahead[i] = FontRaster.StartMetrics(FontPath(bold), Sizes[i], Codepoints);
+    }
+
+    private static string FontPath(bool bold) => Path.Combine(AppContext.BaseDirectory, bold ? BoldFile : RegularFile);
 
     /// <summary>
     /// Starts rasterising the size a text of <paramref name="pixelSize"/> will be drawn at on a worker, unless it
@@ -76,12 +118,24 @@ public sealed unsafe class FontCache
             if (_bold[i] is Font b && b.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(b);
             _regular[i] = null;
             _bold[i] = null;
+            UnloadMetrics(_regularMetrics, i);
+            UnloadMetrics(_boldMetrics, i);
+            _regularMetricsAhead[i]?.Discard();
+            _boldMetricsAhead[i]?.Discard();
+            _regularMetricsAhead[i] = null;
+            _boldMetricsAhead[i] = null;
             // A size rasterised ahead but never drawn is freed without its upload.
             _regularAhead[i]?.Discard();
             _boldAhead[i]?.Discard();
             _regularAhead[i] = null;
             _boldAhead[i] = null;
         }
+    }
+
+    private static void UnloadMetrics(Font?[] metrics, int i)
+    {
+        if (metrics[i] is Font m && m.Texture.Id == 0) Rl.UnloadFontData(m.Glyphs, m.GlyphCount);
+        metrics[i] = null;
     }
 
     /// <summary>Index of the smallest cached size at least as large as the request.</summary>
@@ -172,7 +226,7 @@ public sealed unsafe class FontCache
     {
         var index = Rl.GetGlyphIndex(font, codepoint);
         var adv = font.Glyphs[index].AdvanceX;
-        return adv != 0 ? adv : font.Recs[index].Width;
+        return adv != 0 || font.Recs is null ? adv : font.Recs[index].Width;
     }
 
     private static int Codepoint(ReadOnlySpan<char> text, ref int i)

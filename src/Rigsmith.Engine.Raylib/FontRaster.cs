@@ -17,9 +17,12 @@ internal sealed unsafe class FontRaster
     private Rectangle* _recs;
     private Image _atlas;
 
-    private FontRaster(string path, int size, int[] codepoints)
+    private readonly bool _withAtlas;
+
+    private FontRaster(string path, int size, int[] codepoints, bool withAtlas)
     {
         Size = size;
+        _withAtlas = withAtlas;
         _work = Task.Run(() => Rasterise(path, size, codepoints));
     }
 
@@ -28,13 +31,21 @@ internal sealed unsafe class FontRaster
 
     /// <summary>Starts rasterising a size of a font file, or returns null when the file is not there.</summary>
     public static FontRaster? Start(string path, int size, int[] codepoints) =>
-        File.Exists(path) ? new FontRaster(path, size, codepoints) : null;
+        File.Exists(path) ? new FontRaster(path, size, codepoints, withAtlas: true) : null;
+
+    /// <summary>
+    /// Starts reading a size's glyph sizes and advances only: enough to measure text, with no atlas made or
+    /// uploaded. Returns null when the file is not there.
+    /// </summary>
+    public static FontRaster? StartMetrics(string path, int size, int[] codepoints) =>
+        File.Exists(path) ? new FontRaster(path, size, codepoints, withAtlas: false) : null;
 
     /// <summary>Waits for the worker if it is still busy, then uploads the atlas: call on the window's thread.</summary>
     public Font Finish()
     {
         _work.GetAwaiter().GetResult();
         if (_glyphs is null) return Rl.GetFontDefault();
+        if (!_withAtlas) return new Font { BaseSize = Size, GlyphCount = GlyphCount, GlyphPadding = Padding, Glyphs = _glyphs };
         var font = new Font
         {
             BaseSize = Size,
@@ -54,8 +65,11 @@ internal sealed unsafe class FontRaster
         ((IAsyncResult)_work).AsyncWaitHandle.WaitOne();
         if (_glyphs is null) return;
         Rl.UnloadFontData(_glyphs, GlyphCount);
-        Rl.MemFree(_recs);
-        Rl.UnloadImage(_atlas);
+        if (_withAtlas)
+        {
+            Rl.MemFree(_recs);
+            Rl.UnloadImage(_atlas);
+        }
         _glyphs = null;
     }
 
@@ -71,12 +85,14 @@ internal sealed unsafe class FontRaster
         {
             var glyphs = Rl.LoadFontData((byte*)data, length, size, cps, codepoints.Length, FontType.Default);
             if (glyphs is null) return;
-            Rectangle* recs;
-            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-            FontCache.DropGlyphPictures(glyphs, codepoints.Length);
             GlyphCount = codepoints.Length;
-            _recs = recs;
-            _atlas = atlas;
+            if (_withAtlas)
+            {
+                Rectangle* recs;
+                _atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+                _recs = recs;
+            }
+            FontCache.DropGlyphPictures(glyphs, codepoints.Length);
             _glyphs = glyphs;
         }
     }

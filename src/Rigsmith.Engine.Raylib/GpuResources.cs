@@ -38,7 +38,63 @@ internal static unsafe class GpuResources
     /// </summary>
     public static int Generation { get; private set; }
 
-    public static void BeginContext() => Generation++;
+    public static void BeginContext()
+    {
+        Generation++;
+        RenderStats.ContextOpened();
+        Held.Clear();
+    }
+
+    /// <summary>Every driver copy made in this context, with a weak hold on the engine object it copies.</summary>
+    private static readonly List<HeldCopy> Held = new();
+
+    /// <summary>
+    /// Frees the driver copies of meshes, textures and render targets nothing uses any more (their scene was
+    /// unloaded and collected). A scene change used to leave every copy of the old scene behind in the driver,
+    /// so each trip through the menu kept another room. Cheap: one pass over a list, nothing allocated.
+    /// </summary>
+    public static int Sweep()
+    {
+        var freed = 0;
+        for (var i = Held.Count - 1; i >= 0; i--)
+        {
+            var held = Held[i];
+            if (held.Owner.IsAlive) continue;
+            RenderStats.Freed(held.Name, held.Bytes);
+            held.Free();
+            Held[i] = Held[^1];
+            Held.RemoveAt(Held.Count - 1);
+            freed++;
+        }
+        return freed;
+    }
+
+    private static void Hold(object owner, string name, object copy) => Held.Add(new HeldCopy(new WeakReference(owner), name, copy));
+
+    private sealed class HeldCopy(WeakReference owner, string name, object copy)
+    {
+        public WeakReference Owner { get; } = owner;
+        public string Name { get; } = name;
+        public object Copy { get; } = copy;
+
+        public long Bytes => Copy switch
+        {
+            GpuMesh m => MeshBytes(m.Mesh),
+            GpuTexture t => TextureBytes(t.Texture),
+            GpuRenderTexture r => TargetBytes(r.Target),
+            _ => 0,
+        };
+
+        public void Free()
+        {
+            switch (Copy)
+            {
+                case GpuMesh m: Rl.UnloadMesh(m.Mesh); break;
+                case GpuTexture t: Rl.UnloadTexture(t.Texture); break;
+                case GpuRenderTexture r: Rl.UnloadRenderTexture(r.Target); break;
+            }
+        }
+    }
 
     /// <summary>A 1×1 white texture for untextured surfaces.</summary>
     public static Raylib_cs.Texture2D White
@@ -59,11 +115,24 @@ internal static unsafe class GpuResources
         var old = mesh.HostHandle as GpuMesh;
         if (old is not null && old.Generation != Generation) old = null;
         if (old is not null && old.Version == mesh.Version) return old.Mesh;
-        if (old is not null) Rl.UnloadMesh(old.Mesh);
+        if (old is not null)
+        {
+            // The same copy is refilled, so its hold stays.
+            RenderStats.Freed("mesh " + mesh.Name, MeshBytes(old.Mesh));
+            Rl.UnloadMesh(old.Mesh);
+            old.Mesh = Upload(mesh);
+            old.Version = mesh.Version;
+            RenderStats.Made("mesh " + mesh.Name, MeshBytes(old.Mesh));
+            return old.Mesh;
+        }
         var gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version, Generation = Generation };
+        RenderStats.Made("mesh " + mesh.Name, MeshBytes(gpu.Mesh));
+        Hold(mesh, "mesh " + mesh.Name, gpu);
         mesh.HostHandle = gpu;
         return gpu.Mesh;
     }
+
+    private static long MeshBytes(Raylib_cs.Mesh m) => m.VertexCount * (8L * sizeof(float) + 4) + (m.Indices is null ? 0 : m.TriangleCount * 3L * sizeof(ushort));
 
     // raylib indexes with 16 bits; larger meshes are sent unindexed.
     private static Raylib_cs.Mesh Upload(Mesh src)
@@ -97,6 +166,9 @@ internal static unsafe class GpuResources
             for (var i = 0; i < src.Indices.Length; i++) idx[i] = (ushort)src.Indices[i];
         m.Vertices = pos; m.Normals = nrm; m.TexCoords = uv; m.Colors = col; m.Indices = idx;
         Rl.UploadMesh(ref m, false);
+        // The driver keeps its own copy of the vertices; raylib's is only read to draw by index or not.
+        Rl.MemFree(m.Vertices); Rl.MemFree(m.Normals); Rl.MemFree(m.TexCoords); Rl.MemFree(m.Colors);
+        m.Vertices = null; m.Normals = null; m.TexCoords = null; m.Colors = null;
         RenderStats.MeshUploads++;
         RenderStats.BytesUploaded += count * (8L * sizeof(float) + (col is null ? 0 : 4)) + (idx is null ? 0 : src.Indices.Length * sizeof(ushort));
         return m;
@@ -112,6 +184,7 @@ internal static unsafe class GpuResources
                 if (g.Texture.Mipmaps > 1)
                 {
                     Rl.UnloadTexture(g.Texture);
+                    RenderStats.Freed(tex.Name, TextureBytes(g.Texture));
                     g.Texture = Create(tex);
                 }
                 else
@@ -125,6 +198,7 @@ internal static unsafe class GpuResources
             return g.Texture;
         }
         var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version, Generation = Generation };
+        Hold(tex, tex.Name, gpu);
         tex.HostHandle = gpu;
         return gpu.Texture;
     }
@@ -133,10 +207,16 @@ internal static unsafe class GpuResources
     {
         var mipmapped = tex.Smooth && tex.Mipmaps;
         var t = mipmapped ? UploadWithMipmaps(tex) : Upload(tex.Pixels, tex.Width, tex.Height, 1);
+        RenderStats.Made(tex.Name, TextureBytes(t));
         Rl.SetTextureFilter(t, mipmapped ? TextureFilter.Trilinear : tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Rl.SetTextureWrap(t, tex.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;
     }
+
+    private static long TextureBytes(Raylib_cs.Texture2D t) => t.Mipmaps > 1 ? MipChain.TotalBytes(t.Width, t.Height) : t.Width * 4L * t.Height;
+
+    /// <summary>A colour picture and its depth buffer.</summary>
+    internal static long TargetBytes(RenderTexture2D t) => t.Texture.Width * 8L * t.Texture.Height;
 
     private static Raylib_cs.Texture2D UploadWithMipmaps(Texture2D tex)
     {
@@ -171,6 +251,7 @@ internal static unsafe class GpuResources
     {
         if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation) return g.Target;
         var target = Rl.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
+        RenderStats.Made("target " + rt.Name, TargetBytes(target));
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         rt.HostHandle = new GpuRenderTexture { Target = target, Generation = Generation };

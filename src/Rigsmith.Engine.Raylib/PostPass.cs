@@ -22,6 +22,7 @@ internal sealed class PostPass : IDisposable
         {
             if (_generation == GpuResources.Generation && _target.Id != 0) Rl.UnloadRenderTexture(_target);
             _target = Rl.LoadRenderTexture(width, height);
+            RenderStats.Made("target image effect", width * 8L * height);
             Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
             Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             _width = width;

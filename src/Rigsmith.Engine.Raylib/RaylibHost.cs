@@ -14,6 +14,10 @@ public sealed class RaylibHost : IDisposable
     private HostOptions _options = new();
     private SceneRenderer? _renderer;
     private bool _open;
+    private Scene? _lastScene;
+    private int _sinceSweep;
+    /// <summary>Frames between two looks for driver copies nothing uses any more.</summary>
+    private const int SweepEvery = 30;
 
     public RaylibHost(GameRuntime runtime) => Runtime = runtime;
 
@@ -59,6 +63,7 @@ public sealed class RaylibHost : IDisposable
         if (_open) throw new InvalidOperationException("The window is already open.");
         _options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.Tune();
         FontCache.ClaimContext();
         // The driver is only known once a context exists, so the window is first made hidden and single-sampled.
         // A software driver shades every sample on the CPU (twice the frame time), so it keeps that window; a
@@ -141,6 +146,7 @@ public sealed class RaylibHost : IDisposable
         if (!Runtime.Input.CursorLockWanted) _input.Release();
         _input.AfterStep(Runtime.Input);
         (Runtime.Services.Audio as RaylibAudio)?.Update();
+        ReleaseUnused();
         if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
         {
             Rl.BeginDrawing();
@@ -150,6 +156,23 @@ public sealed class RaylibHost : IDisposable
         else Rl.PollInputEvents();
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
+    }
+
+    /// <summary>
+    /// A scene that was left holds its meshes and pictures in the driver until it is collected: a collection in
+    /// the background is asked for when the scene changes (the old scene's objects have aged past the quick
+    /// collections), and every half second the copies whose objects are gone are freed.
+    /// </summary>
+    private void ReleaseUnused()
+    {
+        if (!ReferenceEquals(Runtime.Scene, _lastScene))
+        {
+            _lastScene = Runtime.Scene;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+        if (++_sinceSweep < SweepEvery) return;
+        _sinceSweep = 0;
+        GpuResources.Sweep();
     }
 
     /// <summary>

@@ -15,7 +15,8 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (!FontCache.Ready || fontSize <= 0) return _fallback.Measure(text, fontSize, bold);
-        var font = FontCache.Shared.Get(fontSize, bold);
+        if (text.IsEmpty) return new Vector2(0, fontSize * FontCache.LineSpacing);
+        var font = FontCache.Shared.Measuring(fontSize, bold);
         return new Vector2(FontCache.MeasureLine(font, text, fontSize), fontSize * FontCache.LineSpacing);
     }
 }

@@ -20,6 +20,9 @@ public sealed class UiRenderer
     /// <summary>Has the font size for text of this pixel size rasterised ahead, off the drawing thread.</summary>
     public void PrefetchText(float pixelSize, bool bold) => _fonts.Prefetch(pixelSize, bold);
 
+    /// <summary>Starts reading the glyph advances text laid out at <paramref name="pixelSize"/> is measured with.</summary>
+    public void PrefetchMeasuring(float pixelSize, bool bold) => _fonts.PrefetchMeasuring(pixelSize, bold);
+
     /// <summary>Draws every command in order; unmatched clips are closed at the end so they do not leak out.</summary>
     public void Draw(UiDrawList list)
     {
