@@ -3,16 +3,25 @@ using Rigsmith.Engine;
 
 namespace Rigsmith.Game.Desktop;
 
-/// <summary>The desktop's pictures, drawn in code: wallpapers and program icons.</summary>
+/// <summary>
+/// The desktop's pictures, drawn in code: wallpapers and program icons. Each is drawn once per process and shared
+/// by every workshop built (nothing draws into them later), so a return from the menu neither paints nor uploads
+/// them again.
+/// </summary>
 public static class DesktopArt
 {
     public const int WallpaperCount = 6;
 
+    private static readonly Lazy<Sprite[]> Wallpapers = new(PaintWallpapers);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(DesktopProgramGlyph, ColorF), Lazy<Sprite>> Icons = new();
+
     /// <summary>Wallpaper 0 is the work monitor's plain workshop backdrop; the others are for the player to choose.</summary>
-    public static Sprite[] MakeWallpapers()
+    public static Sprite[] MakeWallpapers() => (Sprite[])Wallpapers.Value.Clone();
+
+    private static Sprite[] PaintWallpapers()
     {
         var list = new Sprite[WallpaperCount];
-        for (var i = 0; i < WallpaperCount; i++) list[i] = new Sprite(MakeWallpaper(i), "Wallpaper " + i);
+        Parallel.For(0, WallpaperCount, i => list[i] = new Sprite(MakeWallpaper(i), "Wallpaper " + i));
         return list;
     }
 
@@ -80,7 +89,10 @@ public static class DesktopArt
     }
 
     /// <summary>A program icon: a rounded tile in the program's colour with a simple white symbol.</summary>
-    public static Sprite MakeIcon(DesktopProgramGlyph glyph, ColorF tile)
+    public static Sprite MakeIcon(DesktopProgramGlyph glyph, ColorF tile) =>
+        Icons.GetOrAdd((glyph, tile), static key => new Lazy<Sprite>(() => PaintIcon(key.Item1, key.Item2))).Value;
+
+    private static Sprite PaintIcon(DesktopProgramGlyph glyph, ColorF tile)
     {
         var tex = new Texture2D(96, 96, "Icon " + glyph);
         var p = new TexturePainter(tex);

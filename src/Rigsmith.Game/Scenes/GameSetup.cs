@@ -11,6 +11,7 @@ public static class GameSetup
     /// <summary>Loads the content (failing at once on a broken file) and registers both scenes.</summary>
     public static void RegisterScenes(GameRuntime runtime)
     {
+        ArtAhead.Start();
         GameData.Load(runtime);
         runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
         runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);

@@ -82,7 +82,15 @@ public sealed class CopterFlyArt
         p.Circle(64, 6, 5, Metal);
     });
 
-    public static Sprite Poster() => ArcadeArt.Paint("Copter Fly Poster", 480, 300, p =>
+    private static readonly Lazy<CopterFlyArt> SharedArt = new(() => new CopterFlyArt());
+    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+
+    /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
+    public static CopterFlyArt Shared => SharedArt.Value;
+
+    public static Sprite Poster() => PosterArt.Value;
+
+    private static Sprite PaintPoster() => ArcadeArt.Paint("Copter Fly Poster", 480, 300, p =>
     {
         p.VerticalGradient(Glow, Deep);
         for (var i = 0; i < 12; i++)

@@ -37,7 +37,7 @@ public static class CopterFlyBuilder
 
     public static CopterFlyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
-        var art = new CopterFlyArt();
+        var art = CopterFlyArt.Shared;
         var root = scene.Create("Copter Fly", parent);
         var cam = scene.Create("Copter Fly Camera", root.Transform);
         cam.AddComponent(new SpriteCamera { OrthographicSize = ViewHalfHeight, BackgroundColor = CopterFlyArt.Deep });

@@ -91,7 +91,15 @@ public sealed class CyberpunkArt
         p.RoundedRect(36, 16, 14, 8, 4, Cyan);
     });
 
-    public static Sprite Poster() => ArcadeArt.Paint("Cyberpunk Poster", 480, 300, p =>
+    private static readonly Lazy<CyberpunkArt> SharedArt = new(() => new CyberpunkArt());
+    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+
+    /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
+    public static CyberpunkArt Shared => SharedArt.Value;
+
+    public static Sprite Poster() => PosterArt.Value;
+
+    private static Sprite PaintPoster() => ArcadeArt.Paint("Cyberpunk Poster", 480, 300, p =>
     {
         p.VerticalGradient(Night, Dusk);
         p.Circle(380, 70, 34, ArcadeArt.Hex("#FFD1F0"));

@@ -16,7 +16,7 @@ public static class CyberpunkBuilder
 
     public static Cyberpunk78Game Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
-        var art = new CyberpunkArt();
+        var art = CyberpunkArt.Shared;
         var root = scene.Create("Cyberpunk Runner", parent);
         var cam = scene.Create("Cyberpunk Camera", root.Transform);
         cam.Transform.LocalPosition = new Vector3(0.3f, 0, 0);

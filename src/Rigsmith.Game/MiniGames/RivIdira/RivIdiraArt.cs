@@ -88,7 +88,15 @@ public sealed class RivIdiraArt
     });
 
     /// <summary>The Games app's poster: the game in one picture.</summary>
-    public static Sprite Poster() => ArcadeArt.Paint("Riv Idira Poster", 480, 300, p =>
+    private static readonly Lazy<RivIdiraArt> SharedArt = new(() => new RivIdiraArt());
+    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+
+    /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
+    public static RivIdiraArt Shared => SharedArt.Value;
+
+    public static Sprite Poster() => PosterArt.Value;
+
+    private static Sprite PaintPoster() => ArcadeArt.Paint("Riv Idira Poster", 480, 300, p =>
     {
         p.VerticalGradient(SkyTop, SkyBottom);
         p.Circle(380, 60, 34, new ColorF(1, 1, 1, 0.9f));

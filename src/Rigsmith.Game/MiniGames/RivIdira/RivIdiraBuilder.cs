@@ -15,7 +15,7 @@ public static class RivIdiraBuilder
 
     public static FlyBirdyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
-        var art = new RivIdiraArt();
+        var art = RivIdiraArt.Shared;
         var root = scene.Create("Riv Idira", parent);
         // The camera looks a little ahead of the bird, so the pipes come into view early.
         var cam = scene.Create("Riv Idira Camera", root.Transform);

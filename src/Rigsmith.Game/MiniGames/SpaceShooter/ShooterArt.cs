@@ -167,7 +167,11 @@ public static class ShooterArt
     });
 
     /// <summary>The Games app's card for the shooter: the ship firing up at a dart formation past a ringed planet.</summary>
-    public static Sprite Poster()
+    public static Sprite Poster() => PosterArt.Value;
+
+    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+
+    private static Sprite PaintPoster()
     {
         var tex = new Texture2D(480, 300, "Shooter Poster") { Repeat = false };
         var p = new TexturePainter(tex);
