@@ -15,12 +15,16 @@ internal sealed class BareLoop : IDisposable
     private readonly LitShader _shader = new();
     private readonly LightSet _lights = new();
     private readonly Matrix4x4[] _boxes;
-    private readonly Camera _camera;
+    private readonly Camera? _camera;
     private readonly Raylib_cs.Mesh _mesh;
     private readonly Font _font;
     private Raylib_cs.Material _material;
 
-    public BareLoop(List<MeshRenderer> renderers, List<Light> lights, Camera camera)
+    /// <summary>
+    /// Keeps the boxes' poses and the lights' values, not the renderers; the camera only when given, since it
+    /// holds its whole scene (a bench that outlives the scene passes the camera to each frame instead).
+    /// </summary>
+    public BareLoop(List<MeshRenderer> renderers, List<Light> lights, Camera? camera)
     {
         _boxes = BoxesLike(renderers);
         _lights.Gather(lights);
@@ -33,20 +37,22 @@ internal sealed class BareLoop : IDisposable
 
     public int BoxCount => _boxes.Length;
 
-    public void Frame()
+    public void Frame() => Frame(_camera ?? throw new InvalidOperationException("No camera was given."));
+
+    public void Frame(Camera camera)
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(RaylibMath.ToColor(_camera.ClearColor));
-        var proj = SceneRenderer.ProjectionMatrix(_camera, Rl.GetRenderWidth() / (float)Rl.GetRenderHeight());
+        Rl.ClearBackground(RaylibMath.ToColor(camera.ClearColor));
+        var proj = SceneRenderer.ProjectionMatrix(camera, Rl.GetRenderWidth() / (float)Rl.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(proj);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(SceneRenderer.ViewMatrix(_camera));
+        Rlgl.SetMatrixModelView(SceneRenderer.ViewMatrix(camera));
         Rlgl.EnableDepthTest();
-        _shader.SetLights(_lights, _camera.Transform.Position, Vector3.Zero, 0f);
+        _shader.SetLights(_lights, camera.Transform.Position, Vector3.Zero, 0f);
         foreach (var box in _boxes)
         {
             _shader.SetSurface(Vector3.Zero, false, Vector2.One, false);

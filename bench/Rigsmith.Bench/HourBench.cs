@@ -26,7 +26,7 @@ public static class HourBench
         var inv = CultureInfo.InvariantCulture;
         try
         {
-            using var driver = new RaylibDriver(GameSetup.MenuScene, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
+            using var driver = new RaylibDriver(GameSetup.MenuScene, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true, WriteScreenshots = false };
             driver.Host.DrawEveryNthFrame = 1;
             var driverName = driver.Host.DriverName;
             // Each window's first second (shaders, fonts and meshes reaching the driver) is start-up, not play.
@@ -49,8 +49,18 @@ public static class HourBench
             var memory = new List<(string Step, double Mb, double HeapMb, double DriverMb)>();
             IReadOnlyList<(string Name, int Count, long Bytes)>? heldAtQuit = null;
             using var self = Process.GetCurrentProcess();
+            // The highest working set seen in each step (looked at every 20 frames), and where the peak was.
+            var highest = new Dictionary<string, double>();
+            var sinceLook = 0;
             driver.AfterRecordedFrame = () =>
             {
+                if (++sinceLook >= 20)
+                {
+                    sinceLook = 0;
+                    self.Refresh();
+                    var step = driver.FrameSteps[^1];
+                    highest[step] = Math.Max(highest.GetValueOrDefault(step), self.WorkingSet64 / 1048576.0);
+                }
                 if (memory.Count == 0 || memory[^1].Step != driver.FrameSteps[^1])
                 {
                     self.Refresh();
@@ -63,12 +73,15 @@ public static class HourBench
                 {
                     var renderers = scene.FindObjectsOfType<MeshRenderer>();
                     if (renderers.Count == 0) return;
-                    bare = new BareLoop(renderers, scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
+                    bare = new BareLoop(renderers, scene.FindObjectsOfType<Light>(), camera: null);
                 }
+                // The current workshop's camera, looked up at each turn: a loop holding one would keep its whole
+                // scene (and the memory measured here) after the scene is left.
+                var camera = scene.FindObjectOfType<Camera>()!;
                 for (var i = 0; i < BareTurn; i++)
                 {
                     var t = Stopwatch.GetTimestamp();
-                    bare.Frame();
+                    bare.Frame(camera);
                     bareTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
                 }
                 afterBare.Add(driver.FrameTimes.Count);
@@ -115,6 +128,7 @@ public static class HourBench
             Console.WriteLine("working set by step, MB (managed heap, then what the graphics driver holds for the game, in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0}, {3:F0})", m.Step, m.Mb, m.HeapMb, m.DriverMb))));
             if (heldAtQuit is not null)
                 Console.WriteLine("held by the graphics driver at the quit, largest first: " + string.Join(", ", heldAtQuit.Take(30).Select(r => string.Format(inv, "{0} x{1} {2:F2} MB", r.Name, r.Count, r.Bytes / 1048576.0))));
+            Console.WriteLine("highest working set seen in the steps with the most, MB: " + string.Join(", ", highest.OrderByDescending(h => h.Value).Take(6).Select(h => string.Format(inv, "{0} {1:F0}", h.Key, h.Value))));
             Console.WriteLine(string.Format(inv, "peak working set over the hour: {0:F0} MB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
             Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / Percentile(bareArr, 0.5)));
             return 0;

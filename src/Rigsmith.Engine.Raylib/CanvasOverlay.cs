@@ -12,6 +12,15 @@ public sealed class CanvasOverlay : IOverlayDrawer
     private readonly Dictionary<Canvas, UiDrawSnapshot> _drawn = new();
     private Scene? _drawnScene;
 
+    public void SceneLeft()
+    {
+        _screen.Clear();
+        _drawn.Clear();
+        _drawnScene = null;
+        _prefetchedScene = null;
+        _segments.Clear();
+    }
+
     public void DrawTargets(Scene scene, UiRenderer ui)
     {
         if (!ReferenceEquals(scene, _drawnScene))

@@ -17,6 +17,8 @@ internal sealed class GpuTexture
     public Raylib_cs.Texture2D Texture;
     public int Version;
     public int Generation;
+    /// <summary>The frame that last drew with it.</summary>
+    public int LastUsed;
 }
 
 /// <summary>Host render target, kept in <see cref="RenderTexture.HostHandle"/>.</summary>
@@ -24,6 +26,8 @@ internal sealed class GpuRenderTexture
 {
     public RenderTexture2D Target;
     public int Generation;
+    /// <summary>The frame that last drew into it or with it.</summary>
+    public int LastUsed;
 }
 
 /// <summary>Uploads meshes, textures and render targets lazily and again when their version changes.</summary>
@@ -48,10 +52,23 @@ internal static unsafe class GpuResources
     /// <summary>Every driver copy made in this context, with a weak hold on the engine object it copies.</summary>
     private static readonly List<HeldCopy> Held = new();
 
+    /// <summary>Frames drawn in this process: what a copy's last use is counted in.</summary>
+    public static int Frame { get; private set; }
+
+    public static void BeginFrame() => Frame++;
+
+    /// <summary>A large picture or target not drawn for this many frames is let go until it is drawn again.</summary>
+    public const int IdleFrames = 900;
+    /// <summary>Smaller copies stay: sending them again would cost more than they hold.</summary>
+    public const long IdleBytes = 256 * 1024;
+
     /// <summary>
     /// Frees the driver copies of meshes, textures and render targets nothing uses any more (their scene was
-    /// unloaded and collected). A scene change used to leave every copy of the old scene behind in the driver,
-    /// so each trip through the menu kept another room. Cheap: one pass over a list, nothing allocated.
+    /// unloaded and collected): a scene change used to leave every copy of the old scene behind in the driver,
+    /// so each trip through the menu kept another room. Also frees large pictures and targets not drawn for
+    /// <see cref="IdleFrames"/> frames (the wallpapers not chosen, a closed benchmark's view, the arcade's art
+    /// while it is closed); the engine keeps their pixels, so they are sent again when next drawn, and a target
+    /// is drawn again. Cheap: one pass over a list, nothing allocated.
     /// </summary>
     public static int Sweep()
     {
@@ -59,14 +76,25 @@ internal static unsafe class GpuResources
         for (var i = Held.Count - 1; i >= 0; i--)
         {
             var held = Held[i];
-            if (held.Owner.IsAlive) continue;
+            var owner = held.Owner.Target;
+            if (owner is not null && !held.IdleLongEnough()) continue;
             RenderStats.Freed(held.Name, held.Bytes);
             held.Free();
+            if (owner is not null) Forget(owner, held.Copy);
             Held[i] = Held[^1];
             Held.RemoveAt(Held.Count - 1);
             freed++;
         }
         return freed;
+    }
+
+    private static void Forget(object owner, object copy)
+    {
+        switch (owner)
+        {
+            case Texture2D t when ReferenceEquals(t.HostHandle, copy): t.HostHandle = null; break;
+            case RenderTexture r when ReferenceEquals(r.HostHandle, copy): r.HostHandle = null; break;
+        }
     }
 
     private static void Hold(object owner, string name, object copy) => Held.Add(new HeldCopy(new WeakReference(owner), name, copy));
@@ -84,6 +112,17 @@ internal static unsafe class GpuResources
             GpuRenderTexture r => TargetBytes(r.Target),
             _ => 0,
         };
+
+        public bool IdleLongEnough()
+        {
+            var lastUsed = Copy switch
+            {
+                GpuTexture t => t.LastUsed,
+                GpuRenderTexture r => r.LastUsed,
+                _ => int.MaxValue,
+            };
+            return lastUsed != int.MaxValue && Frame - lastUsed > IdleFrames && Bytes >= IdleBytes;
+        }
 
         public void Free()
         {
@@ -178,6 +217,7 @@ internal static unsafe class GpuResources
     {
         if (tex.HostHandle is GpuTexture g && g.Generation == Generation)
         {
+            g.LastUsed = Frame;
             if (g.Version != tex.Version)
             {
                 // A mipmapped texture is made again with its new chain; a point-sampled one has one level to replace.
@@ -197,7 +237,7 @@ internal static unsafe class GpuResources
             }
             return g.Texture;
         }
-        var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version, Generation = Generation };
+        var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version, Generation = Generation, LastUsed = Frame };
         Hold(tex, tex.Name, gpu);
         tex.HostHandle = gpu;
         return gpu.Texture;
@@ -216,7 +256,7 @@ internal static unsafe class GpuResources
     private static long TextureBytes(Raylib_cs.Texture2D t) => t.Mipmaps > 1 ? MipChain.TotalBytes(t.Width, t.Height) : t.Width * 4L * t.Height;
 
     /// <summary>A colour picture and its depth buffer.</summary>
-    internal static long TargetBytes(RenderTexture2D t) => t.Texture.Width * 8L * t.Texture.Height;
+    internal static long TargetBytes(RenderTexture2D t) => t.Texture.Width * (t.Depth.Id != 0 ? 8L : 4L) * t.Texture.Height;
 
     private static Raylib_cs.Texture2D UploadWithMipmaps(Texture2D tex)
     {
@@ -244,13 +284,36 @@ internal static unsafe class GpuResources
         }
     }
 
+    /// <summary>A target with a picture and no depth buffer (raylib's own always adds one); raylib frees it the same way.</summary>
+    private static RenderTexture2D LoadFlatTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return Rl.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Raylib_cs.Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Rl.UnloadRenderTexture(target);
+        return Rl.LoadRenderTexture(width, height);
+    }
+
     /// <summary>The target exists in this graphics context, so it still holds what was last drawn into it.</summary>
     public static bool HasPicture(RenderTexture rt) => rt.HostHandle is GpuRenderTexture g && g.Generation == Generation;
 
     public static RenderTexture2D GetRenderTexture(RenderTexture rt)
     {
-        if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation) return g.Target;
-        var target = Rl.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
+        if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation)
+        {
+            g.LastUsed = Frame;
+            return g.Target;
+        }
+        var target = rt.Depth ? Rl.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height)) : LoadFlatTarget(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
         RenderStats.Made("target " + rt.Name, TargetBytes(target));
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);

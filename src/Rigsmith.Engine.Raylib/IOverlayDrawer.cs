@@ -9,6 +9,9 @@ public interface IOverlayDrawer
     /// <summary>True while this drawer paints every window pixel opaquely; the window's cameras are then skipped.</summary>
     bool CoversWindow(Scene scene) => false;
 
+    /// <summary>The scene drawn so far was left: let go of everything kept for it.</summary>
+    void SceneLeft() { }
+
     /// <summary>After the cameras have drawn, in window pixels.</summary>
     void DrawOverlay(Scene scene, UiRenderer ui, int width, int height);
 }

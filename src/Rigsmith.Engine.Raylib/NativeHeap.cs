@@ -37,6 +37,29 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages inside the C heap back to the system. Compiling a new drawing state in a software
+    /// driver takes tens of megabytes for a moment; the heap keeps them, scattered between blocks still in use,
+    /// so every such moment added to the next one's peak.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!_tuned || _trimMissing) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _trimMissing = true;
+        }
+    }
+
+    private static bool _trimMissing;
+
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
     // The GNU C library by its file name: "libc.so" itself is a linker script on some systems.
     [DllImport("libc.so.6", EntryPoint = "mallopt")]
     private static extern int mallopt(int param, int value);

@@ -14,21 +14,23 @@ internal sealed class PostPass : IDisposable
 {
     private RenderTexture2D _target;
     private int _width, _height, _generation = -1;
+    private int _lastUsed;
 
     /// <summary>Starts drawing into the off-screen target (made or remade for this size).</summary>
     public void Begin(int width, int height, ColorF clear)
     {
         if (_generation != GpuResources.Generation || width != _width || height != _height)
         {
-            if (_generation == GpuResources.Generation && _target.Id != 0) Rl.UnloadRenderTexture(_target);
+            Dispose();
             _target = Rl.LoadRenderTexture(width, height);
-            RenderStats.Made("target image effect", width * 8L * height);
+            RenderStats.Made("target image effect", GpuResources.TargetBytes(_target));
             Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
             Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             _width = width;
             _height = height;
             _generation = GpuResources.Generation;
         }
+        _lastUsed = GpuResources.Frame;
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibMath.ToColor(clear));
     }
@@ -77,10 +79,24 @@ internal sealed class PostPass : IDisposable
         return c;
     }
 
+    /// <summary>
+    /// Lets the window-sized target go while nothing has drawn through it for a while (the desktop or the arcade
+    /// covers the window and no camera draws): it is made again the next time a camera draws.
+    /// </summary>
+    public void FreeIfIdle()
+    {
+        if (_generation == GpuResources.Generation && _target.Id != 0 && GpuResources.Frame - _lastUsed > GpuResources.IdleFrames) Dispose();
+    }
+
     public void Dispose()
     {
-        if (_generation == GpuResources.Generation && _target.Id != 0) Rl.UnloadRenderTexture(_target);
+        if (_generation == GpuResources.Generation && _target.Id != 0)
+        {
+            RenderStats.Freed("target image effect", GpuResources.TargetBytes(_target));
+            Rl.UnloadRenderTexture(_target);
+        }
         _generation = -1;
+        _target = default;
     }
 
     private sealed class CompiledShader(Shader shader, int generation)

@@ -14,12 +14,15 @@ public sealed class RaylibHost : IDisposable
     private HostOptions _options = new();
     private SceneRenderer? _renderer;
     private bool _open;
-    private Scene? _lastScene;
     private int _sinceSweep;
     /// <summary>Frames between two looks for driver copies nothing uses any more.</summary>
     private const int SweepEvery = 30;
 
-    public RaylibHost(GameRuntime runtime) => Runtime = runtime;
+    public RaylibHost(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        runtime.BetweenScenes += LeaveScene;
+    }
 
     public GameRuntime Runtime { get; }
     /// <summary>2D drawers run every frame around the 3D pass, in list order (the canvases plug in here).</summary>
@@ -147,6 +150,7 @@ public sealed class RaylibHost : IDisposable
         _input.AfterStep(Runtime.Input);
         (Runtime.Services.Audio as RaylibAudio)?.Update();
         ReleaseUnused();
+        GpuResources.BeginFrame();
         if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
         {
             Rl.BeginDrawing();
@@ -159,20 +163,31 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// A scene that was left holds its meshes and pictures in the driver until it is collected: a collection in
-    /// the background is asked for when the scene changes (the old scene's objects have aged past the quick
-    /// collections), and every half second the copies whose objects are gone are freed.
+    /// Between two scenes the old one's objects are let go and collected at once, and the driver's copies of
+    /// them freed, before the new scene is built: the two scenes' memory no longer adds up in the frame that
+    /// changes them (the process's peak of the first hour was that frame). A full collection there costs a few
+    /// milliseconds of a frame that builds a whole scene.
+    /// </summary>
+    private void LeaveScene()
+    {
+        _renderer?.SceneLeft();
+        foreach (var o in Overlays) o.SceneLeft();
+        GC.Collect();
+        GpuResources.Sweep();
+        NativeHeap.GiveBackFreePages();
+    }
+
+    /// <summary>
+    /// Every half second the driver's copies whose objects are gone, and the large ones not drawn for a while,
+    /// are freed, and the C heap gives its free pages back.
     /// </summary>
     private void ReleaseUnused()
     {
-        if (!ReferenceEquals(Runtime.Scene, _lastScene))
-        {
-            _lastScene = Runtime.Scene;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        }
         if (++_sinceSweep < SweepEvery) return;
         _sinceSweep = 0;
         GpuResources.Sweep();
+        _renderer?.FreeIdle();
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>

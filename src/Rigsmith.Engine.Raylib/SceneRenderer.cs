@@ -81,6 +81,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Object lists are cached and rebuilt only when the scene or its structure changes.
+    /// <summary>The scene drawn so far was left: its renderers, cameras and lights are let go.</summary>
+    public void SceneLeft()
+    {
+        _cachedScene = null;
+        _cachedVersion = -1;
+        _cameras.Clear();
+        _renderers.Clear();
+        _lights.Clear();
+        _transparent.Clear();
+        _opaque.Clear();
+        _uploadCursor = 0;
+    }
+
     private void RefreshCaches(Scene scene)
     {
         if (ReferenceEquals(scene, _cachedScene) && scene.StructureVersion == _cachedVersion) return;
@@ -210,6 +223,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         return Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, aspect, cam.Near, cam.Far);
     }
+
+    /// <summary>Frees what the window's drawing holds and has not used for a while (see <see cref="PostPass.FreeIfIdle"/>).</summary>
+    public void FreeIdle() => _post.FreeIfIdle();
 
     public void Dispose()
     {

@@ -112,9 +112,16 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     public List<string> FrameLabels { get; } = new();
     public Func<string>? FrameLabel { get; set; }
 
+    /// <summary>
+    /// Off, a step only names the frames after it: a bench measuring the game (its frames, its memory) leaves out
+    /// the driver's picture files, whose read-back and encoding are the harness's, not the game's.
+    /// </summary>
+    public bool WriteScreenshots { get; set; } = true;
+
     public void Screenshot(string name)
     {
         _lastShot = name;
+        if (!WriteScreenshots) return;
         var file = Path.Combine(_shots, $"{++_shot:00}-{name}.png");
         _host.Screenshot(file);
         _files[name] = file;

@@ -28,6 +28,11 @@ public sealed class GameRuntime
 
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloading;
+    /// <summary>
+    /// Between two scenes: the old one is unloaded and no longer the runtime's, the new one not built yet. A host
+    /// lets go of what it held for the old scene here, so its memory is free before the new scene takes its own.
+    /// </summary>
+    public event Action? BetweenScenes;
 
     public void RegisterScene(int index, string name, Action<Scene> build) => _scenes[index] = new SceneDefinition(name, build);
 
@@ -100,6 +105,10 @@ public sealed class GameRuntime
             SceneUnloading?.Invoke(Scene);
             kept = Scene.ReleaseKept();
             Scene.Unload();
+            Scene = null;
+            // The last frame's pointer order holds the old scene's canvases, and through them the whole scene.
+            _dispatchOrder.Clear();
+            BetweenScenes?.Invoke();
         }
         _fixedStepHooks.Clear();
         var def = _scenes[index];

@@ -58,6 +58,8 @@ public sealed class RenderTexture(int width, int height, string name = "RenderTe
     public string Name { get; } = name;
     public int Width { get; } = width;
     public int Height { get; } = height;
+    /// <summary>A depth buffer beside the picture, for a camera's 3D drawing; a flat screen drawn by a canvas needs none.</summary>
+    public bool Depth { get; init; } = true;
     public object? HostHandle { get; set; }
 }
 

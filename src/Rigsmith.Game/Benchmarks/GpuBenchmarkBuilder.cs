@@ -56,6 +56,9 @@ public static class GpuBenchmarkBuilder
         var obj = scene.Create("GPU Benchmark", parent);
         obj.AddComponent(bench);
         win.SetActive(false);
+        // The test scene and its camera show only while the window is open: until then the camera drew the
+        // test into its view in every frame of the workshop.
+        bench.gpuBench3D_Go?.SetActive(false);
         return bench;
     }
 

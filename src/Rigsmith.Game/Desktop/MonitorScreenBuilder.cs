@@ -12,7 +12,7 @@ public static class MonitorScreenBuilder
 {
     public static SceneObject Build(Scene scene, MeshRenderer? screen, Sprite wallpaper)
     {
-        var target = new RenderTexture(960, 540, "Personal Screen");
+        var target = new RenderTexture(960, 540, "Personal Screen") { Depth = false };
         var obj = scene.Create("Monitor UI Fake");
         var canvas = obj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f, Target = target });
         var root = canvas.Root;

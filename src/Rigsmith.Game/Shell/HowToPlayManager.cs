@@ -11,18 +11,31 @@ public sealed class HowToPlayItem
 
     private Func<Sprite?>? _pictureLoader;
 
-    /// <summary>The page's picture, decoded from its file the first time it is asked for.</summary>
+    private bool _loaded;
+
+    /// <summary>The page's picture, decoded from its file when it is asked for after being forgotten (or first).</summary>
     public Sprite? Picture
     {
         get
         {
-            if (sprite is null && _pictureLoader is { } load)
+            if (!_loaded && _pictureLoader is { } load)
             {
-                _pictureLoader = null;
+                _loaded = true;
                 sprite = load();
             }
             return sprite;
         }
+    }
+
+    /// <summary>
+    /// Lets a picture read from a file go once the tutorial is closed: it is shown once per game, or when asked
+    /// for from the pause menu, and held its pages' pictures (9 MB with the driver's copies) for the whole session.
+    /// </summary>
+    public void ForgetPicture()
+    {
+        if (_pictureLoader is null) return;
+        _loaded = false;
+        sprite = null;
     }
 
     internal void SetPictureLoader(Func<Sprite?> loader) => _pictureLoader = loader;
@@ -115,6 +128,8 @@ public sealed class HowToPlayManager : Component
         Services.Prefs.SetInt(tutorialPrefKey, 1);
         contentRoot?.SetActive(false);
         mobileControlUI?.SetActive(true);
+        if (img is not null) img.Sprite = null;
+        foreach (var item in items) item.ForgetPicture();
     }
 
     public void OpenTutorialLink()

@@ -118,6 +118,20 @@ public class HowToPlayManagerTests
     }
 
     [Fact]
+    public void Finishing_lets_the_pictures_go_and_opening_again_shows_them_again()
+    {
+        using var host = new HeadlessHost(GameSetup.WorkshopScene, firstRun: true);
+        var m = new Play(host).UI.howToPlayManager!;
+        Assert.NotNull(m.img!.Sprite);
+        while (m.IsOpen) m.Next();
+        Assert.Null(m.img.Sprite);
+        Assert.All(m.items, p => Assert.Null(p.sprite));
+
+        m.StartTutorial();
+        Assert.Equal("01-walk.png", m.img.Sprite?.Name);
+    }
+
+    [Fact]
     public void A_missing_picture_fails_at_load_and_a_damaged_one_costs_only_its_page_the_picture()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-pages-").FullName;
