@@ -66,4 +66,30 @@ public class KeepAcrossLoadsTests
         var child = t.Scene.Find("Root/Child")!;
         Assert.Throws<ArgumentException>(() => t.Scene.KeepAcrossLoads(child));
     }
+
+    /// <summary>
+    /// A left scene must be collectable once the next one is loaded (a host frees its driver copies then); the
+    /// last frame's pointer order used to hold the old scene's canvases, and through them the whole scene.
+    /// </summary>
+    [Fact]
+    public void Between_two_scenes_the_old_one_is_unloaded_and_nothing_of_the_runtime_holds_it()
+    {
+        using var t = new TestRuntime(s => s.Create("Screen").AddComponent(new Canvas { ReferenceResolution = new Vector2(100, 100) }));
+        t.Runtime.RegisterScene(1, "Next", s => s.Create("Fresh"));
+        t.Frames(2);
+        var old = Weak(t.Scene);
+        var sceneBetween = "not called";
+        t.Runtime.BetweenScenes += () => sceneBetween = t.Runtime.Scene?.Name ?? "none";
+        t.Runtime.LoadScene(1);
+        t.Frames(1);
+
+        Assert.Equal("none", sceneBetween);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weak(object o) => new(o);
 }
