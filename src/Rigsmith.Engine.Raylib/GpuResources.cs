@@ -317,7 +317,9 @@ internal static unsafe class GpuResources
         RenderStats.Made("target " + rt.Name, TargetBytes(target));
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        rt.HostHandle = new GpuRenderTexture { Target = target, Generation = Generation };
+        var gpu = new GpuRenderTexture { Target = target, Generation = Generation, LastUsed = Frame };
+        Hold(rt, "target " + rt.Name, gpu);
+        rt.HostHandle = gpu;
         return target;
     }
 }

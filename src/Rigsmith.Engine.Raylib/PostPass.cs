@@ -83,9 +83,11 @@ internal sealed class PostPass : IDisposable
     /// Lets the window-sized target go while nothing has drawn through it for a while (the desktop or the arcade
     /// covers the window and no camera draws): it is made again the next time a camera draws.
     /// </summary>
-    public void FreeIfIdle()
+    public bool FreeIfIdle()
     {
-        if (_generation == GpuResources.Generation && _target.Id != 0 && GpuResources.Frame - _lastUsed > GpuResources.IdleFrames) Dispose();
+        if (_generation != GpuResources.Generation || _target.Id == 0 || GpuResources.Frame - _lastUsed <= GpuResources.IdleFrames) return false;
+        Dispose();
+        return true;
     }
 
     public void Dispose()

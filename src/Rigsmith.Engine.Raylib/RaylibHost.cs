@@ -17,6 +17,9 @@ public sealed class RaylibHost : IDisposable
     private int _sinceSweep;
     /// <summary>Frames between two looks for driver copies nothing uses any more.</summary>
     private const int SweepEvery = 30;
+    /// <summary>Looks between two returns of the C heap's free pages when nothing was freed (it walks the whole heap).</summary>
+    private const int TrimEverySweeps = 20;
+    private int _sweepsSinceTrim;
 
     public RaylibHost(GameRuntime runtime)
     {
@@ -166,7 +169,8 @@ public sealed class RaylibHost : IDisposable
     /// Between two scenes the old one's objects are let go and collected at once, and the driver's copies of
     /// them freed, before the new scene is built: the two scenes' memory no longer adds up in the frame that
     /// changes them (the process's peak of the first hour was that frame). A full collection there costs a few
-    /// milliseconds of a frame that builds a whole scene.
+    /// milliseconds of a frame that builds a whole scene. (Collecting after the new scene is built instead, to
+    /// free what building it left too, measured 4 MB higher.)
     /// </summary>
     private void LeaveScene()
     {
@@ -179,14 +183,16 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Every half second the driver's copies whose objects are gone, and the large ones not drawn for a while,
-    /// are freed, and the C heap gives its free pages back.
+    /// are freed; the C heap gives its free pages back after that, or every ten seconds or so (the memory a
+    /// new drawing state took to compile).
     /// </summary>
     private void ReleaseUnused()
     {
         if (++_sinceSweep < SweepEvery) return;
         _sinceSweep = 0;
-        GpuResources.Sweep();
-        _renderer?.FreeIdle();
+        var freed = GpuResources.Sweep() + (_renderer?.FreeIdle() == true ? 1 : 0);
+        if (freed == 0 && ++_sweepsSinceTrim < TrimEverySweeps) return;
+        _sweepsSinceTrim = 0;
         NativeHeap.GiveBackFreePages();
     }
 

@@ -224,8 +224,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         return Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, aspect, cam.Near, cam.Far);
     }
 
-    /// <summary>Frees what the window's drawing holds and has not used for a while (see <see cref="PostPass.FreeIfIdle"/>).</summary>
-    public void FreeIdle() => _post.FreeIfIdle();
+    /// <summary>Frees what the window's drawing holds and has not used for a while (see <see cref="PostPass.FreeIfIdle"/>); true when it did.</summary>
+    public bool FreeIdle() => _post.FreeIfIdle();
 
     public void Dispose()
     {

@@ -30,11 +30,13 @@ public class DriverMemoryWindowTests
             host.Open(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f });
             host.Frame();
             Assert.Equal(1, Held("Own Picture"));
+            Assert.Equal(1, Held("target Own View"));
             Assert.Equal(1, Held("Shared Poster"));
 
             runtime.LoadScene(1);
             host.Frame();
             Assert.Equal(0, Held("Own Picture"));
+            Assert.Equal(0, Held("target Own View"));
             Assert.Equal(1, Held("Shared Poster"));
 
             // Not drawn for longer than the idle span: let go; drawn again: sent again.
@@ -59,7 +61,11 @@ public class DriverMemoryWindowTests
         var c = s.Create("Camera");
         c.Transform.Position = new Vector3(0, 0, -3);
         c.AddComponent(new Camera { IsMain = true });
-        if (own is not null) Quad(s, "Own Quad", new Vector3(-0.7f, 0, 0), own);
+        if (own is not null)
+        {
+            Quad(s, "Own Quad", new Vector3(-0.7f, 0, 0), own);
+            s.Create("View Camera").AddComponent(new Camera { Target = new RenderTexture(64, 64, "Own View") });
+        }
         if (showShared) Quad(s, "Shared Quad", new Vector3(0.7f, 0, 0), shared);
     }
 
