@@ -112,7 +112,8 @@ public static class HourBench
             }
             Console.WriteLine("slowest frames after each window's first second:");
             foreach (var i in played.OrderByDescending(i => game[i]).Take(10))
-                Console.WriteLine(string.Format(inv, "  #{0} {1:F1} ms ({2}, after step \"{3}\")", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i]));
+                Console.WriteLine(string.Format(inv, "  #{0} {1:F1} ms ({2}, after step \"{3}\"; main thread {4:F1} ms, step {5:F1} ms, {6} uploads of {7:F0} kB, {8} font sizes)", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i],
+                    driver.FrameCpuTimes[i], driver.FrameStepTimes[i], driver.FrameWork[i].Uploads, driver.FrameWork[i].Bytes / 1024.0, driver.FrameWork[i].Fonts));
             var all = played.Select(i => game[i]).ToArray();
             var bareArr = bareTimes.ToArray();
             Console.WriteLine(string.Format(inv, "whole hour: median {0:F2} ms, p99 {1:F2} ms, worst p99/median of a view {2:F2}, frames over {3:F0} ms after each first second: {4}",

@@ -13,10 +13,9 @@ namespace Rigsmith.Game.JobComputer;
 /// </summary>
 internal static class CabinetMeshes
 {
-    private static readonly ConcurrentDictionary<(Vector3 Size, float UvTile), Mesh> Boxes = new();
     private static readonly ConcurrentDictionary<string, Mesh> Named = new();
 
-    public static Mesh Box(Vector3 size, float uvTile) => Boxes.GetOrAdd((size, uvTile), static k => MeshBuilder.BoxMesh(k.Size, k.UvTile));
+    public static Mesh Box(Vector3 size, float uvTile) => Shared.BoxMeshCache.Box(size, uvTile);
 
     /// <summary>A mesh other than a box, made by <paramref name="make"/> the first time its name is asked for.</summary>
     public static Mesh Get(string name, Func<Mesh> make) => Named.GetOrAdd(name, _ => make());
