@@ -177,6 +177,8 @@ public sealed class RaylibHost : IDisposable
         _renderer?.SceneLeft();
         foreach (var o in Overlays) o.SceneLeft();
         GC.Collect();
+        // The driver's copies can only be freed by the thread that owns the window's context, while it is open.
+        if (!_open || !FontCache.Ready) return;
         GpuResources.Sweep();
         NativeHeap.GiveBackFreePages();
     }
