@@ -61,7 +61,7 @@ public sealed unsafe class FontCache
     /// </summary>
     public Font Measuring(float pixelSize, bool bold)
     {
-        var i = Math.Min(BucketIndex(pixelSize), BucketIndex(LargestMeasured));
+        var i = MeasuredIndex(pixelSize);
         if ((bold ? _bold : _regular)[i] is Font drawn) return drawn;
         var metrics = bold ? _boldMetrics : _regularMetrics;
         if (metrics[i] is Font known) return known;
@@ -78,12 +78,17 @@ public sealed unsafe class FontCache
     /// <summary>Starts reading, on a worker, the glyph advances text of <paramref name="pixelSize"/> is measured with.</summary>
     public void PrefetchMeasuring(float pixelSize, bool bold)
     {
-        var i = Math.Min(BucketIndex(pixelSize), BucketIndex(LargestMeasured));
+        var i = MeasuredIndex(pixelSize);
         var ahead = bold ? _boldMetricsAhead : _regularMetricsAhead;
         if ((bold ? _bold : _regular)[i] is not null || (bold ? _boldMetrics : _regularMetrics)[i] is not null) return;
         if ((bold ? _boldAhead : _regularAhead)[i] is not null || ahead[i] is not null) return;
         ahead[i] = FontRaster.StartMetrics(FontPath(bold), Sizes[i], Codepoints);
     }
+
+    /// <summary>The cached size text of <paramref name="pixelSize"/> is measured with: its own, or the largest measured.</summary>
+    private static int MeasuredIndex(float pixelSize) => Math.Min(BucketIndex(pixelSize), LargestMeasuredIndex);
+
+    private static readonly int LargestMeasuredIndex = BucketIndex(LargestMeasured);
 
     private static string FontPath(bool bold) => Path.Combine(AppContext.BaseDirectory, bold ? BoldFile : RegularFile);
 
@@ -96,7 +101,7 @@ public sealed unsafe class FontCache
         var i = BucketIndex(pixelSize);
         var ahead = bold ? _boldAhead : _regularAhead;
         if ((bold ? _bold : _regular)[i] is not null || ahead[i] is not null) return;
-        ahead[i] = FontRaster.Start(Path.Combine(AppContext.BaseDirectory, bold ? BoldFile : RegularFile), Sizes[i], Codepoints);
+        ahead[i] = FontRaster.Start(FontPath(bold), Sizes[i], Codepoints);
     }
 
     private static Font Finish(FontRaster raster)

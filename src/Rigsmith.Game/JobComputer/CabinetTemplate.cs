@@ -32,7 +32,7 @@ public static class CabinetTemplate
     {
         var root = scene.Create("PC Cabinet", parent);
         root.Tag = Tags.Cabinet;
-        var p = new RoomPieces(scene) { BoxMeshes = CabinetMeshes.Box };
+        var p = new RoomPieces(scene);
         var t = root.Transform;
         var body = new Material("case body", BodyColor);
         var inside = RoomPieces.Lit("case inside", Interior);

@@ -11,7 +11,6 @@ public static partial class WorkshopSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        ArtAhead.Start();
         var room = WorkshopRoomBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, room.PlayerStart.Position, room.PlayerStart.EulerAngles.Y);
         var wallpapers = DesktopArt.MakeWallpapers();

@@ -8,8 +8,6 @@ namespace Rigsmith.Game.Shared;
 internal sealed class RoomPieces(Scene scene)
 {
     public Scene Scene { get; } = scene;
-    /// <summary>Where <see cref="Box"/> gets its meshes: a new one each time unless a builder shares them.</summary>
-    public Func<Vector3, float, Mesh> BoxMeshes { get; init; } = static (size, uvTile) => MeshBuilder.BoxMesh(size, uvTile);
 
     public static Material Lit(string name, ColorF color, Texture2D? texture = null, float tile = 1f) =>
         new(name, color) { MainTexture = texture, TextureScale = new Vector2(tile, tile) };
@@ -30,12 +28,15 @@ internal sealed class RoomPieces(Scene scene)
         return o;
     }
 
-    /// <summary>A box of the given size centred at a local position, drawn with a material; solid when asked.</summary>
+    /// <summary>
+    /// A box of the given size centred at a local position, drawn with a material; solid when asked. Its mesh is
+    /// the one shared by every box of that size (<see cref="BoxMeshCache"/>).
+    /// </summary>
     public SceneObject Box(string name, Transform? parent, Vector3 centre, Vector3 size, Material material, bool solid = false, float uvTile = 0f)
     {
         var o = Scene.Create(name, parent);
         o.Transform.LocalPosition = centre;
-        o.AddComponent(new MeshRenderer { Mesh = BoxMeshes(size, uvTile), Material = material });
+        o.AddComponent(new MeshRenderer { Mesh = BoxMeshCache.Box(size, uvTile), Material = material });
         if (solid) o.AddComponent(new BoxCollider { Size = size });
         return o;
     }

@@ -20,7 +20,7 @@ public static class WorkshopRoomBuilder
 
     public static WorkshopRoom Build(Scene scene)
     {
-        var p = new RoomPieces(scene) { BoxMeshes = BoxMeshCache.Box };
+        var p = new RoomPieces(scene);
         var root = scene.Create("Workshop").Transform;
         var surfaces = Surfaces(scene.Runtime.Services.Random);
         BuildShell(p, root, surfaces);
