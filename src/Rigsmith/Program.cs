@@ -22,8 +22,17 @@ if (LaunchOptions.CheckDataDir(root, named: options.DataDir is not null) is stri
     Console.Error.WriteLine(badFolder);
     return 2;
 }
-// The data folder refuses every file name when its root ends in a separator ("--data-dir /tmp/run/"), so trim it.
-var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)));
+// One copy of the game per data folder: a second one would save its stale wallet over what the first earns.
+using var folderLock = DataFolderLock.Take(root);
+if (folderLock.InUse)
+{
+    Console.Error.WriteLine(folderLock.InUseLine());
+    if (NoticeWindow.CanOpen)
+        NoticeWindow.Show(new HostOptions { Width = options.Width, Height = options.Height, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath },
+            SecondCopy.Title, SecondCopy.Lines(folderLock.Root));
+    return 1;
+}
+var data = new DataFolder(root);
 var log = new ConsoleLog();
 using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),

@@ -58,6 +58,41 @@ public class ExecutableTests
     }
 
     [DisplayFact]
+    public void A_second_copy_on_a_folder_in_use_says_so_in_one_line_and_a_window_and_touches_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-second-");
+        try
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"CURRENCY\":3176}");
+            // The first copy: this process holds the folder as a running game does.
+            using var first = Rigsmith.Engine.DataFolderLock.Take(data);
+            var before = Contents(data);
+            var shot = Path.Combine(dir.FullName, "second.png");
+            var (code, _, stderr, _) = RunGame("--data-dir", data, "--frames", "20", "--screenshot", shot);
+            Assert.Equal(1, code);
+            Assert.Equal(first.InUseLine(), Assert.Single(stderr.Trim().Split('\n')));
+            Assert.Equal(before, Contents(data));
+            var (w, h, rgba) = PngReader.Read(shot);
+            Assert.Equal((1280, 720), (w, h));
+            // The Quit button in the accent blue, and the title's light text on the raised panel.
+            Assert.True(CountNear(rgba, w, new RectI(0, 0, w, h), 0x3B, 0xA7, 0xFF) >= 2000, "no Quit button");
+            Assert.True(CountNear(rgba, w, new RectI(0, 0, w, h / 2), 0xF2, 0xF5, 0xF8) >= 200, "no title");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    // Every file and folder with its content and time; the lock file is held by the test and cannot be read.
+    private static List<(string, string, DateTime)> Contents(string dir) =>
+        Directory.GetFileSystemEntries(dir).Order(StringComparer.Ordinal)
+            .Select(f => (f, Path.GetFileName(f) == Rigsmith.Engine.DataFolderLock.FileName || Directory.Exists(f) ? "" : File.ReadAllText(f), File.GetLastWriteTimeUtc(f)))
+            .ToList();
+
+    [DisplayFact]
     public void The_workshop_draws_a_lit_picture_of_the_requested_size()
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-window-");

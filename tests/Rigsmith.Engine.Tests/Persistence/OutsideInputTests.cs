@@ -215,5 +215,6 @@ public class OutsideInputTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         Assert.Equal("'/' is a file-system root, not a folder of its own", DataFolder.CheckUsableRoot(root));
         Assert.Throws<ArgumentException>(() => new DataFolder(root));
+        Assert.False(DataFolderLock.Take(root).Held);
     }
 }

@@ -58,7 +58,8 @@ public class SavedGameSafetyTests
             inbox.Save(inbox.emailListGlobal);
         }
 
-        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
+        world.Kill();
+        using var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         var stored = next.emailListGlobal.list.Find(e => e.address == entry.address && e.budgetPrice == entry.budgetPrice)!;
@@ -87,7 +88,8 @@ public class SavedGameSafetyTests
         Directory.Delete(world.InboxPath);
         File.WriteAllText(world.InboxPath, before);
 
-        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
+        world.Kill();
+        using var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         Assert.All(next.emailListGlobal.list.Where(e => e.address == a.address || e.address == b.address), e => Assert.True(e.isClaimed));
