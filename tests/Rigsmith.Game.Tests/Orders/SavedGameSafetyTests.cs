@@ -236,4 +236,42 @@ public class SavedGameSafetyTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a refusal takes the line while the first message shows
+    public void When_both_files_are_damaged_the_player_is_told_about_both_whatever_else_takes_the_line(bool interrupted)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-both-").FullName;
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "]]]");
+        File.WriteAllText(Path.Combine(dir, "emails.txt"), "[[[");
+        try
+        {
+            using var host = new HeadlessHost(dataDir: dir);
+            var play = new Play(host);
+            // Each message in the order shown, and how long it was readable.
+            var shown = new List<string>();
+            var seconds = new Dictionary<string, float>();
+            for (var frame = 0; frame < 60 * 40; frame++)
+            {
+                play.Frames(1);
+                if (interrupted && frame == 60) play.UI.ChangeObjectiveText("NOT ENOUGH MONEY");
+                var line = play.Find<Rigsmith.Engine.UI.Label>("Objective Text") is { ActiveInHierarchy: true } l && l.Color.A > 0.5f ? l.Text : "";
+                if (line.Length == 0 || line == "NOT ENOUGH MONEY") continue;
+                seconds[line] = seconds.GetValueOrDefault(line) + HeadlessHost.FrameSeconds;
+                if (shown.Count == 0 || shown[^1] != line) shown.Add(line);
+            }
+            string[] told =
+            [
+                "Settings file could not be read; settings were reset", "The file has been kept aside as prefs.json.damaged",
+                OrderInbox.DamagedMessage,
+            ];
+            Assert.Equal(told, shown);
+            Assert.All(told, line => Assert.True(seconds[line] >= EmailManager.NoticeSeconds - 1.5f, $"{line}: {seconds[line]} s"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
