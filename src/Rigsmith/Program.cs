@@ -2,6 +2,7 @@ using Rigsmith;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Raylib;
 using Rigsmith.Game;
+using Rigsmith.Game.Loading;
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options is null)
@@ -40,18 +41,33 @@ var services = new Services(data, new SystemClock(), new SeededRandom(), new Fol
 var runtime = new GameRuntime(services);
 
 // A run with a frame budget steps a fixed 1/60 s per frame, so the same command gives the same pictures.
-RaylibHost.Run(runtime, new HostOptions
+bool shotWritten;
+try
 {
-    Width = options.Width,
-    Height = options.Height,
-    Frames = options.Frames,
-    ScreenshotPath = options.ScreenshotPath,
-    FixedFrameTime = options.Frames is null ? null : 1f / 60f,
-}, host => host.Overlays.Add(new CanvasOverlay()),
-    // The content and the first scene are made on a worker while the window opens.
-    load: () =>
+    shotWritten = RaylibHost.Run(runtime, new HostOptions
     {
-        GameSetup.RegisterScenes(runtime);
-        runtime.LoadScene(options.Scene);
-    });
+        Width = options.Width,
+        Height = options.Height,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        FixedFrameTime = options.Frames is null ? null : 1f / 60f,
+    }, host => host.Overlays.Add(new CanvasOverlay()),
+        // The content and the first scene are made on a worker while the window opens.
+        load: () =>
+        {
+            GameSetup.RegisterScenes(runtime);
+            runtime.LoadScene(options.Scene);
+        });
+}
+catch (ContentException e)
+{
+    // A damaged install: the file and what is wrong with it, in one line.
+    Console.Error.WriteLine("The game's content is damaged: " + e.Message);
+    return 1;
+}
+if (!shotWritten)
+{
+    Console.Error.WriteLine($"--screenshot: the picture could not be written to '{options.ScreenshotPath}'");
+    return 1;
+}
 return 0;

@@ -129,6 +129,12 @@ public sealed class DataFolder
         try { full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); }
         catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return $"'{path}' is not a valid folder name"; }
         if (IsFileSystemRoot(full)) return $"'{full}' is a file-system root, not a folder of its own";
+        return FileInTheWay(full);
+    }
+
+    /// <summary>Why no folder can be at the full path <paramref name="full"/> (a file is there or on the way to it), or null.</summary>
+    public static string? FileInTheWay(string full)
+    {
         for (var p = full; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
         {
             if (Directory.Exists(p)) return null;

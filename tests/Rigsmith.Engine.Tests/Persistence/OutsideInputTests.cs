@@ -217,4 +217,23 @@ public class OutsideInputTests : IDisposable
         Assert.Throws<ArgumentException>(() => new DataFolder(root));
         Assert.False(DataFolderLock.Take(root).Held);
     }
+
+    [Theory]
+    [InlineData("orders/orders.json", true)]
+    [InlineData("../net10.0/orders.json", true)]
+    [InlineData("../net10.0x/orders.json", false)]
+    [InlineData("../outside.json", false)]
+    [InlineData("/etc/passwd", false)]
+    public void Content_is_read_only_from_inside_its_folder(string path, bool inside)
+    {
+        var root = Path.Combine(_dir, "net10.0");
+        Directory.CreateDirectory(Path.Combine(root, "orders"));
+        Directory.CreateDirectory(Path.Combine(_dir, "net10.0x"));
+        File.WriteAllText(Path.Combine(root, "orders", "orders.json"), "{}");
+        File.WriteAllText(Path.Combine(root, "orders.json"), "{}");
+        File.WriteAllText(Path.Combine(_dir, "net10.0x", "orders.json"), "{}");
+        var store = new FolderContentStore(root);
+        if (inside) Assert.Equal("{}", store.ReadText(path));
+        else Assert.Throws<ArgumentException>(() => store.ReadText(path));
+    }
 }
