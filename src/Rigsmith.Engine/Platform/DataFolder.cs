@@ -276,7 +276,7 @@ public sealed class DataFolder
     {
         FailedWrites++;
         _refused.Add(name);
-        WriteProblem = $"{name}: {e.Message}";
+        WriteProblem = $"{name}: {Reason(e)}";
         Notices.Post(CannotSaveNotice, $"Progress cannot be saved: {Reason(e)}\nSave folder: {ShortPath(Root)}");
     }
 
