@@ -115,14 +115,14 @@ public class OutsideInputTests : IDisposable
 
     [LinuxTheory]
     [MemberData(nameof(NotFiles))]
-    public void A_pipe_a_device_or_a_file_above_the_limit_is_unreadable_at_once_and_says_what_it_is(string what, string expected)
+    public async Task A_pipe_a_device_or_a_file_above_the_limit_is_unreadable_at_once_and_says_what_it_is(string what, string expected)
     {
         Make(what);
         var folder = new DataFolder(_dir);
         // A pipe without a writer would hold an ordinary open for ever: the read must come back by itself.
         var read = Task.Run(() => (folder.TryReadBytes("prefs.json", out var bytes, out var problem, maxBytes: 1024), bytes, problem));
-        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "the read waited on the file");
-        var (outcome, bytes, problem) = read.Result;
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) == read, "the read waited on the file");
+        var (outcome, bytes, problem) = await read;
         Assert.Equal(ReadOutcome.Unreadable, outcome);
         Assert.Null(bytes);
         Assert.Equal(expected, problem);
@@ -146,14 +146,15 @@ public class OutsideInputTests : IDisposable
     [LinuxTheory]
     [InlineData("named pipe")]
     [InlineData("link to /dev/zero")]
-    public void Settings_at_a_pipe_or_a_device_start_fresh_with_the_thing_kept_aside_and_the_player_told(string what)
+    public async Task Settings_at_a_pipe_or_a_device_start_fresh_with_the_thing_kept_aside_and_the_player_told(string what)
     {
         Make(what);
         var folder = new DataFolder(_dir);
-        var prefs = Task.Run(() => new PrefsStore(folder, new MemoryLog()));
-        Assert.True(prefs.Wait(TimeSpan.FromSeconds(10)), "the start waited on the settings file");
-        Assert.Empty(prefs.Result.Keys);
-        Assert.Equal(PrefsStore.DamagedName, prefs.Result.DamagedFileKeptAs);
+        var start = Task.Run(() => new PrefsStore(folder, new MemoryLog()));
+        Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))) == start, "the start waited on the settings file");
+        var prefs = await start;
+        Assert.Empty(prefs.Keys);
+        Assert.Equal(PrefsStore.DamagedName, prefs.DamagedFileKeptAs);
         Assert.False(File.Exists(At("prefs.json")) || Directory.Exists(At("prefs.json")));
         Assert.True(folder.Notices.TryTake(out var told));
         Assert.StartsWith("Settings file could not be read", told);

@@ -274,4 +274,46 @@ public class SavedGameSafetyTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [InlineData("prefs.json", "named pipe")]
+    [InlineData("emails.txt", "named pipe")]
+    [InlineData("consent.json", "named pipe")]
+    [InlineData("device-id.txt", "named pipe")]
+    [InlineData("prefs.json", "/dev/zero")]
+    [InlineData("emails.txt", "/dev/zero")]
+    [InlineData("emails.txt", "/dev/urandom")]
+    public async Task A_pipe_or_an_endless_device_at_a_data_files_name_never_holds_the_start(string name, string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("rigsmith-pipe-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, name);
+            if (what == "named pipe")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+                mkfifo.WaitForExit();
+            }
+            else File.CreateSymbolicLink(path, what);
+            var start = Task.Run(() =>
+            {
+                using var host = new HeadlessHost(GameSetup.MenuScene, dataDir: dir, firstRun: true);
+                host.Frames(3);
+                host.Runtime.LoadScene(GameSetup.WorkshopScene);
+                host.Frames(3);
+                return (OrderRoutine.Inbox(new Play(host)).inbox!.LoadProblem, host.Services.Data.Notices.All.ToList());
+            });
+            Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(60))) == start, "the start waited on " + name);
+            var (inboxProblem, told) = await start;
+            if (name == "prefs.json") Assert.StartsWith("Settings file could not be read", told[0]);
+            if (name == "emails.txt") Assert.Equal(OrderInbox.DamagedMessage, inboxProblem);
+            // Whatever stood there has moved aside (the two files the game keeps aside) or been replaced.
+            Assert.True(name is not ("prefs.json" or "emails.txt") || Directory.EnumerateFileSystemEntries(dir, name + ".damaged").Any());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
