@@ -33,27 +33,17 @@ public static class SettingsPrefs
         },
     };
 
-    public static readonly SliderSetting SfxVolume = new("SFX_VOLUME", SettingsPage.General, "SFX Volume Slider", "Sound effects")
+    public static readonly SliderSetting SfxVolume = Volume("SFX_VOLUME", "SFX Volume Slider", "Sound effects", static (ui, v) =>
     {
-        Min = VolumeMin, Max = VolumeMax, Default = 1f, OutsideRangeIsDamage = true, Text = Percent,
-        Apply = static (s, v) =>
-        {
-            if (s.Workshop is not { } ui) return;
-            ui.sfxVolume = v;
-            ui.audioManager?.SetSfxVoume(v);
-        },
-    };
+        ui.sfxVolume = v;
+        ui.audioManager?.SetSfxVoume(v);
+    });
 
-    public static readonly SliderSetting MusicVolume = new("MUSIC_VOLUME", SettingsPage.General, "Music Volume Slider", "Music")
+    public static readonly SliderSetting MusicVolume = Volume("MUSIC_VOLUME", "Music Volume Slider", "Music", static (ui, v) =>
     {
-        Min = VolumeMin, Max = VolumeMax, Default = 1f, OutsideRangeIsDamage = true, Text = Percent,
-        Apply = static (s, v) =>
-        {
-            if (s.Workshop is not { } ui) return;
-            ui.musicVolume = v;
-            ui.audioManager?.SetMusicVoume(v);
-        },
-    };
+        ui.musicVolume = v;
+        ui.audioManager?.SetMusicVoume(v);
+    });
 
     public static readonly SwitchSetting InvertLookY = new("INVERT_LOOK_Y", SettingsPage.General, "Invert Look Toggle", "Invert look up and down")
     {
@@ -138,6 +128,14 @@ public static class SettingsPrefs
 
     /// <summary>"1.25" style text for a slider's value.</summary>
     public static string Format(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    /// <summary>A mixer's volume: set on its mixer in the workshop, only stored in the menu.</summary>
+    private static SliderSetting Volume(string key, string widgetName, string caption, Action<UIManager, float> apply) =>
+        new(key, SettingsPage.General, widgetName, caption)
+        {
+            Min = VolumeMin, Max = VolumeMax, Default = 1f, OutsideRangeIsDamage = true, Text = Percent,
+            Apply = (s, v) => { if (s.Workshop is { } ui) apply(ui, v); },
+        };
 
     private static string Percent(float v) => Format(MathF.Round(v * 100f), "0") + " %";
 }
