@@ -4,6 +4,7 @@ using System.Text.Json;
 using Rigsmith.Engine;
 using Rigsmith.Game;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Shell;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Bench;
@@ -126,7 +127,7 @@ public static class TwoCopiesBench
             Console.WriteLine($"started, the wallet holds ${host.Services.Prefs.GetInt(PrefKeys.Currency)}");
             host.Frames(60);
             Thread.Sleep(holdMs);
-            host.Services.Prefs.SetFloat(PrefKeys.SfxVolume, 0.3f);
+            host.Services.Prefs.SetFloat(SettingsPrefs.SfxVolume.Key, 0.3f);
         }
         return 0;
     }

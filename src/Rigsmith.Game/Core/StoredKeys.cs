@@ -11,19 +11,19 @@ namespace Rigsmith.Game;
 /// </summary>
 public static class StoredKeys
 {
-    private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
-    {
-        PrefKeys.Currency, PrefKeys.UserWallpaperPc, PrefKeys.CameraSensivity, PrefKeys.SfxVolume, PrefKeys.MusicVolume,
-        PrefKeys.ImageEffectToggle, PrefKeys.PrivacyPolicyAccepted, PrefKeys.UserAge, PrefKeys.HowToPlayState,
+    private static readonly HashSet<string> Names = new(
+    [
+        PrefKeys.Currency, PrefKeys.UserWallpaperPc, PrefKeys.PrivacyPolicyAccepted, PrefKeys.UserAge, PrefKeys.HowToPlayState,
         PrefKeys.CpuEquipedKeyPref, PrefKeys.CpuCoolerEquipedKeyPref, PrefKeys.RamEquipedKeyPref, PrefKeys.GpuEquipedKeyPref,
         PrefKeys.StorageEquipedKeyPref, PrefKeys.PsuEquipedKeyPref, PrefKeys.ExhaustFanEquipedKeyPref,
-        SettingsPrefs.InvertLookY, SettingsPrefs.FieldOfView, SettingsPrefs.InterfaceScale, SettingsPrefs.Fullscreen, SettingsPrefs.VSync,
         RoomRenovationManager.floor_Texture_key, RoomRenovationManager.ceiling_Texture_key, RoomRenovationManager.ceiling_ext_Texture_key,
         RoomRenovationManager.wall_1_Texture_key, RoomRenovationManager.wall_2_Texture_key, RoomRenovationManager.wall_trim_Texture_key,
         RoomRenovationManager.floor_Color_key, RoomRenovationManager.ceiling_Color_key, RoomRenovationManager.ceiling_ext_Color_key,
         RoomRenovationManager.wall_1_Color_key, RoomRenovationManager.wall_2_Color_key, RoomRenovationManager.wall_trim_Color_key,
         OrderInbox.PendingClaimKey,
-    };
+        // Every row of the settings table, so a new setting is known with its row.
+        .. SettingsPrefs.All.Select(static s => s.Key),
+    ], StringComparer.Ordinal);
 
     /// <summary>Prefixes followed by an index in plain decimal digits: parts owned, programs installed.</summary>
     private static readonly string[] IndexedFamilies = [.. PrefKeys.OwnedPrefixes, PrefKeys.DefaultPersonalPcIconsState];
