@@ -371,6 +371,14 @@ public sealed class EmailManager : Component
         MarkCards();
     }
 
+    /// <summary>A job kept from an earlier session is under way again for <paramref name="entry"/>: its card says so.</summary>
+    public void ResumeOrder(EmailTemplate entry)
+    {
+        acceptedEmail = entry;
+        IsOrderUnderWay = true;
+        MarkCards();
+    }
+
     /// <summary>
     /// The job's computer is back at the delivery point: the accepted entry is completed, wherever rejections
     /// and rebuilds have moved it meanwhile. With no accepted entry in the inbox nothing is completed.
