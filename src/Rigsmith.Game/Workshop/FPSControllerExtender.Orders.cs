@@ -189,8 +189,9 @@ public sealed partial class FPSControllerExtender
             doRaycasts = false;
             ui?.RightTouchPadSetActive(false);
             focusOnWorkCabinet = true;
-            Objective("ASSEMBLE PC COMPONENTS");
-            // Back at a job begun in an earlier session: its next step is offered again.
+            // Back at a job begun in an earlier session its next step is offered again; once every part is in,
+            // that step's button says what to do.
+            if (cab is not { tasksCompleted: true }) Objective("ASSEMBLE PC COMPONENTS");
             cab?.ContinueAtBench();
         }
         if (cab is null) return;

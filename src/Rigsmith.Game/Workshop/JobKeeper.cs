@@ -183,12 +183,13 @@ public sealed class JobKeeper : Component
     /// <summary>The player's one line about a kept job that could not be taken up.</summary>
     public static string DamagedMessage(KeepAsideResult kept, bool unknownVersion)
     {
-        var what = unknownVersion ? "The job under way is from another version of the game" : "The job under way could not be read";
+        // Short enough for the objective line between the task toggle and the pause button.
+        var what = unknownVersion ? "The job under way is from another version" : "The job under way could not be read";
         return kept.Kind switch
         {
-            KeepAsideKind.Moved => $"{what}; it is kept as {kept.Name}",
+            KeepAsideKind.Moved => $"{what}; kept as {kept.Name}",
             KeepAsideKind.Copied => $"{what}; a copy is kept as {kept.Name}",
-            _ => $"{what}; its file is left untouched",
+            _ => $"{what}; its file is left as it was",
         };
     }
 }

@@ -225,7 +225,7 @@ public static class PlaythroughScenarios
     private static string CategoryName(int kind) => OrderRoutine.CategoryNames[kind];
 
     /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
-    private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
+    internal static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
     {
         for (var i = 0; i < MaxRejections; i++)
         {

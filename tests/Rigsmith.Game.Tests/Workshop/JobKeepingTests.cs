@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 using Rigsmith.Game.Tests.JobComputer;
@@ -85,7 +86,7 @@ public sealed class JobKeepingTests
         var programs = s.UI.installRemoveProgram!;
         programs.InstallRemoveSetActive(true);
         programs.Tabs(1);
-        programs.OnItemClick(Array.IndexOf(s.UI.currentAssemblyPcIconsState, true));
+        programs.OnItemClick(DesktopPrograms.Wallpaper);
         s.Play.Seconds(3.3f);
         programs.InstallRemoveSetActive(false);
     }
