@@ -39,7 +39,8 @@ public sealed partial class PC_Cabinet
             r.caseParts[kind] = PreInstalled(kind) is null ? JobRecord.NoPart : specs[kind];
             r.fittedParts[kind] = Installed(kind) is null ? JobRecord.NoPart : specs[kind];
         }
-        r.doorOpen = isDoorOpened;
+        // Once the last part is in the door is closing: the job goes on with the door shut.
+        r.doorOpen = isDoorOpened && !tasksCompleted;
         r.poweredOn = isPoweredOn;
         r.caseColour = CaseColourIndex(palette);
         JobRecord.CopyTasks(JobBegun ? otherTasks : order.otherTasks, r.pending);

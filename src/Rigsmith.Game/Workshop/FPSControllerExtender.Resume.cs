@@ -17,6 +17,7 @@ public sealed partial class FPSControllerExtender
     /// Takes up a kept job: the order, its colour and its computer, built as the job left it. A computer that was
     /// being carried stands where it was last set down: at the delivery point on its way to the bench, on the
     /// bench on its way back. The player is walking; the next press at the bench carries the work on.
+    /// <see cref="TellJobResumed"/> says so on the objective line.
     /// </summary>
     public PC_Cabinet? ResumeTask(TasksSO order, JobRecord r, ColorSelectorManager? palette)
     {
@@ -30,14 +31,19 @@ public sealed partial class FPSControllerExtender
         pickUpHighLight?.SetActive(atDoor);
         workPlaceHighlight?.SetActive(false);
         orderState = state;
-        Objective(ResumedPrefix + state switch
+        return cab;
+    }
+
+    /// <summary>The objective line says the job was resumed and what comes next, a little longer than other objectives.</summary>
+    public void TellJobResumed()
+    {
+        Objective(ResumedPrefix + orderState switch
         {
             OrderState.PickUpSystem => "PICKUP PC",
             OrderState.PickFromWorkBench => "PICKUP PC FROM DESK",
             _ => ContinueAtBenchObjective,
         });
         if (hasHintText && Controller is { } ui) ui.objectiveTxtTimer = ResumedObjectiveSeconds * ui.objectiveTxtFadeSpeed;
-        return cab;
     }
 
     /// <summary>Where a job's computer stands when the job is taken up: a carried one where it was last set down.</summary>

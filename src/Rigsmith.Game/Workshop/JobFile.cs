@@ -98,7 +98,8 @@ public static class JobFile
             problem = Read(root, r);
             return problem is null ? r : null;
         }
-        catch (JsonException e)
+        // Whatever the reader rejects (malformed JSON, escapes that form no text) is damage.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             problem = "not readable JSON: " + e.Message;
             return null;
@@ -252,6 +253,7 @@ public static class JobFile
         var fitting = r.PendingKindCount(order) > 0;
         // Paint, power and the work monitor's tasks all come after the last part.
         if (fitting && (!allAsked || r.poweredOn || r.caseColour != JobRecord.OwnColour)) return "a task done before the parts are all fitted";
+        if (!fitting && r.doorOpen) return "the door open with every part in";
         if (p.paintCabinet && r.poweredOn) return "powered on before the case was painted";
         var monitorDone = p.osType != asked.osType || p.checkForVirus != asked.checkForVirus || p.cpuBenchmark != asked.cpuBenchmark
             || p.gpuBenchmark != asked.gpuBenchmark || p.storageBenchmark != asked.storageBenchmark;

@@ -47,12 +47,23 @@ public sealed class JobKeeper : Component
         uIManager ??= Scene.FindObjectOfType<UIManager>(includeHidden: true);
     }
 
+    // Set once a kept job is taken up, until the objective line has said so.
+    private bool _toTell;
+
     // In the first frame, once every manager of the scene has started: the inbox holds its entries by then.
     protected override void Update()
     {
-        if (_takenUp) return;
-        _takenUp = true;
-        TakeUpKeptJob();
+        if (!_takenUp)
+        {
+            _takenUp = true;
+            TakeUpKeptJob();
+        }
+        // A message about the saved game (a damaged file) is read first; the resumed job is said after it.
+        if (_toTell && Services.Data.Notices.PendingCount == 0 && emailManager is not { ShowingNotice: true })
+        {
+            _toTell = false;
+            controller?.TellJobResumed();
+        }
     }
 
     protected override void LateUpdate()
@@ -127,6 +138,14 @@ public sealed class JobKeeper : Component
         }
         if (OpenEntry(inbox, record) is not { } entry)
         {
+            if (inbox.inbox?.LoadProblem is not null)
+            {
+                // The inbox was damaged and made afresh: the job stays beside the old inbox, which the player was told of.
+                var kept = data.KeepAside(JobFile.FileName, JobFile.DamagedName);
+                _fileThere = !kept.Kept;
+                Services.Log.Error($"The kept job's order is in the damaged inbox. {kept.Describe()}.");
+                return;
+            }
             // The order was completed (or is gone) before the job file could go: the job is over.
             Services.Log.Info("A kept job whose order is no longer open in the inbox was removed.");
             Remove();
@@ -158,6 +177,7 @@ public sealed class JobKeeper : Component
         // A job whose work monitor was left with everything done has its panel put away, as it was then.
         if (controller.orderState == OrderState.PickFromWorkBench) ui.ResetTasksUI();
         Resumed = true;
+        _toTell = true;
     }
 
     private static int PaletteCount(UIManager ui)

@@ -267,6 +267,7 @@ public sealed class JobKeepingTests
         ["empty"] = _ => "",
         ["not JSON"] = _ => "job under way",
         ["truncated"] = f => f[..(f.Length / 2)],
+        ["an escape that forms no text"] = f => f.Replace("\"address\":\"", "\"address\":\"\\ud800"),
         ["a field missing"] = f => f.Replace(",\"poweredOn\":false", ""),
         ["a number where a name goes"] = f => f.Replace("\"state\":\"Working\"", "\"state\":3"),
         ["a part the catalogue does not have"] = f => f.Replace("\"kind\":2,\"model\":1", "\"kind\":2,\"model\":999"),
@@ -353,5 +354,19 @@ public sealed class JobKeepingTests
         Assert.Equal(OrderState.None, s.Ext.orderState);
         Assert.Null(s.Play.Scene.FindWithTag(Tags.Cabinet));
         Assert.False(Keeper(s).Resumed);
+    }
+
+    [Fact]
+    public void A_job_whose_inbox_was_damaged_is_kept_beside_it()
+    {
+        using var s = new JobSession(PaintedOrder, Budget);
+        var kept = KeptFile(s);
+        File.WriteAllText(Path.Combine(s.Host.DataDir, InboxFile.FileName), "{\"list\":[{");
+        s.Host.Restart(GameSetup.WorkshopScene);
+        s.Play.Frames(2);
+        Assert.Equal(kept, File.ReadAllText(Path.Combine(s.Host.DataDir, JobFile.DamagedName)));
+        Assert.False(File.Exists(JobPath(s)));
+        Assert.Equal(OrderState.None, s.Ext.orderState);
+        Assert.Equal(OrderInbox.DamagedMessage, Assert.Single(s.Host.Services.Data.Notices.All));
     }
 }
