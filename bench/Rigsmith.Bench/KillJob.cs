@@ -114,15 +114,7 @@ public sealed class JobKillVariant : IKillVariant
     // The wallet stored is the rewards of every entry ever stored as claimed, a claim recorded but not yet marked included.
     private string? CheckWallet(string dir, Lane lane, EmailList emails, string when)
     {
-        var prefsPath = Path.Combine(dir, PrefsStore.FileName);
-        var wallet = 0;
-        string? pending = null;
-        if (File.Exists(prefsPath))
-        {
-            using var prefs = JsonDocument.Parse(File.ReadAllText(prefsPath));
-            if (prefs.RootElement.TryGetProperty(PrefKeys.Currency, out var c)) wallet = c.GetInt32();
-            if (prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p)) pending = p.GetString();
-        }
+        var (wallet, pending) = KillTest.StoredWallet(dir);
         // A claim recorded but not yet marked is paid: the next start marks it (and may trim it away at once).
         foreach (var record in pending?.Split('\n') ?? [])
         {

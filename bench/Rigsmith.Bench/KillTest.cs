@@ -118,6 +118,17 @@ public static class KillTest
     public static Services Open(string dir, int seed) =>
         new(new DataFolder(dir), new SystemClock(), new SeededRandom(seed), new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog());
 
+    /// <summary>The wallet and the record of a claim under way as the settings file holds them (0 and none without the file).</summary>
+    public static (int Wallet, string? PendingClaim) StoredWallet(string dir)
+    {
+        var path = Path.Combine(dir, PrefsStore.FileName);
+        if (!File.Exists(path)) return (0, null);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(path));
+        var wallet = prefs.RootElement.TryGetProperty(PrefKeys.Currency, out var c) ? c.GetInt32() : 0;
+        var pending = prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p) ? p.GetString() : null;
+        return (wallet, pending);
+    }
+
     public static OrderInbox OpenInbox(Services services)
     {
         var content = ContentLoader.Load(services.Content);
@@ -247,19 +258,11 @@ public sealed class ClaimingKillVariant : IKillVariant
     // The files as the kill left them: both parse, and the wallet holds what the claims stored so far paid.
     private string? CheckRaw(string dir)
     {
-        var prefsPath = Path.Combine(dir, "prefs.json");
         var inboxPath = Path.Combine(dir, "emails.txt");
         if (!File.Exists(inboxPath)) return null;
         var emails = InboxFile.Parse(File.ReadAllText(inboxPath), int.MaxValue, out var problem);
         if (emails is null) return "emails.txt does not parse: " + problem;
-        var wallet = 0;
-        string? pending = null;
-        if (File.Exists(prefsPath))
-        {
-            using var prefs = JsonDocument.Parse(File.ReadAllText(prefsPath));
-            if (prefs.RootElement.TryGetProperty(PrefKeys.Currency, out var c)) wallet = c.GetInt32();
-            if (prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p)) pending = p.GetString();
-        }
+        var (wallet, pending) = KillTest.StoredWallet(dir);
         var owed = Owed(emails);
         foreach (var record in pending?.Split('\n') ?? [])
         {

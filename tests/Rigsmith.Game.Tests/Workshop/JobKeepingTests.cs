@@ -369,4 +369,23 @@ public sealed class JobKeepingTests
         Assert.Equal(OrderState.None, s.Ext.orderState);
         Assert.Equal(OrderInbox.DamagedMessage, Assert.Single(s.Host.Services.Data.Notices.All));
     }
+
+    [Fact]
+    public void Looking_at_the_job_each_frame_allocates_nothing()
+    {
+        using var s = new JobSession(PaintedOrder, Budget);
+        OnePartFitted(s);
+        s.Choose(PartKind.Storage, 2);
+        var keeper = Keeper(s);
+        JobRecord a = new(), b = new();
+        keeper.Capture(a);
+        keeper.Capture(b);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            keeper.Capture(b);
+            Assert.True(a.SameAs(b));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
