@@ -132,7 +132,7 @@ public static class FuzzFiles
         var cab = OrderRoutine.OpenCase(play);
         var order = play.UI.controllerExtender!.missionTasks!.assembleParts;
         var kind = Enumerable.Range(0, PartKind.Count).First(order.GetAssemblyState);
-        play.Click(OrderRoutine.CategoryNames[kind] + " Category Button");
+        play.Click(PartKind.All[kind].WidgetName + " Category Button");
         OrderRoutine.ClickInList(play, play.UI.pcPartPool[OrderRoutine.Cheapest(play.UI.catalogue, kind, OrderRoutine.Tier(order, kind))].selectBtn!);
         OrderRoutine.SteerHome(play, cab);
         play.Frames(2);

@@ -176,10 +176,10 @@ public static class PlaythroughScenarios
         var cab = OrderRoutine.Cabinet(play);
         Expect.True(play.WalkTo(cab.Transform.Position, 1.2f), "the player walks back to the bench");
         OrderRoutine.OpenCase(play);
-        for (var kind = 0; kind < 7; kind++)
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
             if (!cab.currentAssembleParts.GetAssemblyState(kind)) continue;
-            play.Click(CategoryName(kind) + " Category Button");
+            play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = OrderRoutine.Tier(order.assembleParts, kind);
             OrderRoutine.ClickInList(play, play.UI.pcPartPool[OrderRoutine.Cheapest(catalogue, kind, tier)].selectBtn!);
             OrderRoutine.SteerHome(play, cab);
@@ -191,7 +191,7 @@ public static class PlaythroughScenarios
     private static string FittedParts(Play play)
     {
         var cab = OrderRoutine.Cabinet(play);
-        return string.Join(",", Enumerable.Range(0, 7).Select(k => cab.Installed(k) is null ? -1 : cab.specs[k]));
+        return string.Join(",", Enumerable.Range(0, PartKind.All.Length).Select(k => cab.Installed(k) is null ? -1 : cab.specs[k]));
     }
 
     /// <summary>A careless player fits the dearest part of each kind until the budget says no.</summary>
