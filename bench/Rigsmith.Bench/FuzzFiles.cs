@@ -421,7 +421,7 @@ public static class FuzzFiles
         if (ext.currentCabinetManager is null || play.Scene.FindWithTag(Tags.Cabinet) is null) faults.Impossible("a job without its computer");
         var record = new JobRecord();
         if (Keeper(play.Scene)?.Capture(record) != true) { faults.Impossible("a job the keeper cannot read"); return; }
-        var problem = JobFile.Check(record, emails.tasksList[entry.task], ui.catalogue, ui.paintGridManager!.colorList.Count);
+        var problem = JobRules.Check(record, emails.tasksList[entry.task], ui.catalogue, ui.paintGridManager!.colorList.Count);
         if (problem is not null) faults.Impossible("a job in play the game could not have reached: " + problem);
         if (ui.budgetLeft < 0) faults.Impossible($"budget left {ui.budgetLeft}");
     }

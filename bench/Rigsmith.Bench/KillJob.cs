@@ -104,7 +104,7 @@ public sealed class JobKillVariant : IKillVariant
             if (entry is null) return "the job file names no entry of the inbox";
             if (entry.isClaimed) return "a job file for an order already claimed";
             var orders = Content.Value.Orders;
-            var check = job.task < orders.Length ? JobFile.Check(job, orders[job.task], Content.Value.Catalogue, EmailManager.PaletteSizeFallback) : "no such order";
+            var check = job.task < orders.Length ? JobRules.Check(job, orders[job.task], Content.Value.Catalogue, EmailManager.PaletteSizeFallback) : "no such order";
             if (check is not null) return "a job the game could not have written: " + check;
             entryOpen = !entry.isCompleted;
         }

@@ -74,7 +74,7 @@ public sealed partial class PC_Cabinet
             for (var kind = 0; kind < PartKind.Count; kind++)
             {
                 if (r.caseParts[kind] != JobRecord.NoPart) PutCasePart(kind, r.caseParts[kind], catalogue.Model(kind, 0, r.caseParts[kind]));
-                if (r.fittedParts[kind] != JobRecord.NoPart) PutFittedPart(kind, r.fittedParts[kind], catalogue.Model(kind, JobFile.OrderTier(order.assembleParts, kind), r.fittedParts[kind]));
+                if (r.fittedParts[kind] != JobRecord.NoPart) PutFittedPart(kind, r.fittedParts[kind], catalogue.Model(kind, JobRules.OrderTier(order.assembleParts, kind), r.fittedParts[kind]));
             }
         var toFit = r.PendingKindCount(order);
         var asksParts = order.assembleParts.TotalAssemblyTask() > 0;

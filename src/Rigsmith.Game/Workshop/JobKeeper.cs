@@ -130,7 +130,7 @@ public sealed class JobKeeper : Component
         if (record is not null)
             problem = record.task < 0 || record.task >= tasks.Length
                 ? $"order {record.task}, which does not exist"
-                : JobFile.Check(record, tasks[record.task], ui.catalogue, PaletteCount(ui));
+                : JobRules.Check(record, tasks[record.task], ui.catalogue, PaletteCount(ui));
         if (record is null || problem is not null)
         {
             KeepDamagedAside(problem ?? "the file could not be read");
