@@ -77,7 +77,7 @@ public sealed class InputSampler : IDisposable
     {
         var requested = input.CursorCaptureRequested;
         input.CursorCaptureRequested = false;
-        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape), requested)) return;
+        if (!_capture.BeginFrame(input.CursorLockWanted, requested)) return;
         if (_capture.Captured)
         {
             Raylib_cs.Raylib.DisableCursor();
@@ -157,7 +157,7 @@ public sealed class InputSampler : IDisposable
         Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;
 
     // Gamepad 0: left stick moves, right stick looks, A (bottom face button) jumps, B (right face button)
-    // interacts, Start pauses.
+    // interacts while walking and goes back on every other screen, Start pauses.
     private static void SampleGamepad(InputState input, float deltaTime)
     {
         const int pad = 0;
@@ -180,7 +180,9 @@ public sealed class InputSampler : IDisposable
             input.SetDeviceAxis(InputState.LookY, right.Y * k);
         }
         input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+        var b = Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight);
+        input.SetDeviceButton(InputState.Interact, b);
+        input.SetDeviceButton(InputState.Back, b);
         input.SetDeviceButton(InputState.Pause, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 

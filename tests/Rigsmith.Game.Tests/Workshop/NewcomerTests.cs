@@ -281,13 +281,12 @@ public class NewcomerTests
         var play = new Play(host);
         play.Frames(5);
         var ladder = play.Scene.FindObjectOfType<EscapeLadder>(includeHidden: true)!;
-        var passed = 0;
-        ladder.onEscapeWithCursorFree.AddListener(() => passed++);
         play.PressKey(Key.Escape);
-        Assert.Equal(1, passed);
+        Assert.True(play.UI.IsPaused, "passed on to the pause menu, and not closed again by a second reader");
+        play.UI.PauseMenuSetActive(false);
         // A captured cursor is only freed: nothing else happens.
         ladder.EscapeInRoom(cursorWasCaptured: true);
-        Assert.Equal(1, passed);
+        Assert.False(play.UI.IsPaused);
     }
 
     [Fact]
