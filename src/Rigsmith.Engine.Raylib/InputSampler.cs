@@ -41,7 +41,7 @@ public sealed class InputSampler : IDisposable
         SampleMovement(input);
         SampleGamepad(input, deltaTime);
         if (CursorCaptured) SampleLook(input);
-        else SamplePointer(input);
+        SamplePointer(input, mouseFree: !CursorCaptured);
         input.CursorLocked = CursorCaptured;
         input.LastDevice = LastDevice(input);
     }
@@ -192,13 +192,15 @@ public sealed class InputSampler : IDisposable
         if (_skipLook) { d = Vector2.Zero; _skipLook = false; }
         if (d.X != 0) input.SetDeviceAxis(InputState.LookX, d.X * MouseLookScale);
         if (d.Y != 0) input.SetDeviceAxis(InputState.LookY, -d.Y * MouseLookScale);
-        // The widgets get no pointer while looking; a released pointer keeps no press stuck from the capturing click.
-        input.SetPointer(_lastPointer, false);
-        _prevTouchCount = 0;
     }
 
-    private void SamplePointer(InputState input)
+    /// <summary>
+    /// Fingers reach the widgets whatever the mouse does: while it is captured for looking (it has no place on
+    /// the screen then) the on-screen controls, the pause button among them, still take a touch.
+    /// </summary>
+    private void SamplePointer(InputState input, bool mouseFree)
     {
+        // Taken every frame, so clicks made while the mouse looked are not given as a click once it is free.
         var raw = RawClicks();
         var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
         SampleTouches(input, touches);
@@ -207,6 +209,8 @@ public sealed class InputSampler : IDisposable
             _lastPointer = Raylib_cs.Raylib.GetTouchPosition(0);
             input.SetPointer(_lastPointer, true);
         }
+        // A released pointer keeps no press stuck from the click that captured the mouse.
+        else if (!mouseFree) input.SetPointer(_lastPointer, false);
         else
         {
             _lastPointer = Raylib_cs.Raylib.GetMousePosition();
@@ -219,6 +223,7 @@ public sealed class InputSampler : IDisposable
                 pressed = released = true;
             input.SetPointer(_lastPointer, held, pressed, released);
         }
+        if (!mouseFree) return;
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())

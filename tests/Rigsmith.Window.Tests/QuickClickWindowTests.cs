@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Raylib;
 using Rigsmith.Engine.UI;
@@ -46,52 +45,5 @@ public class QuickClickWindowTests
         {
             dir.Delete(recursive: true);
         }
-    }
-
-    /// <summary>Input sent through the X server's test extension, as a real device would send it.</summary>
-    private sealed class XTest : IDisposable
-    {
-        private IntPtr _display;
-
-        private XTest(IntPtr display) => _display = display;
-
-        public static XTest? TryOpen()
-        {
-            try
-            {
-                var d = XOpenDisplay(IntPtr.Zero);
-                return d == IntPtr.Zero ? null : new XTest(d);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                return null;
-            }
-        }
-
-        public void MoveTo(int x, int y)
-        {
-            XTestFakeMotionEvent(_display, -1, x, y, 0);
-            XSync(_display, 0);
-        }
-
-        /// <summary>Left button down and up back to back, then waits until the server has sent both on.</summary>
-        public void Tap()
-        {
-            XTestFakeButtonEvent(_display, 1, 1, 0);
-            XTestFakeButtonEvent(_display, 1, 0, 0);
-            XSync(_display, 0);
-        }
-
-        public void Dispose()
-        {
-            if (_display != IntPtr.Zero) XCloseDisplay(_display);
-            _display = IntPtr.Zero;
-        }
-
-        [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-        [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-        [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, int discard);
-        [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
-        [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
     }
 }

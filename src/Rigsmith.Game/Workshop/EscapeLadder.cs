@@ -8,16 +8,13 @@ namespace Rigsmith.Game.Workshop;
 /// Escape): an arcade game returns to the Games app; the start menu closes; the top app window closes; at a
 /// desktop with no window open the player leaves the computer (the work monitor refuses while tasks are open);
 /// the room's refinishing screen closes, dropping what was not applied; at the bench nothing happens; in the room
-/// a captured cursor is freed, and with the cursor already free the pause menu opens. Start opens the pause menu
-/// from any of them. The screen stack hands the keys to the top one; nothing here reads them.
+/// one press frees the cursor and opens the pause menu, whether or not the mouse was captured (nothing on the screen
+/// tells the player which). Start opens the pause menu from any of them. The screen stack hands the keys to the top
+/// one; nothing here reads them.
 /// </summary>
 public sealed class EscapeLadder : Component
 {
     public UIManager? uIManager;
-
-    // Whether the host still had the cursor captured as the last frame ended (a host may let it go as Escape goes down).
-    private bool _capturedAtFrameEnd;
-    private bool _freedThisFrame;
 
     protected override void OnCreate()
     {
@@ -29,7 +26,7 @@ public sealed class EscapeLadder : Component
     {
         void Pause() => ui.PauseMenuSetActive(true);
         // In the room and at the bench the gamepad's B is the Interact button, not Back.
-        screens.Add(ScreenOrder.Room, () => !ui.isUsingPC && !AtBench(ui), () => EscapeInRoom(CursorCaptured), Pause, takesGamepadBack: false);
+        screens.Add(ScreenOrder.Room, () => !ui.isUsingPC && !AtBench(ui), Pause, Pause, takesGamepadBack: false);
         screens.Add(ScreenOrder.Renovation, () => ui.roomRenovationManager?.IsOpen == true, () => ui.roomRenovationManager?.SetActive(false), Pause);
         screens.Add(ScreenOrder.Bench, () => !ui.isUsingPC && AtBench(ui), static () => { }, Pause, takesGamepadBack: false);
         screens.Add(ScreenOrder.Computer, () => ui.isUsingPC, ui.Shutdown_Button, Pause);
@@ -40,30 +37,6 @@ public sealed class EscapeLadder : Component
 
     // The camera held at the bench (or on its way to a monitor): the player is not walking the room.
     private static bool AtBench(UIManager ui) => ui.controllerExtender is { focusOnWorkCabinet: true };
-
-    private bool CursorCaptured => Input.CursorLocked || _capturedAtFrameEnd;
-
-    protected override void LateUpdate()
-    {
-        _capturedAtFrameEnd = Input.CursorLocked && !_freedThisFrame;
-        _freedThisFrame = false;
-    }
-
-    /// <summary>
-    /// Back in the room: a captured cursor is freed, and that is all; with the cursor already free the pause
-    /// menu opens.
-    /// </summary>
-    public void EscapeInRoom(bool cursorWasCaptured)
-    {
-        if (!cursorWasCaptured)
-        {
-            uIManager?.PauseMenuSetActive(true);
-            return;
-        }
-        if (uIManager?.firstPersonController is { } walk) walk.m_MouseLook.m_cursorIsLocked = false;
-        Input.CursorLockWanted = false;
-        _freedThisFrame = true;
-    }
 
     /// <summary>The front-most open app window of the desktop.</summary>
     public static Widget? TopWindow(UIManager ui)
