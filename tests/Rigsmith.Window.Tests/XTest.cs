@@ -52,16 +52,27 @@ internal sealed class XTest : IDisposable
         XSync(_display, 0);
     }
 
+    /// <summary>A key (by its X key symbol) down and up back to back, then waits until the server has sent both on.</summary>
+    public void TapKey(uint keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        XTestFakeKeyEvent(_display, code, 1, 0);
+        XTestFakeKeyEvent(_display, code, 0, 0);
+        XSync(_display, 0);
+    }
+
     public void Dispose()
     {
         if (_display != IntPtr.Zero) XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 
-    /// <summary>X key symbols of the keys the tests tap.</summary>
+    /// <summary>X key symbols of the keys the tests press.</summary>
     public static class Keys
     {
         public const uint Escape = 0xff1b;
+        public const uint Return = 0xff0d;
+        public static uint Digit(int d) => (uint)('0' + d);
     }
 
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
