@@ -30,7 +30,6 @@ public sealed class PauseMenuInput : Component
         var m = uIManager;
         if (m is null) return;
         _pauseButton?.SetActive(InRoom(m));
-        if (m.IsPaused && m.pauseSettingsView is { } view) DisplaySettings.FollowWindowMode(view, Runtime.Screen);
     }
 
     /// <summary>Walking the room: not at a computer's desktop, and the camera not held at the bench or a monitor.</summary>
