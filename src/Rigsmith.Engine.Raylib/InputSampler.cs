@@ -213,8 +213,9 @@ public sealed class InputSampler : IDisposable
     }
 
     /// <summary>
-    /// Fingers reach the widgets whatever the mouse does: while it is captured for looking (it has no place on
-    /// the screen then) the on-screen controls, the pause button among them, still take a touch.
+    /// Touches reach the widgets whatever the mouse does: while it is captured for looking the on-screen controls,
+    /// the pause button among them, still take a finger where the window library reports touches. (A captured
+    /// mouse has no place on the screen to click at: on X its moves arrive as raw motion only.)
     /// </summary>
     private void SamplePointer(InputState input, bool mouseFree)
     {
