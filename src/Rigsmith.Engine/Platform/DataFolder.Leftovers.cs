@@ -8,7 +8,7 @@ public sealed partial class DataFolder
     /// (<c>name.pid.tmp</c>, <c>name.pid-n.tmp</c>) are ever cleared: the folder may be one the player shares.
     /// </summary>
     public static readonly IReadOnlyList<string> GameFileNames =
-        ["prefs.json", "emails.txt", "consent.json", "device-id.txt"];
+        ["prefs.json", "emails.txt", "job.json", "consent.json", "device-id.txt"];
 
     // A write cut short by a crash leaves its temporary file behind (the real file is untouched); clear those of
     // processes that are gone. Another running copy's file being written is its own.

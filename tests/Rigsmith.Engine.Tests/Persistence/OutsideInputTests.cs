@@ -36,6 +36,7 @@ public class OutsideInputTests : IDisposable
         { "emails.txt.{gone}.tmp", true },
         { "prefs.json.{gone}-3.tmp", true },
         { "consent.json.{gone}.tmp", true },
+        { "job.json.{gone}.tmp", true },
         { "device-id.txt.{gone}-12.tmp", true },
         // A running process's file being written (this one's own, and the first process's) is its own.
         { "emails.txt.{self}.tmp", false },
