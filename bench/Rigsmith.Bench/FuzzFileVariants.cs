@@ -288,17 +288,20 @@ public static class FuzzFileVariants
 
         Pipe(Prefs, FuzzExpect.PrefsDamaged);
         Pipe(Inbox, FuzzExpect.InboxDamaged);
+        Pipe(Job, FuzzExpect.JobDamaged);
         Pipe("consent.json", FuzzExpect.None);
         Pipe("device-id.txt", FuzzExpect.None);
         Device(Prefs, "/dev/zero", FuzzExpect.PrefsDamaged);
         Device(Prefs, "/dev/null", FuzzExpect.PrefsDamaged);
         Device(Inbox, "/dev/urandom", FuzzExpect.InboxDamaged);
         Device(Inbox, "/dev/zero", FuzzExpect.InboxDamaged);
+        Device(Job, "/dev/zero", FuzzExpect.JobDamaged);
         Device("consent.json", "/dev/zero", FuzzExpect.None);
 
         // Above the limits: valid JSON, but more than the game ever writes.
         Text("oversized", "settings padded past 1 MB", Prefs, prefs[..^1] + new string(' ', 1 << 20) + "}", FuzzExpect.PrefsDamaged);
         Text("oversized", "inbox padded past 4 MB", Inbox, inbox[..^2] + new string(' ', 4 << 20) + "]}", FuzzExpect.InboxDamaged);
+        Text("oversized", "job padded past 1 MB", Job, "{" + new string(' ', 1 << 20) + "}", FuzzExpect.JobDamaged);
         Text("oversized", "consent padded past 1 MB", "consent.json", "{\"answered\":true" + new string(' ', 1 << 20) + "}", FuzzExpect.None);
 
         // Valid and within the limits, but what the game never writes: damage of the entries or keys, the rest kept.
