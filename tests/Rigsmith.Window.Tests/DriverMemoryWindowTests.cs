@@ -18,7 +18,7 @@ public class DriverMemoryWindowTests
         try
         {
             // Kept across scenes, as shared art is: large enough to be let go while nothing draws it.
-            var shared = new Texture2D(512, 512, "Shared Poster");
+            var shared = ResourceOwner.Shared.Keep(new Texture2D(512, 512, "Shared Poster"));
             shared.Apply();
             var showShared = true;
             var services = new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName));
@@ -48,6 +48,55 @@ public class DriverMemoryWindowTests
             runtime.LoadScene(1);
             host.Frame();
             Assert.Equal(1, Held("Shared Poster"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    /// <summary>
+    /// The copies have owners: the left scene's are gone by the time the next scene is built (so the two never add
+    /// up), the shared store's art is not sent again, and closing the window frees what is left of both.
+    /// </summary>
+    [DisplayFact]
+    public void A_left_scenes_copies_are_gone_before_the_next_is_built_shared_art_stays_and_closing_frees_the_rest()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-driver-owners-");
+        try
+        {
+            var shared = ResourceOwner.Shared.Keep(new Texture2D(64, 64, "Shared Icon"));
+            shared.Apply();
+            var services = new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName));
+            var runtime = new GameRuntime(services);
+            (long Own, long View, long Shared) atNextBuild = (-1, -1, -1);
+            runtime.RegisterScene(0, "Own", s => Build(s, new Texture2D(64, 64, "Own Icon"), shared, showShared: true));
+            runtime.RegisterScene(1, "Other", s =>
+            {
+                atNextBuild = (Held("Own Icon"), Held("target Own View"), Held("Shared Icon"));
+                Build(s, null, shared, showShared: true);
+            });
+            runtime.LoadScene(0);
+            var host = new RaylibHost(runtime);
+            try
+            {
+                host.Open(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f });
+                host.Frame();
+                host.Frame();
+                Assert.Equal((1, 1, 1), (Held("Own Icon"), Held("target Own View"), Held("Shared Icon")));
+
+                runtime.LoadScene(1);
+                var uploads = RenderStats.TextureUploads;
+                host.Frame();
+                Assert.Equal((0, 0, 1), atNextBuild);
+                Assert.Equal(0, RenderStats.TextureUploads - uploads);
+                Assert.Equal(1, Held("Shared Icon"));
+            }
+            finally
+            {
+                host.Dispose();
+            }
+            Assert.Equal((0, 0), (Held("Shared Icon"), Held("mesh Shared Quad")));
         }
         finally
         {
