@@ -1,15 +1,19 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Raylib;
 
 namespace Rigsmith.Window.Tests;
 
-/// <summary>What the graphics driver holds for the game: a left scene's copies go, idle large pictures go and come back.</summary>
+/// <summary>What the graphics driver holds for the game, and who frees it: a left scene's copies go, shared art stays, idle large pictures go and come back.</summary>
 [Collection(WindowCollection.Name)]
 public class DriverMemoryWindowTests
 {
     private static long Held(string name) => RenderStats.LiveResources().Where(r => r.Name == name).Sum(r => (long)r.Count);
+
+    private static GameRuntime NewRuntime(DirectoryInfo dir) =>
+        new(new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName)));
+
+    private static HostOptions SmallWindow => new() { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f };
 
     [DisplayFact]
     public void A_left_scene_gives_back_its_pictures_and_an_idle_large_picture_comes_back_when_drawn_again()
@@ -21,13 +25,12 @@ public class DriverMemoryWindowTests
             var shared = ResourceOwner.Shared.Keep(new Texture2D(512, 512, "Shared Poster"));
             shared.Apply();
             var showShared = true;
-            var services = new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName));
-            var runtime = new GameRuntime(services);
+            var runtime = NewRuntime(dir);
             runtime.RegisterScene(0, "Own", s => Build(s, new Texture2D(64, 64, "Own Picture"), shared, showShared));
             runtime.RegisterScene(1, "Other", s => Build(s, null, shared, showShared));
             runtime.LoadScene(0);
             using var host = new RaylibHost(runtime);
-            host.Open(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f });
+            host.Open(SmallWindow);
             host.Frame();
             Assert.Equal(1, Held("Own Picture"));
             Assert.Equal(1, Held("target Own View"));
@@ -67,8 +70,7 @@ public class DriverMemoryWindowTests
         {
             var shared = ResourceOwner.Shared.Keep(new Texture2D(64, 64, "Shared Icon"));
             shared.Apply();
-            var services = new Services(new DataFolder(Path.Combine(dir.FullName, "d")), new FixedClock(DateTime.UnixEpoch), new SeededRandom(1), new FolderContentStore(dir.FullName));
-            var runtime = new GameRuntime(services);
+            var runtime = NewRuntime(dir);
             (long Own, long View, long Shared) atNextBuild = (-1, -1, -1);
             runtime.RegisterScene(0, "Own", s => Build(s, new Texture2D(64, 64, "Own Icon"), shared, showShared: true));
             runtime.RegisterScene(1, "Other", s =>
@@ -80,7 +82,7 @@ public class DriverMemoryWindowTests
             var host = new RaylibHost(runtime);
             try
             {
-                host.Open(new HostOptions { Width = 320, Height = 180, Msaa = false, TargetFps = 0, FixedFrameTime = 1f / 60f });
+                host.Open(SmallWindow);
                 host.Frame();
                 host.Frame();
                 Assert.Equal((1, 1, 1), (Held("Own Icon"), Held("target Own View"), Held("Shared Icon")));
@@ -104,7 +106,6 @@ public class DriverMemoryWindowTests
         }
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Build(Scene s, Texture2D? own, Texture2D shared, bool showShared)
     {
         var c = s.Create("Camera");
