@@ -200,6 +200,24 @@ internal static unsafe class GpuResources
         return gpu.Mesh;
     }
 
+    /// <summary>Sends a mesh before it is first drawn (or again when it changed); a mesh its owner freed waits for its drawing.</summary>
+    public static void SendAhead(Mesh mesh)
+    {
+        if (mesh.HostHandle is GpuMesh { Released: true } m && m.Generation == Generation) return;
+        GetMesh(mesh);
+    }
+
+    /// <summary>
+    /// Sends a picture never sent in this context before it is first drawn. One sent before is left as it is: it
+    /// is not drawn by this, so it may still be let go while idle (a hidden benchmark's backdrop was otherwise
+    /// kept in the driver for as long as its scene lived).
+    /// </summary>
+    public static void SendAhead(Texture2D tex)
+    {
+        if (tex.HostHandle is GpuTexture g && g.Generation == Generation) return;
+        GetTexture(tex);
+    }
+
     internal static long MeshBytes(Raylib_cs.Mesh m) => m.VertexCount * (8L * sizeof(float) + 4) + (m.Indices is null ? 0 : m.TriangleCount * 3L * sizeof(ushort));
 
     // raylib indexes with 16 bits; larger meshes are sent unindexed.

@@ -106,6 +106,45 @@ public class DriverMemoryWindowTests
         }
     }
 
+    /// <summary>
+    /// A hidden object's picture is sent ahead so it is ready when shown; sending ahead is not drawing, so while
+    /// it stays hidden it is let go like any idle picture, however often the scene's objects change.
+    /// </summary>
+    [DisplayFact]
+    public void A_hidden_picture_sent_ahead_is_let_go_while_idle_as_the_scene_changes()
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-driver-ahead-");
+        try
+        {
+            var runtime = NewRuntime(dir);
+            runtime.RegisterScene(0, "Hidden", s =>
+            {
+                Build(s, null, new Texture2D(16, 16, "Unused"), showShared: false);
+                var backdrop = new Texture2D(512, 512, "Hidden Backdrop");
+                backdrop.Apply();
+                Quad(s, "Hidden Quad", Vector3.Zero, backdrop);
+                s.Find("Hidden Quad")!.SetActive(false);
+            });
+            runtime.LoadScene(0);
+            using var host = new RaylibHost(runtime);
+            host.Open(SmallWindow);
+            host.Frame();
+            Assert.Equal(1, Held("Hidden Backdrop"));
+
+            for (var i = 0; i < GpuResources.IdleFrames + 40; i++)
+            {
+                // Something appears now and then, so the renderer looks for meshes and pictures to send ahead again.
+                if (i % 100 == 0) runtime.Scene!.Create("Arrival " + i);
+                host.Frame();
+            }
+            Assert.Equal(0, Held("Hidden Backdrop"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     private static void Build(Scene s, Texture2D? own, Texture2D shared, bool showShared)
     {
         var c = s.Create("Camera");
