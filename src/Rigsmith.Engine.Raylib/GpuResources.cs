@@ -304,30 +304,36 @@ internal static unsafe class GpuResources
     /// <summary>A colour picture and its depth buffer.</summary>
     internal static long TargetBytes(RenderTexture2D t) => t.Texture.Width * (t.Depth.Id != 0 ? 8L : 4L) * t.Texture.Height;
 
+    /// <summary>
+    /// The chain is built in native memory given back as soon as it is sent: a pooled array kept a buffer of each
+    /// size ever sent (megabytes, for the largest pictures) for the whole run.
+    /// </summary>
     private static Raylib_cs.Texture2D UploadWithMipmaps(Texture2D tex)
     {
         var bytes = MipChain.TotalBytes(tex.Width, tex.Height);
-        var chain = System.Buffers.ArrayPool<byte>.Shared.Rent(bytes);
+        var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Build(tex.Pixels, tex.Width, tex.Height, chain);
+            MipChain.Build(tex.Pixels, tex.Width, tex.Height, new Span<byte>(chain, bytes));
             return Upload(chain, tex.Width, tex.Height, MipChain.LevelCount(tex.Width, tex.Height));
         }
         finally
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(chain);
+            System.Runtime.InteropServices.NativeMemory.Free(chain);
         }
     }
 
     private static Raylib_cs.Texture2D Upload(byte[] data, int width, int height, int levels)
     {
-        fixed (byte* p = data)
-        {
-            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            RenderStats.TextureUploads++;
-            RenderStats.BytesUploaded += levels > 1 ? MipChain.TotalBytes(width, height) : width * height * 4L;
-            return Rl.LoadTextureFromImage(img);
-        }
+        fixed (byte* p = data) return Upload(p, width, height, levels);
+    }
+
+    private static Raylib_cs.Texture2D Upload(byte* data, int width, int height, int levels)
+    {
+        var img = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RenderStats.TextureUploads++;
+        RenderStats.BytesUploaded += levels > 1 ? MipChain.TotalBytes(width, height) : width * height * 4L;
+        return Rl.LoadTextureFromImage(img);
     }
 
     /// <summary>A target with a picture and no depth buffer (raylib's own always adds one); raylib frees it the same way.</summary>
