@@ -32,6 +32,8 @@ public sealed class Scene
     public SequenceRunner Sequences { get; }
     /// <summary>The host copies of what is first drawn in this scene; freed when the scene is unloaded.</summary>
     public ResourceOwner Resources { get; }
+    /// <summary>The scene's screens: the one on top takes Escape, the gamepad's B and Start.</summary>
+    public ScreenStack Screens { get; } = new();
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<IPointerDispatcher> PointerDispatchers => _pointerDispatchers;
 

@@ -20,9 +20,9 @@ public static class ShellScenarios
         SetSlider(play, "SFX Volume Slider", 0.25f);
         SetSlider(play, "Music Volume Slider", 0.75f);
         play.Screenshot("menu-settings");
-        var sens = prefs.GetFloat(PrefKeys.CameraSensivity, -1f);
-        var sfx = prefs.GetFloat(PrefKeys.SfxVolume, -1f);
-        var music = prefs.GetFloat(PrefKeys.MusicVolume, -1f);
+        var sens = prefs.GetFloat(SettingsPrefs.CameraSensivity.Key, -1f);
+        var sfx = prefs.GetFloat(SettingsPrefs.SfxVolume.Key, -1f);
+        var music = prefs.GetFloat(SettingsPrefs.MusicVolume.Key, -1f);
         Expect.True(Near(sens, SettingsPrefs.SensitivityMin + 0.5f * (SettingsPrefs.SensitivityMax - SettingsPrefs.SensitivityMin)), $"the look slider stored its value (saw {sens})");
         Expect.True(Near(sfx, 0.25f) && Near(music, 0.75f), $"the volume sliders stored their values (saw {sfx}, {music})");
         Expect.True(audio.GetGroupVolume(AudioManager.SfxGroup) == 1f && audio.GetGroupVolume(AudioManager.MusicGroup) == 1f,
@@ -84,6 +84,39 @@ public static class ShellScenarios
         play.Seconds(1);
         Expect.True(ui.objectiveTxtTimer < frozenFade && Progress(cpu) > frozenProgress, "the message fades on and the benchmark goes on");
         play.Screenshot("resumed");
+    }
+
+    /// <summary>
+    /// In the room one Escape frees the cursor and opens the pause menu, whether or not the mouse was captured for
+    /// looking (nothing on the screen tells which it is); the on-screen pause button works in either state too.
+    /// </summary>
+    [Scenario("escape-pauses-at-once")]
+    public static void EscapePausesAtOnce(Play play)
+    {
+        play.Frames(20);
+        play.CaptureCursor();
+        play.Frames(2);
+        Expect.True(play.Runtime.Input.CursorLocked, "the mouse is captured for looking");
+        play.PressKey(Key.Escape);
+        Expect.True(play.Shown("Pause Menu"), "one Escape with the mouse captured opens the pause menu");
+        Expect.True(!play.Runtime.Input.CursorLockWanted && !play.Runtime.Input.CursorLocked, "and frees the cursor for the menu");
+        play.Screenshot("paused-by-one-escape");
+        play.PressKey(Key.Escape);
+        Expect.True(!play.Shown("Pause Menu"), "the next Escape resumes");
+        play.Frames(2);
+        play.PressKey(Key.Escape);
+        Expect.True(play.Shown("Pause Menu"), "with the cursor free one Escape pauses as well");
+        play.PressKey(Key.Escape);
+
+        play.CaptureCursor();
+        play.Frames(2);
+        play.Click("Pause Button");
+        Expect.True(play.Shown("Pause Menu"), "the pause button opens the pause menu with the mouse captured");
+        play.Click("Resume Button");
+        play.Frames(2);
+        play.Click("Pause Button");
+        Expect.True(play.Shown("Pause Menu"), "and with the cursor free");
+        play.Click("Resume Button");
     }
 
     [Scenario("back-to-menu")]
