@@ -3,34 +3,58 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Rigsmith.Engine.Raylib;
 
-/// <summary>Host copy of an engine mesh, kept in <see cref="Mesh.HostHandle"/>.</summary>
-internal sealed class GpuMesh
+/// <summary>
+/// A copy this host made in the graphics driver, kept in the engine object's host handle and held by its owner
+/// (see <see cref="ResourceOwner"/>): a scene frees what was made for it when it is unloaded, the shared store keeps
+/// its art for the whole window; the host itself lets a large picture or target go when it is not drawn for a while.
+/// </summary>
+internal abstract class GpuCopy(string name) : HostCopy
+{
+    public string Name { get; } = name;
+    /// <summary>The graphics context it was made in: a copy from a closed window is made again, never used or freed.</summary>
+    public int Generation { get; } = GpuResources.Generation;
+    /// <summary>The frame that last drew with it (or into it).</summary>
+    public int LastUsed = GpuResources.Frame;
+    public abstract long Bytes { get; }
+    /// <summary>Pictures and targets may be let go while idle (sent or drawn again when needed); meshes stay.</summary>
+    public virtual bool MayIdle => true;
+    /// <summary>The driver call that frees it; only on the context's thread, while the window is open.</summary>
+    public abstract void Unload();
+    protected override void Free() => GpuResources.Free(this);
+}
+
+/// <summary>Host copy of an engine mesh.</summary>
+internal sealed class GpuMesh(string name) : GpuCopy(name)
 {
     public Raylib_cs.Mesh Mesh;
     public int Version;
-    public int Generation;
+    public override long Bytes => GpuResources.MeshBytes(Mesh);
+    public override bool MayIdle => false;
+    public override void Unload() => Rl.UnloadMesh(Mesh);
 }
 
-/// <summary>Host copy of an engine texture, kept in <see cref="Texture2D.HostHandle"/>.</summary>
-internal sealed class GpuTexture
+/// <summary>Host copy of an engine texture.</summary>
+internal sealed class GpuTexture(string name) : GpuCopy(name)
 {
     public Raylib_cs.Texture2D Texture;
     public int Version;
-    public int Generation;
-    /// <summary>The frame that last drew with it.</summary>
-    public int LastUsed;
+    public override long Bytes => GpuResources.TextureBytes(Texture);
+    public override void Unload() => Rl.UnloadTexture(Texture);
 }
 
-/// <summary>Host render target, kept in <see cref="RenderTexture.HostHandle"/>.</summary>
-internal sealed class GpuRenderTexture
+/// <summary>Host render target.</summary>
+internal sealed class GpuRenderTexture(string name) : GpuCopy(name)
 {
     public RenderTexture2D Target;
-    public int Generation;
-    /// <summary>The frame that last drew into it or with it.</summary>
-    public int LastUsed;
+    public override long Bytes => GpuResources.TargetBytes(Target);
+    public override void Unload() => Rl.UnloadRenderTexture(Target);
 }
 
-/// <summary>Uploads meshes, textures and render targets lazily and again when their version changes.</summary>
+/// <summary>
+/// Uploads meshes, textures and render targets lazily and again when their version changes. Each copy goes to the
+/// engine object's own owner (the shared store's art) or else to the scene being drawn, which frees it when it is
+/// unloaded; nothing here waits for the garbage collector.
+/// </summary>
 internal static unsafe class GpuResources
 {
     private static Raylib_cs.Texture2D _white;
@@ -42,98 +66,107 @@ internal static unsafe class GpuResources
     /// </summary>
     public static int Generation { get; private set; }
 
+    private static bool _contextOpen;
+    private static int _contextThread;
+
+    /// <summary>Every copy made in this context and not known to be released yet: what idle copies are looked for in.</summary>
+    private static readonly List<GpuCopy> Live = new();
+    /// <summary>Copies released on another thread, freed on the context's thread at the next frame.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<GpuCopy> FreeLater = new();
+    /// <summary>Who takes the copies made now for objects without an owner of their own: the scene being drawn.</summary>
+    private static ResourceOwner? _drawingFor;
+
     public static void BeginContext()
     {
         Generation++;
         RenderStats.ContextOpened();
-        Held.Clear();
+        Live.Clear();
+        FreeLater.Clear();
+        _contextThread = Environment.CurrentManagedThreadId;
+        _contextOpen = true;
     }
 
-    /// <summary>Every driver copy made in this context, with a weak hold on the engine object it copies.</summary>
-    private static readonly List<HeldCopy> Held = new();
+    /// <summary>Frees every copy of this context while it is still open (the window closes next).</summary>
+    public static void EndContext()
+    {
+        if (!_contextOpen) return;
+        FreeReleasedElsewhere();
+        foreach (var copy in Live) copy.Release();
+        Live.Clear();
+        _drawingFor = null;
+        _contextOpen = false;
+    }
+
+    /// <summary>The owner of the copies made while drawing now, for objects that have none of their own.</summary>
+    public static void DrawFor(ResourceOwner? owner) => _drawingFor = owner;
 
     /// <summary>Frames drawn in this process: what a copy's last use is counted in.</summary>
     public static int Frame { get; private set; }
 
-    public static void BeginFrame() => Frame++;
+    public static void BeginFrame()
+    {
+        Frame++;
+        FreeReleasedElsewhere();
+    }
 
     /// <summary>A large picture or target not drawn for this many frames is let go until it is drawn again.</summary>
     public const int IdleFrames = 900;
     /// <summary>Smaller copies stay: sending them again would cost more than they hold.</summary>
     public const long IdleBytes = 256 * 1024;
 
+    private static void Track(IHostResource resource, GpuCopy copy)
+    {
+        RenderStats.Made(copy.Name, copy.Bytes);
+        Live.Add(copy);
+        (resource.Owner ?? _drawingFor)?.Hold(copy);
+        resource.HostHandle = copy;
+    }
+
+    /// <summary>Frees a released copy's driver memory, on the context's thread while its window is open.</summary>
+    internal static void Free(GpuCopy copy)
+    {
+        if (!_contextOpen || copy.Generation != Generation) return;
+        if (Environment.CurrentManagedThreadId != _contextThread)
+        {
+            FreeLater.Enqueue(copy);
+            return;
+        }
+        RenderStats.Freed(copy.Name, copy.Bytes);
+        copy.Unload();
+    }
+
+    private static void FreeReleasedElsewhere()
+    {
+        while (FreeLater.TryDequeue(out var copy)) Free(copy);
+    }
+
     /// <summary>
-    /// Frees the driver copies of meshes, textures and render targets nothing uses any more (their scene was
-    /// unloaded and collected): a scene change used to leave every copy of the old scene behind in the driver,
-    /// so each trip through the menu kept another room. Also frees large pictures and targets not drawn for
-    /// <see cref="IdleFrames"/> frames (the wallpapers not chosen, a closed benchmark's view, the arcade's art
-    /// while it is closed); the engine keeps their pixels, so they are sent again when next drawn, and a target
-    /// is drawn again. Cheap: one pass over a list, nothing allocated.
+    /// Lets go of large pictures and targets not drawn for <see cref="IdleFrames"/> frames (the wallpapers not
+    /// chosen, a closed benchmark's view, the arcade's art while it is closed); the engine keeps their pixels, so
+    /// they are sent again when next drawn, and a target is drawn again. Also forgets the copies their owners
+    /// released. Cheap: one pass over a list, nothing allocated. Returns how many copies it freed.
     /// </summary>
     public static int Sweep()
     {
         var freed = 0;
-        for (var i = Held.Count - 1; i >= 0; i--)
+        for (var i = Live.Count - 1; i >= 0; i--)
         {
-            var held = Held[i];
-            var owner = held.Owner.Target;
-            if (owner is not null && !held.IdleLongEnough()) continue;
-            RenderStats.Freed(held.Name, held.Bytes);
-            held.Free();
-            if (owner is not null) Forget(owner, held.Copy);
-            Held[i] = Held[^1];
-            Held.RemoveAt(Held.Count - 1);
-            freed++;
+            var copy = Live[i];
+            if (!copy.Released)
+            {
+                if (!IdleLongEnough(copy)) continue;
+                copy.Release();
+                freed++;
+            }
+            Live[i] = Live[^1];
+            Live.RemoveAt(Live.Count - 1);
         }
         return freed;
     }
 
-    private static void Forget(object owner, object copy)
-    {
-        switch (owner)
-        {
-            case Texture2D t when ReferenceEquals(t.HostHandle, copy): t.HostHandle = null; break;
-            case RenderTexture r when ReferenceEquals(r.HostHandle, copy): r.HostHandle = null; break;
-        }
-    }
+    private static bool IdleLongEnough(GpuCopy copy) => copy.MayIdle && Frame - copy.LastUsed > IdleFrames && copy.Bytes >= IdleBytes;
 
-    private static void Hold(object owner, string name, object copy) => Held.Add(new HeldCopy(new WeakReference(owner), name, copy));
-
-    private sealed class HeldCopy(WeakReference owner, string name, object copy)
-    {
-        public WeakReference Owner { get; } = owner;
-        public string Name { get; } = name;
-        public object Copy { get; } = copy;
-
-        public long Bytes => Copy switch
-        {
-            GpuMesh m => MeshBytes(m.Mesh),
-            GpuTexture t => TextureBytes(t.Texture),
-            GpuRenderTexture r => TargetBytes(r.Target),
-            _ => 0,
-        };
-
-        public bool IdleLongEnough()
-        {
-            var lastUsed = Copy switch
-            {
-                GpuTexture t => t.LastUsed,
-                GpuRenderTexture r => r.LastUsed,
-                _ => int.MaxValue,
-            };
-            return lastUsed != int.MaxValue && Frame - lastUsed > IdleFrames && Bytes >= IdleBytes;
-        }
-
-        public void Free()
-        {
-            switch (Copy)
-            {
-                case GpuMesh m: Rl.UnloadMesh(m.Mesh); break;
-                case GpuTexture t: Rl.UnloadTexture(t.Texture); break;
-                case GpuRenderTexture r: Rl.UnloadRenderTexture(r.Target); break;
-            }
-        }
-    }
+    private static bool Usable(GpuCopy copy) => !copy.Released && copy.Generation == Generation;
 
     /// <summary>A 1×1 white texture for untextured surfaces.</summary>
     public static Raylib_cs.Texture2D White
@@ -151,27 +184,41 @@ internal static unsafe class GpuResources
 
     public static Raylib_cs.Mesh GetMesh(Mesh mesh)
     {
-        var old = mesh.HostHandle as GpuMesh;
-        if (old is not null && old.Generation != Generation) old = null;
-        if (old is not null && old.Version == mesh.Version) return old.Mesh;
-        if (old is not null)
+        if (mesh.HostHandle is GpuMesh old && Usable(old))
         {
-            // The same copy is refilled, so its hold stays.
-            RenderStats.Freed("mesh " + mesh.Name, MeshBytes(old.Mesh));
+            if (old.Version == mesh.Version) return old.Mesh;
+            // The same copy is refilled, so its owner stays.
+            RenderStats.Freed(old.Name, old.Bytes);
             Rl.UnloadMesh(old.Mesh);
             old.Mesh = Upload(mesh);
             old.Version = mesh.Version;
-            RenderStats.Made("mesh " + mesh.Name, MeshBytes(old.Mesh));
+            RenderStats.Made(old.Name, old.Bytes);
             return old.Mesh;
         }
-        var gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version, Generation = Generation };
-        RenderStats.Made("mesh " + mesh.Name, MeshBytes(gpu.Mesh));
-        Hold(mesh, "mesh " + mesh.Name, gpu);
-        mesh.HostHandle = gpu;
+        var gpu = new GpuMesh("mesh " + mesh.Name) { Mesh = Upload(mesh), Version = mesh.Version };
+        Track(mesh, gpu);
         return gpu.Mesh;
     }
 
-    private static long MeshBytes(Raylib_cs.Mesh m) => m.VertexCount * (8L * sizeof(float) + 4) + (m.Indices is null ? 0 : m.TriangleCount * 3L * sizeof(ushort));
+    /// <summary>Sends a mesh before it is first drawn (or again when it changed); a mesh its owner freed waits for its drawing.</summary>
+    public static void SendAhead(Mesh mesh)
+    {
+        if (mesh.HostHandle is GpuMesh { Released: true } m && m.Generation == Generation) return;
+        GetMesh(mesh);
+    }
+
+    /// <summary>
+    /// Sends a picture never sent in this context before it is first drawn. One sent before is left as it is: it
+    /// is not drawn by this, so it may still be let go while idle (a hidden benchmark's backdrop was otherwise
+    /// kept in the driver for as long as its scene lived).
+    /// </summary>
+    public static void SendAhead(Texture2D tex)
+    {
+        if (tex.HostHandle is GpuTexture g && g.Generation == Generation) return;
+        GetTexture(tex);
+    }
+
+    internal static long MeshBytes(Raylib_cs.Mesh m) => m.VertexCount * (8L * sizeof(float) + 4) + (m.Indices is null ? 0 : m.TriangleCount * 3L * sizeof(ushort));
 
     // raylib indexes with 16 bits; larger meshes are sent unindexed.
     private static Raylib_cs.Mesh Upload(Mesh src)
@@ -215,7 +262,7 @@ internal static unsafe class GpuResources
 
     public static Raylib_cs.Texture2D GetTexture(Texture2D tex)
     {
-        if (tex.HostHandle is GpuTexture g && g.Generation == Generation)
+        if (tex.HostHandle is GpuTexture g && Usable(g))
         {
             g.LastUsed = Frame;
             if (g.Version != tex.Version)
@@ -223,9 +270,10 @@ internal static unsafe class GpuResources
                 // A mipmapped texture is made again with its new chain; a point-sampled one has one level to replace.
                 if (g.Texture.Mipmaps > 1)
                 {
+                    RenderStats.Freed(g.Name, g.Bytes);
                     Rl.UnloadTexture(g.Texture);
-                    RenderStats.Freed(tex.Name, TextureBytes(g.Texture));
                     g.Texture = Create(tex);
+                    RenderStats.Made(g.Name, g.Bytes);
                 }
                 else
                 {
@@ -237,9 +285,8 @@ internal static unsafe class GpuResources
             }
             return g.Texture;
         }
-        var gpu = new GpuTexture { Texture = Create(tex), Version = tex.Version, Generation = Generation, LastUsed = Frame };
-        Hold(tex, tex.Name, gpu);
-        tex.HostHandle = gpu;
+        var gpu = new GpuTexture(tex.Name) { Texture = Create(tex), Version = tex.Version };
+        Track(tex, gpu);
         return gpu.Texture;
     }
 
@@ -247,41 +294,46 @@ internal static unsafe class GpuResources
     {
         var mipmapped = tex.Smooth && tex.Mipmaps;
         var t = mipmapped ? UploadWithMipmaps(tex) : Upload(tex.Pixels, tex.Width, tex.Height, 1);
-        RenderStats.Made(tex.Name, TextureBytes(t));
         Rl.SetTextureFilter(t, mipmapped ? TextureFilter.Trilinear : tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Rl.SetTextureWrap(t, tex.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;
     }
 
-    private static long TextureBytes(Raylib_cs.Texture2D t) => t.Mipmaps > 1 ? MipChain.TotalBytes(t.Width, t.Height) : t.Width * 4L * t.Height;
+    internal static long TextureBytes(Raylib_cs.Texture2D t) => t.Mipmaps > 1 ? MipChain.TotalBytes(t.Width, t.Height) : t.Width * 4L * t.Height;
 
     /// <summary>A colour picture and its depth buffer.</summary>
     internal static long TargetBytes(RenderTexture2D t) => t.Texture.Width * (t.Depth.Id != 0 ? 8L : 4L) * t.Texture.Height;
 
+    /// <summary>
+    /// The chain is built in native memory given back as soon as it is sent: a pooled array kept a buffer of each
+    /// size ever sent (megabytes, for the largest pictures) for the whole run.
+    /// </summary>
     private static Raylib_cs.Texture2D UploadWithMipmaps(Texture2D tex)
     {
         var bytes = MipChain.TotalBytes(tex.Width, tex.Height);
-        var chain = System.Buffers.ArrayPool<byte>.Shared.Rent(bytes);
+        var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Build(tex.Pixels, tex.Width, tex.Height, chain);
+            MipChain.Build(tex.Pixels, tex.Width, tex.Height, new Span<byte>(chain, bytes));
             return Upload(chain, tex.Width, tex.Height, MipChain.LevelCount(tex.Width, tex.Height));
         }
         finally
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(chain);
+            System.Runtime.InteropServices.NativeMemory.Free(chain);
         }
     }
 
     private static Raylib_cs.Texture2D Upload(byte[] data, int width, int height, int levels)
     {
-        fixed (byte* p = data)
-        {
-            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            RenderStats.TextureUploads++;
-            RenderStats.BytesUploaded += levels > 1 ? MipChain.TotalBytes(width, height) : width * height * 4L;
-            return Rl.LoadTextureFromImage(img);
-        }
+        fixed (byte* p = data) return Upload(p, width, height, levels);
+    }
+
+    private static Raylib_cs.Texture2D Upload(byte* data, int width, int height, int levels)
+    {
+        var img = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RenderStats.TextureUploads++;
+        RenderStats.BytesUploaded += levels > 1 ? MipChain.TotalBytes(width, height) : width * height * 4L;
+        return Rl.LoadTextureFromImage(img);
     }
 
     /// <summary>A target with a picture and no depth buffer (raylib's own always adds one); raylib frees it the same way.</summary>
@@ -304,22 +356,20 @@ internal static unsafe class GpuResources
     }
 
     /// <summary>The target exists in this graphics context, so it still holds what was last drawn into it.</summary>
-    public static bool HasPicture(RenderTexture rt) => rt.HostHandle is GpuRenderTexture g && g.Generation == Generation;
+    public static bool HasPicture(RenderTexture rt) => rt.HostHandle is GpuRenderTexture g && Usable(g);
 
     public static RenderTexture2D GetRenderTexture(RenderTexture rt)
     {
-        if (rt.HostHandle is GpuRenderTexture g && g.Generation == Generation)
+        if (rt.HostHandle is GpuRenderTexture g && Usable(g))
         {
             g.LastUsed = Frame;
             return g.Target;
         }
         var target = rt.Depth ? Rl.LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height)) : LoadFlatTarget(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
-        RenderStats.Made("target " + rt.Name, TargetBytes(target));
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        var gpu = new GpuRenderTexture { Target = target, Generation = Generation, LastUsed = Frame };
-        Hold(rt, "target " + rt.Name, gpu);
-        rt.HostHandle = gpu;
+        var gpu = new GpuRenderTexture("target " + rt.Name) { Target = target };
+        Track(rt, gpu);
         return target;
     }
 }

@@ -23,6 +23,7 @@ internal static class GpuWarmUp
         runtime.LoadScene(0);
         var scene = runtime.Scene!;
         var canvases = new CanvasOverlay();
+        GpuResources.DrawFor(scene.Resources);
         Rl.BeginDrawing();
         canvases.DrawTargets(scene, ui);
         renderer.DrawTargets(scene);
@@ -31,6 +32,9 @@ internal static class GpuWarmUp
         LoadingPicture(width, height);
         Rl.EndDrawing();
         renderer.Invalidate();
+        // Drawn once for the driver's sake: its copies are of no use to the game.
+        scene.Resources.ReleaseAll();
+        GpuResources.DrawFor(null);
     }
 
     /// <summary>The window's first picture: the game's dark background while the workshop is made.</summary>

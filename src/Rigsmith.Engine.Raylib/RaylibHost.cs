@@ -15,7 +15,7 @@ public sealed class RaylibHost : IDisposable
     private SceneRenderer? _renderer;
     private bool _open;
     private int _sinceSweep;
-    /// <summary>Frames between two looks for driver copies nothing uses any more.</summary>
+    /// <summary>Frames between two looks for large driver copies not drawn for a while.</summary>
     private const int SweepEvery = 30;
     /// <summary>Looks between two returns of the C heap's free pages when nothing was freed (it walks the whole heap).</summary>
     private const int TrimEverySweeps = 20;
@@ -171,27 +171,22 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Between two scenes the old one's objects are let go and collected at once, and the driver's copies of
-    /// them freed, before the new scene is built: the two scenes' memory no longer adds up in the frame that
-    /// changes them (the process's peak of the first hour was that frame). A full collection there costs a few
-    /// milliseconds of a frame that builds a whole scene. (Collecting after the new scene is built instead, to
-    /// free what building it left too, measured 4 MB higher.)
+    /// Between two scenes: the old one has freed the driver's copies made for it as it was unloaded; the host lets
+    /// go of its caches of that scene and the C heap gives the freed pages back, all before the new scene is built,
+    /// so the two scenes' memory never adds up in the frame that changes them.
     /// </summary>
     private void LeaveScene()
     {
         _renderer?.SceneLeft();
         foreach (var o in Overlays) o.SceneLeft();
-        GC.Collect();
-        // The driver's copies can only be freed by the thread that owns the window's context, while it is open.
+        // The C heap belongs to the thread that owns the window's context, while it is open.
         if (!_open || !FontCache.Ready) return;
-        GpuResources.Sweep();
         NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>
-    /// Every half second the driver's copies whose objects are gone, and the large ones not drawn for a while,
-    /// are freed; the C heap gives its free pages back after that, or every ten seconds or so (the memory a
-    /// new drawing state took to compile).
+    /// Every half second the driver's large copies not drawn for a while are freed; the C heap gives its free
+    /// pages back after that, or every ten seconds or so (the memory a new drawing state took to compile).
     /// </summary>
     private void ReleaseUnused()
     {
@@ -238,6 +233,7 @@ public sealed class RaylibHost : IDisposable
         FontCache.Shared.Unload();
         _renderer?.Dispose();
         _renderer = null;
+        GpuResources.EndContext();
         Rl.CloseWindow();
         _open = false;
     }
@@ -253,6 +249,7 @@ public sealed class RaylibHost : IDisposable
             Rl.ClearBackground(new Color(30, 36, 48, 255));
             return;
         }
+        GpuResources.DrawFor(scene.Resources);
         foreach (var o in Overlays) o.DrawTargets(scene, Ui);
         Renderer.DrawTargets(scene);
         // Behind a canvas that paints the whole window (a full-screen desktop) the room would not be seen.

@@ -112,7 +112,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Sends the meshes and textures of renderers not drawn yet (hidden ones, a computer just delivered to the
     /// door) to the graphics driver a little at a time, so they are ready before they first come into view
-    /// instead of stalling that frame. The list is walked once after each change to the scene's objects.
+    /// instead of stalling that frame. The list is walked once after each change to the scene's objects. Sending
+    /// ahead is not drawing: a hidden picture let go while idle stays let go until it is drawn.
     /// </summary>
     private void UploadAhead()
     {
@@ -121,8 +122,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         while (_uploadCursor < _renderers.Count)
         {
             var r = _renderers[_uploadCursor++];
-            if (r.Mesh is { Indices.Length: > 0 } mesh) GpuResources.GetMesh(mesh);
-            if (r.Material?.MainTexture is { } texture) GpuResources.GetTexture(texture);
+            if (r.Mesh is { Indices.Length: > 0 } mesh) GpuResources.SendAhead(mesh);
+            if (r.Material?.MainTexture is { } texture) GpuResources.SendAhead(texture);
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadBudgetMs) break;
         }
     }

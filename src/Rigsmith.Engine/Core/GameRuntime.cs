@@ -29,8 +29,9 @@ public sealed class GameRuntime
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloading;
     /// <summary>
-    /// Between two scenes: the old one is unloaded and no longer the runtime's, the new one not built yet. A host
-    /// lets go of what it held for the old scene here, so its memory is free before the new scene takes its own.
+    /// Between two scenes: the old one is unloaded (its host copies freed by its <see cref="Scene.Resources"/>) and
+    /// no longer the runtime's, the new one not built yet. A host lets go of what else it held for the old scene
+    /// here, so its memory is free before the new scene takes its own.
     /// </summary>
     public event Action? BetweenScenes;
 

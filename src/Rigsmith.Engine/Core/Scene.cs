@@ -23,12 +23,15 @@ public sealed class Scene
         Index = index;
         Name = name;
         Sequences = new SequenceRunner(runtime.Time);
+        Resources = new ResourceOwner("scene " + name);
     }
 
     public GameRuntime Runtime { get; }
     public int Index { get; }
     public string Name { get; }
     public SequenceRunner Sequences { get; }
+    /// <summary>The host copies of what is first drawn in this scene; freed when the scene is unloaded.</summary>
+    public ResourceOwner Resources { get; }
     /// <summary>The scene's screens: the one on top takes Escape, the gamepad's B and Start.</summary>
     public ScreenStack Screens { get; } = new();
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -306,12 +309,13 @@ public sealed class Scene
         _roots.Remove(obj);
     }
 
-    /// <summary>Tears the scene down when another scene replaces it.</summary>
+    /// <summary>Tears the scene down when another scene replaces it, and frees the host copies made for it.</summary>
     internal void Unload()
     {
         for (var i = _roots.Count - 1; i >= 0; i--) RemoveTree(_roots[i]);
         _components.Clear();
         _roots.Clear();
+        Resources.ReleaseAll();
     }
 
     private static SceneObject? FindTag(SceneObject o, string tag)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Rigsmith.Engine;
 
 /// <summary>A triangle mesh built in code. Hosts upload it once and again whenever <see cref="Version"/> changes.</summary>
-public sealed class Mesh
+public sealed class Mesh : IHostResource
 {
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, ColorF[]? colors = null)
     {
@@ -27,6 +27,7 @@ public sealed class Mesh
     public Vector3 BoundsMax { get; private set; }
     public int Version { get; private set; }
     public object? HostHandle { get; set; }
+    public ResourceOwner? Owner { get; set; } = ResourceOwner.Making;
 
     public void Replace(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, ColorF[]? colors = null)
     {

@@ -1,7 +1,7 @@
 namespace Rigsmith.Engine;
 
 /// <summary>An RGBA8 texture made in code. <see cref="Apply"/> marks it for upload.</summary>
-public sealed class Texture2D
+public sealed class Texture2D : IHostResource
 {
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -23,6 +23,7 @@ public sealed class Texture2D
     public bool Mipmaps { get; set; } = true;
     public int Version { get; private set; }
     public object? HostHandle { get; set; }
+    public ResourceOwner? Owner { get; set; } = ResourceOwner.Making;
 
     public void SetPixel(int x, int y, ColorF c)
     {
@@ -53,7 +54,7 @@ public sealed class Texture2D
 }
 
 /// <summary>A drawing target a camera renders into; raw images and materials can show it.</summary>
-public sealed class RenderTexture(int width, int height, string name = "RenderTexture")
+public sealed class RenderTexture(int width, int height, string name = "RenderTexture") : IHostResource
 {
     public string Name { get; } = name;
     public int Width { get; } = width;
@@ -61,6 +62,7 @@ public sealed class RenderTexture(int width, int height, string name = "RenderTe
     /// <summary>A depth buffer beside the picture, for a camera's 3D drawing; a flat screen drawn by a canvas needs none.</summary>
     public bool Depth { get; init; } = true;
     public object? HostHandle { get; set; }
+    public ResourceOwner? Owner { get; set; } = ResourceOwner.Making;
 }
 
 /// <summary>A region of a texture drawn by image widgets and 2D sprites.</summary>

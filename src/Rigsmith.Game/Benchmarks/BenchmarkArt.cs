@@ -14,8 +14,8 @@ public static class BenchmarkArt
     /// <summary>Pixels per tile side of the picture (drawn smoothly scaled up on screen; kept small so it is quick to make).</summary>
     public const int TilePixels = 56;
 
-    private static readonly Lazy<Texture2D[]> Tiles = new(MakeRenderTiles);
-    private static readonly Lazy<Texture2D> Backdrop = new(MakeBackdrop);
+    private static readonly Lazy<Texture2D[]> Tiles = new(() => ResourceOwner.Shared.Make(MakeRenderTiles));
+    private static readonly Lazy<Texture2D> Backdrop = new(() => ResourceOwner.Shared.Make(MakeBackdrop));
 
     /// <summary>The CPU test's picture in tiles, row by row from the top left.</summary>
     public static Texture2D[] RenderTiles => Tiles.Value;

@@ -12,7 +12,7 @@ public static class DesktopArt
 {
     public const int WallpaperCount = 6;
 
-    private static readonly Lazy<Sprite[]> Wallpapers = new(PaintWallpapers);
+    private static readonly Lazy<Sprite[]> Wallpapers = new(() => ResourceOwner.Shared.Make(PaintWallpapers));
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(DesktopProgramGlyph, ColorF), Lazy<Sprite>> Icons = new();
 
     /// <summary>Wallpaper 0 is the work monitor's plain workshop backdrop; the others are for the player to choose.</summary>
@@ -90,7 +90,7 @@ public static class DesktopArt
 
     /// <summary>A program icon: a rounded tile in the program's colour with a simple white symbol.</summary>
     public static Sprite MakeIcon(DesktopProgramGlyph glyph, ColorF tile) =>
-        Icons.GetOrAdd((glyph, tile), static key => new Lazy<Sprite>(() => PaintIcon(key.Item1, key.Item2))).Value;
+        Icons.GetOrAdd((glyph, tile), static key => new Lazy<Sprite>(() => ResourceOwner.Shared.Make(() => PaintIcon(key.Item1, key.Item2)))).Value;
 
     private static Sprite PaintIcon(DesktopProgramGlyph glyph, ColorF tile)
     {

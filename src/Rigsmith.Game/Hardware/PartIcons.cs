@@ -23,7 +23,7 @@ public static class PartIcons
                 for (var i = 0; i < catalogue.Count(kind, tier); i++)
                 {
                     var model = catalogue.Model(kind, tier, i)!;
-                    var tex = Make(model, tier);
+                    var tex = ResourceOwner.Shared.Keep(Make(model, tier));
                     model.icon = new Sprite(tex, tex.Name);
                 }
     }

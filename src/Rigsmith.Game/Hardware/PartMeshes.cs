@@ -40,7 +40,7 @@ public static partial class PartMeshes
         lock (CacheLock)
         {
             if (Shapes.TryGetValue(key, out var shape)) return shape;
-            shape = build();
+            shape = ResourceOwner.Shared.Make(build);
             Shapes[key] = shape;
             return shape;
         }
@@ -53,7 +53,7 @@ public static partial class PartMeshes
         lock (CacheLock)
         {
             if (Rotors.TryGetValue(key, out var mesh)) return mesh;
-            mesh = BuildRotor(key / 1000f);
+            mesh = ResourceOwner.Shared.Keep(BuildRotor(key / 1000f));
             Rotors[key] = mesh;
             return mesh;
         }

@@ -16,5 +16,5 @@ internal static class CabinetMeshes
     private static readonly ConcurrentDictionary<string, Mesh> Named = new();
 
     /// <summary>A mesh other than a box, made by <paramref name="make"/> the first time its name is asked for.</summary>
-    public static Mesh Get(string name, Func<Mesh> make) => Named.GetOrAdd(name, _ => make());
+    public static Mesh Get(string name, Func<Mesh> make) => Named.GetOrAdd(name, _ => ResourceOwner.Shared.Keep(make()));
 }

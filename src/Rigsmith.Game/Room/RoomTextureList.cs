@@ -52,10 +52,11 @@ public static class RoomTextureList
         return (Hex(item.color, entry + ".color"), Hex(item.accent, entry + ".accent"));
     }
 
+    // Painted once per run and shown by every workshop after, so their driver copies belong to the shared store.
     private static void Paint(TextureItem item, int i, ColorF color, ColorF accent)
     {
-        item.texture = RoomTextures.Paint(item.pattern, color, accent, seed: 101 + i * 7, item.title)!;
-        item.icon = new Sprite(RoomTextures.Icon(item.texture, item.title + " icon"), item.title);
+        item.texture = ResourceOwner.Shared.Keep(RoomTextures.Paint(item.pattern, color, accent, seed: 101 + i * 7, item.title)!);
+        item.icon = new Sprite(ResourceOwner.Shared.Keep(RoomTextures.Icon(item.texture, item.title + " icon")), item.title);
     }
 
     private static ColorF Hex(string text, string entry)

@@ -14,8 +14,8 @@ public sealed class UIColorPicker : Widget
     public const string MarkerName = "Marker";
     public const string GreyScaleName = "GreyScaleImg";
 
-    private static readonly Lazy<Texture2D> HueField = new(() => MakeHueField(128, 64));
-    private static readonly Lazy<Texture2D> GreyStrip = new(() => MakeGreyStrip(64));
+    private static readonly Lazy<Texture2D> HueField = new(() => ResourceOwner.Shared.Keep(MakeHueField(128, 64)));
+    private static readonly Lazy<Texture2D> GreyStrip = new(() => ResourceOwner.Shared.Keep(MakeGreyStrip(64)));
 
     public Canvas? rootCanvas;
     public Image? previewImage;

@@ -14,5 +14,5 @@ public static class BoxMeshCache
 {
     private static readonly ConcurrentDictionary<(Vector3 Size, float UvTile), Mesh> Boxes = new();
 
-    public static Mesh Box(Vector3 size, float uvTile) => Boxes.GetOrAdd((size, uvTile), static k => MeshBuilder.BoxMesh(k.Size, k.UvTile));
+    public static Mesh Box(Vector3 size, float uvTile) => Boxes.GetOrAdd((size, uvTile), static k => ResourceOwner.Shared.Keep(MeshBuilder.BoxMesh(k.Size, k.UvTile)));
 }

@@ -35,6 +35,7 @@ public sealed class HowToPlayItem
     {
         if (_pictureLoader is null) return;
         _loaded = false;
+        sprite?.Texture.ReleaseHostCopy();
         sprite = null;
     }
 

@@ -67,29 +67,43 @@ public class KeepAcrossLoadsTests
         Assert.Throws<ArgumentException>(() => t.Scene.KeepAcrossLoads(child));
     }
 
+    private sealed class DriverCopy : HostCopy
+    {
+        public int Frees;
+        protected override void Free() => Frees++;
+    }
+
     /// <summary>
-    /// A left scene must be collectable once the next one is loaded (a host frees its driver copies then); the
-    /// last frame's pointer order used to hold the old scene's canvases, and through them the whole scene.
+    /// A left scene frees the host's copies made for it (the driver's pictures, meshes and targets) itself, as it
+    /// is unloaded and before the next scene is built, so the two scenes' driver memory never adds up; copies that
+    /// belong to a longer-lived owner stay. Nothing here waits for the garbage collector.
     /// </summary>
     [Fact]
-    public void Between_two_scenes_the_old_one_is_unloaded_and_nothing_of_the_runtime_holds_it()
+    public void Between_two_scenes_the_old_one_is_unloaded_and_has_freed_its_host_copies_once()
     {
         using var t = new TestRuntime(s => s.Create("Screen").AddComponent(new Canvas { ReferenceResolution = new Vector2(100, 100) }));
         t.Runtime.RegisterScene(1, "Next", s => s.Create("Fresh"));
         t.Frames(2);
-        var old = Weak(t.Scene);
-        var sceneBetween = "not called";
-        t.Runtime.BetweenScenes += () => sceneBetween = t.Runtime.Scene?.Name ?? "none";
+        var longLived = new ResourceOwner("long-lived");
+        DriverCopy picture = new(), mesh = new(), idle = new(), shared = new();
+        t.Scene.Resources.Hold(picture);
+        t.Scene.Resources.Hold(mesh);
+        t.Scene.Resources.Hold(idle);
+        idle.Release(); // let go earlier, as an idle large picture is
+        longLived.Hold(shared);
+        // Part of the scene moving on does not keep the rest of its copies.
+        t.Scene.KeepAcrossLoads(t.Scene.Create("Kept"));
+        var between = "not called";
+        t.Runtime.BetweenScenes += () => between = $"{t.Runtime.Scene?.Name ?? "none"}: {picture.Frees} {mesh.Frees}";
         t.Runtime.LoadScene(1);
         t.Frames(1);
 
-        Assert.Equal("none", sceneBetween);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(old.IsAlive);
+        Assert.Equal("none: 1 1", between);
+        Assert.Equal((1, 1, 1, 0), (picture.Frees, mesh.Frees, idle.Frees, shared.Frees));
+        Assert.Equal(1, longLived.Count);
+        Assert.Equal(0, t.Scene.Resources.Count);
+        t.Runtime.LoadScene(1);
+        t.Frames(1);
+        Assert.Equal((1, 1, 0), (picture.Frees, mesh.Frees, shared.Frees));
     }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference Weak(object o) => new(o);
 }

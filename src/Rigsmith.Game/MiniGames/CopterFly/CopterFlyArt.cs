@@ -82,8 +82,8 @@ public sealed class CopterFlyArt
         p.Circle(64, 6, 5, Metal);
     });
 
-    private static readonly Lazy<CopterFlyArt> SharedArt = new(() => new CopterFlyArt());
-    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+    private static readonly Lazy<CopterFlyArt> SharedArt = new(() => ResourceOwner.Shared.Make(() => new CopterFlyArt()));
+    private static readonly Lazy<Sprite> PosterArt = new(() => ResourceOwner.Shared.Make(PaintPoster));
 
     /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
     public static CopterFlyArt Shared => SharedArt.Value;

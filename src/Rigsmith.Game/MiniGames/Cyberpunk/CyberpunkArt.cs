@@ -91,8 +91,8 @@ public sealed class CyberpunkArt
         p.RoundedRect(36, 16, 14, 8, 4, Cyan);
     });
 
-    private static readonly Lazy<CyberpunkArt> SharedArt = new(() => new CyberpunkArt());
-    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+    private static readonly Lazy<CyberpunkArt> SharedArt = new(() => ResourceOwner.Shared.Make(() => new CyberpunkArt()));
+    private static readonly Lazy<Sprite> PosterArt = new(() => ResourceOwner.Shared.Make(PaintPoster));
 
     /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
     public static CyberpunkArt Shared => SharedArt.Value;

@@ -88,8 +88,8 @@ public sealed class RivIdiraArt
     });
 
     /// <summary>The Games app's poster: the game in one picture.</summary>
-    private static readonly Lazy<RivIdiraArt> SharedArt = new(() => new RivIdiraArt());
-    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+    private static readonly Lazy<RivIdiraArt> SharedArt = new(() => ResourceOwner.Shared.Make(() => new RivIdiraArt()));
+    private static readonly Lazy<Sprite> PosterArt = new(() => ResourceOwner.Shared.Make(PaintPoster));
 
     /// <summary>The game's pictures, drawn once per process and shared by every copy of the game.</summary>
     public static RivIdiraArt Shared => SharedArt.Value;

@@ -169,7 +169,7 @@ public static class ShooterArt
     /// <summary>The Games app's card for the shooter: the ship firing up at a dart formation past a ringed planet.</summary>
     public static Sprite Poster() => PosterArt.Value;
 
-    private static readonly Lazy<Sprite> PosterArt = new(PaintPoster);
+    private static readonly Lazy<Sprite> PosterArt = new(() => ResourceOwner.Shared.Make(PaintPoster));
 
     private static Sprite PaintPoster()
     {

@@ -3,7 +3,7 @@ namespace Rigsmith.Game.SpaceShooter;
 /// <summary>The shooter's pictures, drawn once per process and shared by every copy of the game.</summary>
 public sealed class ShooterSprites
 {
-    private static readonly Lazy<ShooterSprites> Shared = new(() => new ShooterSprites());
+    private static readonly Lazy<ShooterSprites> Shared = new(() => ResourceOwner.Shared.Make(() => new ShooterSprites()));
 
     private ShooterSprites()
     {
