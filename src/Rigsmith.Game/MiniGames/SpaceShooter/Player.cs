@@ -124,9 +124,8 @@ public sealed class Player : Component, IMiniGameEntry
         isGameOver = true;
         ShowShip(false);
         if (!wasFlying) return;
-        var sounds = ShooterSounds.For(Services);
-        ShooterSounds.Play(Services, sounds.Explosion, 0.8f);
-        ShooterSounds.Play(Services, sounds.GameOver, 0.7f);
+        Sounds.Play(Sounds.Explosion, 0.8f);
+        Sounds.Play(Sounds.ShipLost, 0.7f);
     }
 
     /// <summary>Raises the weapon level by one up to the top level; true when it rose.</summary>
@@ -199,7 +198,7 @@ public sealed class Player : Component, IMiniGameEntry
             default:
                 return;
         }
-        ShooterSounds.Play(Services, ShooterSounds.For(Services).Shot, 0.35f);
+        Sounds.Play(Sounds.Shot, 0.35f);
     }
 
     private void Fire(SceneObject? gun, float angleDegrees)
@@ -212,6 +211,8 @@ public sealed class Player : Component, IMiniGameEntry
     }
 
     private static void Flash(MuzzleFlash? flash) => flash?.Play();
+
+    private ArcadeSounds Sounds => ArcadeSounds.For(Services);
 
     private void TakeShipParts()
     {
