@@ -10,7 +10,7 @@ namespace Rigsmith.Game.SpaceShooter;
 /// while its button is held, or the movement keys and stick) and fires on its own at a fixed rate, with a
 /// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run.
 /// </summary>
-public sealed class Player : Component, IMiniGameEntry
+public sealed class Player : Component, IMiniGame
 {
     /// <summary>World units per second the ship travels towards the finger, at most.</summary>
     public const float FollowSpeed = 30f;
@@ -109,6 +109,11 @@ public sealed class Player : Component, IMiniGameEntry
 
     /// <summary>The launcher puts the game into its waiting state on every launch.</summary>
     public void ForceWaitingState() => GetDamage(100);
+
+    public bool IsWaiting => isGameOver;
+
+    /// <summary>The shooter's own root in the play area (the ship is one of its objects).</summary>
+    public SceneObject Root => gameRoot?.Object ?? Object;
 
     public void Destruction()
     {
