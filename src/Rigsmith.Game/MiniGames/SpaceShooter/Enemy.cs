@@ -69,10 +69,10 @@ public sealed class Enemy : Component, IContactListener2D
         Scene.Destroy(Object);
     }
 
-    /// <summary>The player's ship does not survive touching an enemy; the enemy flies on.</summary>
+    /// <summary>The player's ship does not survive touching an enemy (unless it has just come back); the enemy flies on.</summary>
     public void OnContactBegin2D(in Contact2D contact)
     {
-        if (contact.OtherTag == Tags.Player) Player.InstanceIn(Scene)?.Destruction();
+        if (contact.OtherTag == Tags.Player) Player.InstanceIn(Scene)?.TakeHit();
     }
 
     // Explosions stay in the play area (only what is under it is drawn) but not under the enemy, which goes.

@@ -8,7 +8,9 @@ namespace Rigsmith.Game.SpaceShooter;
 /// <summary>
 /// The player's ship. It waits, hidden, until a tap starts a run; then it follows the finger (or the mouse
 /// while its button is held, or the movement keys and stick) and fires on its own at a fixed rate, with a
-/// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run.
+/// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run, except
+/// in the short moment after it comes back from a destruction: it blinks then, and nothing can hurt it, so a
+/// new run never begins inside the wave that ended the last one.
 /// </summary>
 public sealed class Player : Component, IMiniGame
 {
@@ -49,6 +51,13 @@ public sealed class Player : Component, IMiniGame
     public float moveOffsetY = 0.5f;
     /// <summary>World units per second at full deflection of the movement keys or the stick.</summary>
     public float keyMoveSpeed = 14f;
+    /// <summary>Seconds a ship that comes back after a destruction blinks and cannot be hurt.</summary>
+    public float respawnGrace = 2f;
+    /// <summary>Blinks per second while the ship cannot be hurt.</summary>
+    public float graceBlinkRate = 6f;
+
+    private bool _destroyedBefore;
+    private float _graceLeft;
 
     /// <summary>The ship enemies, shots and power-ups of this scene reach: the first one created.</summary>
     public static Player? InstanceIn(Scene scene) =>
@@ -88,6 +97,7 @@ public sealed class Player : Component, IMiniGame
             return;
         }
         if (controlIsActive) Move();
+        if (_graceLeft > 0f) Blink();
         if (shootingIsActive && Time.Time > nextFire)
         {
             MakeAShot();
@@ -102,6 +112,32 @@ public sealed class Player : Component, IMiniGame
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         ShowShip(true);
+        // Enemies and their shots of the last run are still about; the ship comes back safe for a moment.
+        _graceLeft = _destroyedBefore ? respawnGrace : 0f;
+        SetShipAlpha(1f);
+    }
+
+    /// <summary>The ship has just come back and blinks: nothing can hurt it yet.</summary>
+    public bool IsShielded => !isGameOver && _graceLeft > 0f;
+
+    /// <summary>An enemy or an enemy shot reached the ship: it is destroyed unless it is shielded. True when the hit counted.</summary>
+    public bool TakeHit()
+    {
+        if (IsShielded) return false;
+        Destruction();
+        return true;
+    }
+
+    private void Blink()
+    {
+        _graceLeft -= Time.DeltaTime;
+        var lit = _graceLeft <= 0f || (int)(_graceLeft * graceBlinkRate * 2f) % 2 == 0;
+        SetShipAlpha(lit ? 1f : 0.25f);
+    }
+
+    private void SetShipAlpha(float alpha)
+    {
+        if (spriteRenderer is not null) spriteRenderer.Color = spriteRenderer.Color.WithAlpha(alpha);
     }
 
     /// <summary>Destroys the ship, whatever the damage.</summary>
@@ -127,6 +163,8 @@ public sealed class Player : Component, IMiniGame
         }
         uIManager?.PlaySpaceShooterStartScreen(true);
         isGameOver = true;
+        _destroyedBefore = true;
+        _graceLeft = 0f;
         ShowShip(false);
         if (!wasFlying) return;
         Sounds.Play(Sounds.Explosion, 0.8f);
