@@ -1,10 +1,11 @@
 using Rigsmith.Game.MiniGames;
+using Rigsmith.Game.Shell;
 using Rigsmith.Game.SpaceShooter;
 
 namespace Rigsmith.Game;
 
 /// <summary>The Games app: pick one of the arcade's games, play it full screen, leave it.</summary>
-public sealed partial class UIManager
+public sealed partial class UIManager : IHoldsHouseCards
 {
     /// <summary>The game last picked; Riv Idira (0) until the player picks another.</summary>
     public int selectedGameIndex;
@@ -46,6 +47,10 @@ public sealed partial class UIManager
         set => SetGameAt(MiniGameUIManager.SpaceShooter, value);
     }
 
+    /// <summary>A run of an arcade game is under way: a house card waits for its game-over screen.</summary>
+    public bool HoldsHouseCards =>
+        miniGamesGoRoot is { ActiveInHierarchy: true } && GameAt<IMiniGame>(selectedGameIndex) is { IsWaiting: false };
+
     public void Game_Selected(int index)
     {
         // A card outside the games has no poster to show.
@@ -79,7 +84,7 @@ public sealed partial class UIManager
         monitorUIRoot?.SetActive(true);
     }
 
-    private T? GameAt<T>(int index) where T : class, IMiniGame => index < miniGames.Length ? miniGames[index] as T : null;
+    private T? GameAt<T>(int index) where T : class, IMiniGame => (uint)index < (uint)miniGames.Length ? miniGames[index] as T : null;
 
     private void SetGameAt(int index, IMiniGame? game)
     {

@@ -125,6 +125,24 @@ public class LauncherTests
         Assert.Equal(ArcadeGames.All[(left + 1) % ArcadeGames.All.Count].Title, a.Title);
     }
 
+    [Fact]
+    public void A_house_card_due_during_a_run_waits_for_its_game_over_screen()
+    {
+        using var a = new Arcade();
+        Rigsmith.Game.Shell.LocalConsentPlatform.Of(a.Host.Runtime).Answer(true);
+        var ads = Rigsmith.Game.Shell.AdsController.InstanceOf(a.Host.Runtime)!;
+        ads.InitAds(30);
+        var card = ads.houseView!;
+        a.Launch(MiniGameUIManager.RivIdira);
+        a.Tap();
+        ads.adTimer = ads.AdRepeatTime;
+        a.Play.Frames(30);
+        Assert.False(card.IsShowing, "no card in the middle of a run");
+        a.Play.Seconds(4); // nobody taps: the bird falls to the ground
+        Assert.True(a.UI.flyBirdyGame!.isGameOver);
+        Assert.True(card.IsShowing, "the card comes with the game-over screen");
+    }
+
     private static MiniGameUIManager Overlay(out Label title, out Label note)
     {
         title = new Label("Title", "before");
