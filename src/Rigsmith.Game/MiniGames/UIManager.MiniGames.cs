@@ -22,30 +22,12 @@ public sealed partial class UIManager : IHoldsHouseCards
     /// <summary>The arcade's games as built in this scene, by game index (the order of <see cref="ArcadeGames.All"/>).</summary>
     public IMiniGame?[] miniGames = [];
 
-    public FlyBirdyGame? flyBirdyGame
-    {
-        get => GameAt<FlyBirdyGame>(MiniGameUIManager.RivIdira);
-        set => SetGameAt(MiniGameUIManager.RivIdira, value);
-    }
-
-    public CopterFlyGame? copterFlyGame
-    {
-        get => GameAt<CopterFlyGame>(MiniGameUIManager.CopterFly);
-        set => SetGameAt(MiniGameUIManager.CopterFly, value);
-    }
-
-    public Cyberpunk78Game? cyberpunkEndRunnerGame
-    {
-        get => GameAt<Cyberpunk78Game>(MiniGameUIManager.CyberpunkRunner);
-        set => SetGameAt(MiniGameUIManager.CyberpunkRunner, value);
-    }
-
+    // The four games by the names the launcher has always had, over the list above.
+    public FlyBirdyGame? flyBirdyGame { get => GameAt<FlyBirdyGame>(MiniGameUIManager.RivIdira); set => SetGameAt(MiniGameUIManager.RivIdira, value); }
+    public CopterFlyGame? copterFlyGame { get => GameAt<CopterFlyGame>(MiniGameUIManager.CopterFly); set => SetGameAt(MiniGameUIManager.CopterFly, value); }
+    public Cyberpunk78Game? cyberpunkEndRunnerGame { get => GameAt<Cyberpunk78Game>(MiniGameUIManager.CyberpunkRunner); set => SetGameAt(MiniGameUIManager.CyberpunkRunner, value); }
     /// <summary>The space shooter's ship, through which the launcher reaches the game.</summary>
-    public Player? spaceShooterGame
-    {
-        get => GameAt<Player>(MiniGameUIManager.SpaceShooter);
-        set => SetGameAt(MiniGameUIManager.SpaceShooter, value);
-    }
+    public Player? spaceShooterGame { get => GameAt<Player>(MiniGameUIManager.SpaceShooter); set => SetGameAt(MiniGameUIManager.SpaceShooter, value); }
 
     /// <summary>A run of an arcade game is under way: a house card waits for its game-over screen.</summary>
     public bool HoldsHouseCards =>

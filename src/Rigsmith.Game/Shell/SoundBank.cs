@@ -6,9 +6,9 @@ using static Rigsmith.Game.Shared.SoundSynth;
 namespace Rigsmith.Game.Shell;
 
 /// <summary>
-/// The game's sounds, synthesised once per run: soft footsteps, jump and landing, interface clicks, handling
-/// sounds, the door, power-on, purchase and refusal, and a quiet music loop. Everything stays well below full
-/// scale and has gentle attacks so nothing clicks or bites.
+/// The game's sounds outside the arcade, made once per run with <see cref="SoundSynth"/>: soft footsteps, jump
+/// and landing, interface clicks, handling sounds, the door, power-on, purchase and refusal, and a quiet music
+/// loop. Everything stays well below full scale and has gentle attacks so nothing clicks or bites.
 /// </summary>
 public sealed class SoundBank
 {
