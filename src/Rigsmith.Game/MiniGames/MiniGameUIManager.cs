@@ -2,10 +2,12 @@ namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// The two labels over the mini-game play area: the big title and the note under it that asks for a tap.
-/// Every game shows its start screen through it when it waits and hides the labels when a run begins.
+/// Every game shows its start screen through it when it waits and hides the labels when a run begins. The
+/// titles and notes are the games' rows in <see cref="ArcadeGames"/>.
 /// </summary>
 public sealed class MiniGameUIManager : Component
 {
+    /// <summary>The four games' indices: their places in <see cref="ArcadeGames.All"/>.</summary>
     public const int RivIdira = 0;
     public const int CopterFly = 1;
     public const int CyberpunkRunner = 2;
@@ -17,24 +19,18 @@ public sealed class MiniGameUIManager : Component
     /// <summary>The soft band behind the two labels, shown and hidden with them.</summary>
     public Widget? textBacking;
 
-    public void PlayBirdyStartScreen(bool isGameOver) => StartScreen(isGameOver, "Zevir Evi", "Tap to Play game", "Tap to Play game again");
+    public void PlayBirdyStartScreen(bool isGameOver) => StartScreen(ArcadeGames.All[RivIdira], isGameOver);
 
-    public void PlayCopterStartScreen(bool isGameOver) => StartScreen(isGameOver, "Zaduro Riruva", "Tap Hold to Play game", "Tap Hold to Play game again");
+    public void PlayCopterStartScreen(bool isGameOver) => StartScreen(ArcadeGames.All[CopterFly], isGameOver);
 
-    public void PlayCyberpunkStartScreen(bool isGameOver) => StartScreen(isGameOver, "Diduzadid OroRedazu", "Tap to Play game", "Tap to Play game again");
+    public void PlayCyberpunkStartScreen(bool isGameOver) => StartScreen(ArcadeGames.All[CyberpunkRunner], isGameOver);
 
-    public void PlaySpaceShooterStartScreen(bool isGameOver) => StartScreen(isGameOver, "Vavov Eruduz", "Tap to Play game", "Tap to Play game again");
+    public void PlaySpaceShooterStartScreen(bool isGameOver) => StartScreen(ArcadeGames.All[SpaceShooter], isGameOver);
 
-    /// <summary>The selected game's first-time screen; any index other than the four games changes nothing.</summary>
+    /// <summary>The selected game's first-time screen; an index that is no game changes nothing.</summary>
     public void ChangeGameTitle(int index)
     {
-        switch (index)
-        {
-            case RivIdira: PlayBirdyStartScreen(false); break;
-            case CopterFly: PlayCopterStartScreen(false); break;
-            case CyberpunkRunner: PlayCyberpunkStartScreen(false); break;
-            case SpaceShooter: PlaySpaceShooterStartScreen(false); break;
-        }
+        if (index >= 0 && index < ArcadeGames.All.Count) StartScreen(ArcadeGames.All[index], false);
     }
 
     /// <summary>Hides both labels (their texts stay) on the tap that begins a run.</summary>
@@ -45,12 +41,13 @@ public sealed class MiniGameUIManager : Component
         textBacking?.SetActive(false);
     }
 
-    private void StartScreen(bool isGameOver, string title, string note, string againNote)
+    /// <summary>Shows both labels with a game's title and note, or "Game Over" and its note to play again.</summary>
+    public void StartScreen(ArcadeGame game, bool isGameOver)
     {
         titleText?.SetActive(true);
         noteText?.SetActive(true);
         textBacking?.SetActive(true);
-        if (titleText is not null) titleText.Text = isGameOver ? GameOverTitle : title;
-        if (noteText is not null) noteText.Text = isGameOver ? againNote : note;
+        if (titleText is not null) titleText.Text = isGameOver ? GameOverTitle : game.Title;
+        if (noteText is not null) noteText.Text = isGameOver ? game.AgainNote : game.Note;
     }
 }

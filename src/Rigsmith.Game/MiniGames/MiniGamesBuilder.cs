@@ -2,21 +2,8 @@ using System.Numerics;
 
 namespace Rigsmith.Game.MiniGames;
 
-/// <summary>What the space shooter's builder gets to put its game in the play area.</summary>
-public sealed class MiniGameContext
-{
-    public required Scene Scene { get; init; }
-    /// <summary>The shooter's game root, the fourth entry of the launcher's game list; empty until filled.</summary>
-    public required SceneObject GameRoot { get; init; }
-    public required MiniGameUIManager Overlay { get; init; }
-    public required MiniGameInput Input { get; init; }
-    public required UIManager Manager { get; init; }
-    /// <summary>The shooter's poster for its card in the Games app (a plain one is drawn when left empty).</summary>
-    public Sprite? Poster { get; set; }
-}
-
 /// <summary>
-/// The play area of the personal computer's arcade: one object holding the four games (each far from the
+/// The play area of the personal computer's arcade: one object holding the games (each far from the
 /// others in the 2D world, so their bodies never meet), and the overlay canvas with the play area, the title
 /// and note, and the exit button. Both start hidden; the launcher shows them.
 /// </summary>
@@ -25,7 +12,8 @@ public static class MiniGamesBuilder
     /// <summary>The games stand this far apart along x in the 2D world.</summary>
     public const float GameSpacing = 1000f;
 
-    public static MiniGameContext Build(Scene scene, UIManager m, Action<MiniGameContext>? composeShooter)
+    /// <summary>Builds the play area and overlay, and every game of <see cref="ArcadeGames.All"/> in a slot of its own.</summary>
+    public static void Build(Scene scene, UIManager m)
     {
         var root = scene.Create("Mini Games");
         var overlay = scene.Create("Mini Games UI");
@@ -41,28 +29,24 @@ public static class MiniGamesBuilder
         exit.Pivot = new Vector2(0, 0);
         var input = new MiniGameInput(view, scene.Runtime);
 
-        var games = new SceneObject[4];
-        var flyBirdy = RivIdiraBuilder.Build(scene, GameSlot(scene, root, 0), ui, input);
-        var copter = CopterFlyBuilder.Build(scene, GameSlot(scene, root, 1), ui, input);
-        var runner = CyberpunkBuilder.Build(scene, GameSlot(scene, root, 2), ui, input);
-        games[0] = flyBirdy.Object;
-        games[1] = copter.Object;
-        games[2] = runner.Object;
-        games[3] = scene.Create("Space Shooter", GameSlot(scene, root, 3));
-        var shooter = new MiniGameContext { Scene = scene, GameRoot = games[3], Overlay = ui, Input = input, Manager = m };
-        composeShooter?.Invoke(shooter);
+        var rows = ArcadeGames.All;
+        var games = new IMiniGame?[rows.Count];
+        var roots = new SceneObject[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var game = rows[i].Build(new MiniGameContext { Scene = scene, Slot = GameSlot(scene, root, i), Overlay = ui, Input = input });
+            games[i] = game;
+            roots[i] = game.Root;
+        }
 
         m.miniGamesGoRoot = root;
         m.miniGamesUIGo = overlay;
-        m.miniGamesGoList = games;
-        m.flyBirdyGame = flyBirdy;
-        m.copterFlyGame = copter;
-        m.cyberpunkEndRunnerGame = runner;
+        m.miniGamesGoList = roots;
+        m.miniGames = games;
         // Each game builds its pools at scene start, shown; then everything waits hidden for the launcher.
-        foreach (var g in games) g.AddComponent(new StartHidden());
+        foreach (var g in roots) g.AddComponent(new StartHidden());
         root.AddComponent(new StartHidden());
         overlay.AddComponent(new StartHidden());
-        return shooter;
     }
 
     private static Transform GameSlot(Scene scene, SceneObject root, int index)

@@ -1,7 +1,6 @@
 using Rigsmith.Game.Benchmarks;
 using Rigsmith.Game.Desktop;
 using Rigsmith.Game.MiniGames;
-using Rigsmith.Game.SpaceShooter;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -22,24 +21,12 @@ public static class ArtAhead
         Task.Run(PaintIcons);
         Task.Run(() => BenchmarkArt.RenderTiles);
         Task.Run(() => BenchmarkArt.GpuBackdrop);
-        Task.Run(() => RivIdiraArt.Shared);
-        Task.Run(() => CopterFlyArt.Shared);
-        Task.Run(() => CyberpunkArt.Shared);
-        Task.Run(PaintPosters);
-        Task.Run(ShooterSprites.Get);
+        foreach (var game in ArcadeGames.All) Task.Run(game.PaintAhead);
     }
 
     private static void PaintIcons()
     {
         foreach (var p in DesktopPrograms.Programs) DesktopArt.MakeIcon(p.Glyph, p.Tile);
         DesktopArt.MakeIcon(DesktopPrograms.Email.Glyph, DesktopPrograms.Email.Tile);
-    }
-
-    private static void PaintPosters()
-    {
-        RivIdiraArt.Poster();
-        CopterFlyArt.Poster();
-        CyberpunkArt.Poster();
-        ShooterArt.Poster();
     }
 }

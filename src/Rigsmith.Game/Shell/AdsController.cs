@@ -3,8 +3,9 @@ using Rigsmith.Engine;
 namespace Rigsmith.Game.Shell;
 
 /// <summary>
-/// Shows a full-screen ad every <see cref="AdRepeatTime"/> seconds of play, rated for the player's age. One
-/// controller lives for the whole run: it survives scene loads, and a copy in a later scene removes itself.
+/// Shows a full-screen ad every <see cref="AdRepeatTime"/> seconds of play, rated for the player's age, at the
+/// first calm moment once it is due (<see cref="CalmMoment"/>). One controller lives for the whole run: it
+/// survives scene loads, and a copy in a later scene removes itself.
 /// </summary>
 public sealed class AdsController : Component
 {
@@ -22,6 +23,7 @@ public sealed class AdsController : Component
     public HouseAdView? houseView;
 
     private bool _removed;
+    private CalmMoment? _calm;
 
     /// <summary>
     /// The single controller of a run. It is held by the run rather than in a static field, so that several runs
@@ -44,6 +46,7 @@ public sealed class AdsController : Component
             return;
         }
         Runtime.Persistent[RuntimeKey] = this;
+        _calm = new CalmMoment(Runtime);
         Scene.KeepAcrossLoads(Object);
         Platform.SetPauseOnBackground(true);
         var age = Services.Prefs.GetInt(Constants.USER_AGE_KEY, 0);
@@ -85,6 +88,9 @@ public sealed class AdsController : Component
         if (_removed || !isShowTimedAd) return;
         adTimer += Time.DeltaTime;
         if (adTimer < AdRepeatTime) return;
+        // A card that falls due while the player is in the middle of something waits for them to finish; the
+        // timer counts on meanwhile, and the attempt and its reset come together.
+        if (_calm?.Now() == false) return;
         ShowInterstitialAd();
         adTimer = 0f;
     }

@@ -1,5 +1,6 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.Shell;
 
@@ -15,22 +16,24 @@ public static class HouseAdCards
     // The flat part lists: their owned keys are the kind's prefix and the list index.
     private static readonly int[] FlatKinds = [PartKind.CpuCooler, PartKind.Ram, PartKind.Storage, PartKind.Psu, PartKind.Fan];
 
-    private static readonly HouseCard[] Fixed =
+    private static readonly HouseCard[] Tips =
     [
-        new("MINI-GAME", "COPTER FLY", "Keep the little copter in the air through the caves. Open Games on your own computer's desktop.", MaxAdContentRating.G, ColorF.FromHex("#E5A50A")),
-        new("MINI-GAME", "RIV IDIRA", "Hop along the river and dodge what drifts your way. Open Games on your own computer's desktop.", MaxAdContentRating.G, ColorF.FromHex("#2FA36B")),
-        new("MINI-GAME", "CYBERPUNK RUNNER", "Run the neon rooftops and jump every gap. Open Games on your own computer's desktop.", MaxAdContentRating.PG, ColorF.FromHex("#D9467A")),
-        new("MINI-GAME", "SPACE SHOOTER", "Hold the line against waves of enemy ships. Open Games on your own computer's desktop.", MaxAdContentRating.T, ColorF.FromHex("#8A5CF6")),
         new("TIP", "MIND THE BUDGET", "Every order has its own budget. A part that costs more than what is left is refused, so pick cheaper parts first.", MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
         new("TIP", "LOST THE COMPUTER?", "Press P to bring the last order's computer back to where it was delivered.", MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
         new("TIP", "CLAIM YOUR PAY", "A returned computer pays 40 % of the order's budget once you claim it in the E-mail app.", MaxAdContentRating.G, ColorF.FromHex("#3CCB7F")),
     ];
 
+    // One card for every game of the arcade.
+    private static readonly HouseCard[] Games = ArcadeGames.All
+        .Select(g => new HouseCard("MINI-GAME", g.Name.ToUpperInvariant(), g.Pitch + " Open Games on your own computer's desktop.", g.Rating, g.Accent))
+        .ToArray();
+
     public static List<HouseCard> Available(GameRuntime runtime, MaxAdContentRating max)
     {
         var cards = new List<HouseCard>();
         if (AffordablePart(runtime) is { } part) cards.Add(part);
-        cards.AddRange(Fixed);
+        cards.AddRange(Games);
+        cards.AddRange(Tips);
         cards.RemoveAll(c => c.Rating > max);
         return cards;
     }

@@ -6,7 +6,9 @@ namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// Draws the house cards: a full-screen card over everything, closable after a short moment (counted in real
-/// time, since the game is paused beneath it), and the optional banner strip at the top.
+/// time, since the game is paused beneath it), and the optional banner strip at the top. A card never takes a
+/// press that began before it: one that comes while a button or finger is down waits, unseen, until it lifts,
+/// so the press ends (and clicks) where it began.
 /// </summary>
 public sealed class HouseAdView : Component
 {
@@ -26,9 +28,11 @@ public sealed class HouseAdView : Component
     private float _closeIn;
     private Action? _onClosed;
     private int _shownSeconds = -1;
+    private bool _waitingForRelease;
 
-    public bool IsShowing => cardRoot?.ActiveSelf == true;
-    public bool CanClose => IsShowing && _closeIn <= 0f;
+    /// <summary>A card is up: on screen, or about to be once the press under way ends.</summary>
+    public bool IsShowing => cardRoot?.ActiveSelf == true || _waitingForRelease;
+    public bool CanClose => cardRoot?.ActiveSelf == true && _closeIn <= 0f;
     public HouseCard? Card { get; private set; }
 
     protected override void OnCreate()
@@ -50,8 +54,11 @@ public sealed class HouseAdView : Component
         if (accentBand is not null) accentBand.Color = card.Accent;
         ReleaseLookCursor();
         RefreshClose();
-        cardRoot?.SetActive(true);
+        _waitingForRelease = PressUnderWay;
+        if (!_waitingForRelease) cardRoot?.SetActive(true);
     }
+
+    private bool PressUnderWay => Input.PointerHeld || Input.Touches.Count > 0;
 
     // The player needs the pointer to reach the close button; looking around takes it back after the card.
     private void ReleaseLookCursor()
@@ -62,7 +69,12 @@ public sealed class HouseAdView : Component
 
     protected override void Update()
     {
-        if (!IsShowing) return;
+        if (_waitingForRelease && !PressUnderWay)
+        {
+            _waitingForRelease = false;
+            cardRoot?.SetActive(true);
+        }
+        if (cardRoot?.ActiveSelf != true) return;
         if (_closeIn > 0f) _closeIn -= Time.UnscaledDeltaTime;
         RefreshClose();
         if (CanClose && Input.GetKeyDown(Key.Enter)) Close();

@@ -61,6 +61,52 @@ public static class ShooterScenarios
         play.Screenshot("next-game");
     }
 
+    /// <summary>
+    /// "Tap to play again" right where the last run ended: an enemy of the wave that destroyed the ship waits on
+    /// the spot where a new run begins and a shot is on its way there. The new ship comes back blinking and
+    /// survives them; once it stops blinking, a shot ends the run as before.
+    /// </summary>
+    [Scenario("arcade-shooter-restart")]
+    public static void SafeRestart(Play play)
+    {
+        ArcadeScenarios.Launch(play, MiniGameUIManager.SpaceShooter, "Vavov Eruduz", "Tap to Play game");
+        var ship = StartRun(play);
+        play.Seconds(2.5f);
+        FlyIntoEnemy(play, ship);
+        var level = play.Scene.FindObjectOfType<LevelController>()!;
+        var enemy = NearestEnemyObject(play, ship);
+        for (var frames = 0; enemy is null && frames < 60 * 10; frames++)
+        {
+            play.Frames(1);
+            enemy = NearestEnemyObject(play, ship);
+        }
+        if (enemy is null) throw new ScenarioFailure("no enemy came into the field after the game over");
+        enemy.GetComponent<FollowThePath>()!.movingIsActive = false;
+        enemy.Transform.LocalPosition = Vector3.Zero;
+        enemy.health = 1000;
+
+        play.ClickAt(ScreenOf(ship, new Vector2(0f, 0f)));
+        Expect.True(!ship.isGameOver, "a click plays again, and the ship that comes back among the enemy's last wave is still flying");
+        level.CreateLazerShot(ship.Transform.Position, Quaternion.Identity);
+        var dimmest = 1f;
+        for (var i = 0; i < 30; i++)
+        {
+            play.Frames(1);
+            dimmest = MathF.Min(dimmest, ship.spriteRenderer!.Color.A);
+            if (i == 9) play.Screenshot("back-blinking");
+        }
+        Expect.True(!ship.isGameOver, "the new run's ship survives the wave it comes back into");
+        Expect.True(dimmest < 0.5f, "the ship blinks while nothing can hurt it");
+
+        play.Seconds(ship.respawnGrace);
+        Expect.True(!ship.IsShielded && ship.spriteRenderer!.Color.A == 1f, "the ship stops blinking after a moment");
+        level.CreateLazerShot(ship.Transform.Position, Quaternion.Identity);
+        play.Frames(3);
+        Expect.True(ship.isGameOver, "then an enemy shot ends the run again");
+        play.Frames(8);
+        play.Screenshot("game-over-again");
+    }
+
     /// <summary>The waiting ship, started with a click on the play area.</summary>
     internal static Player StartRun(Play play)
     {
@@ -105,9 +151,13 @@ public static class ShooterScenarios
         return new Vector2(8f * MathF.Sin(frame / 90f), ShipLine);
     }
 
-    private static Vector2? NearestEnemy(Play play, Player ship)
+    private static Vector2? NearestEnemy(Play play, Player ship) =>
+        NearestEnemyObject(play, ship) is { } e ? new Vector2(e.Transform.LocalPosition.X, e.Transform.LocalPosition.Y) : null;
+
+    private static Enemy? NearestEnemyObject(Play play, Player ship)
     {
-        Vector2? best = null;
+        Enemy? best = null;
+        var bestDistance = float.MaxValue;
         var from = new Vector2(ship.Transform.LocalPosition.X, ship.Transform.LocalPosition.Y);
         foreach (var e in play.Scene.FindObjectsOfType<Enemy>())
         {
@@ -115,7 +165,8 @@ public static class ShooterScenarios
             var at = new Vector2(p.X, p.Y);
             // Only enemies inside the ship's reach.
             if (at.X < ship.BorderX.X || at.X > ship.BorderX.Y || at.Y < ship.BorderY.X || at.Y > ship.BorderY.Y) continue;
-            if (best is null || Vector2.Distance(at, from) < Vector2.Distance(best.Value, from)) best = at;
+            var distance = Vector2.Distance(at, from);
+            if (distance < bestDistance) (best, bestDistance) = (e, distance);
         }
         return best;
     }

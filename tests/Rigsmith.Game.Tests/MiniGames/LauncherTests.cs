@@ -84,6 +84,65 @@ public class LauncherTests
         Assert.Equal(("Zevir Evi", "Tap to Play game"), (a.Title, a.Note));
     }
 
+    [Fact]
+    public void Every_game_of_the_arcade_has_its_card_its_game_in_the_play_area_and_a_house_card()
+    {
+        using var a = new Arcade();
+        var rows = ArcadeGames.All;
+        Assert.Equal(rows.Count, a.UI.miniGames.Length);
+        Assert.Equal(rows.Count, a.UI.miniGamesGoList.Length);
+        var houseCards = Rigsmith.Game.Shell.HouseAdCards.Available(a.Host.Runtime, Rigsmith.Game.Shell.MaxAdContentRating.MA);
+        a.Play.Click("Games Icon");
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var card = a.Play.Widget("Game Card " + i);
+            Assert.Equal(rows[i].Name, card.Find<Label>("Title")!.Text);
+            Assert.Same(rows[i].Poster(), card.Find<Image>("Poster")!.Sprite);
+            Assert.Same(a.UI.miniGames[i]!.Root, a.UI.miniGamesGoList[i]);
+            Assert.Contains(houseCards, c => c.Title == rows[i].Name.ToUpperInvariant() && c.Rating == rows[i].Rating);
+        }
+        // The games the Parts name are the registry's, by their indices.
+        Assert.Same(a.UI.miniGames[MiniGameUIManager.RivIdira], a.UI.flyBirdyGame);
+        Assert.Same(a.UI.miniGames[MiniGameUIManager.CopterFly], a.UI.copterFlyGame);
+        Assert.Same(a.UI.miniGames[MiniGameUIManager.CyberpunkRunner], a.UI.cyberpunkEndRunnerGame);
+        Assert.Same(a.UI.miniGames[MiniGameUIManager.SpaceShooter], a.UI.spaceShooterGame);
+    }
+
+    [Theory]
+    [InlineData(MiniGameUIManager.RivIdira)]
+    [InlineData(MiniGameUIManager.CopterFly)]
+    [InlineData(MiniGameUIManager.CyberpunkRunner)]
+    [InlineData(MiniGameUIManager.SpaceShooter)]
+    public void A_launch_puts_every_game_back_to_waiting_whichever_was_left_mid_run(int left)
+    {
+        using var a = new Arcade();
+        a.Launch(left);
+        a.Tap();
+        Assert.False(a.UI.miniGames[left]!.IsWaiting);
+        a.UI.ExitMiniGame();
+        a.Launch((left + 1) % ArcadeGames.All.Count);
+        Assert.All(a.UI.miniGames, g => Assert.True(g!.IsWaiting));
+        Assert.Equal(ArcadeGames.All[(left + 1) % ArcadeGames.All.Count].Title, a.Title);
+    }
+
+    [Fact]
+    public void A_house_card_due_during_a_run_waits_for_its_game_over_screen()
+    {
+        using var a = new Arcade();
+        Rigsmith.Game.Shell.LocalConsentPlatform.Of(a.Host.Runtime).Answer(true);
+        var ads = Rigsmith.Game.Shell.AdsController.InstanceOf(a.Host.Runtime)!;
+        ads.InitAds(30);
+        var card = ads.houseView!;
+        a.Launch(MiniGameUIManager.RivIdira);
+        a.Tap();
+        ads.adTimer = ads.AdRepeatTime;
+        a.Play.Frames(30);
+        Assert.False(card.IsShowing, "no card in the middle of a run");
+        a.Play.Seconds(4); // nobody taps: the bird falls to the ground
+        Assert.True(a.UI.flyBirdyGame!.isGameOver);
+        Assert.True(card.IsShowing, "the card comes with the game-over screen");
+    }
+
     private static MiniGameUIManager Overlay(out Label title, out Label note)
     {
         title = new Label("Title", "before");

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Shell;
@@ -137,6 +139,56 @@ public class AdsControllerTests
         Assert.Contains("Interstitial Ad full screen content closed.", host.Log.Lines);
         Assert.Equal(2, host.Log.Lines.Count(l => l.StartsWith("Interstitial ad loaded with response : ", StringComparison.Ordinal)));
         Assert.True(ads.interstitialAd!.CanShowAd());
+    }
+
+    /// <summary>A bare scene: one button to press, and the house-card controller over it; the player has agreed to cards.</summary>
+    private static (HeadlessHost Host, AdsController Ads, Func<int> Clicks) ButtonUnderCards()
+    {
+        var clicks = 0;
+        var host = new HeadlessHost(scene =>
+        {
+            var canvas = scene.Create("Screen").AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080) });
+            canvas.Root.Add(UiKit.Button("Select Button", "SELECT", () => clicks++)).Stretch();
+            Rigsmith.Game.Scenes.MenuSceneBuilder.AddAdsController(scene);
+        });
+        LocalConsentPlatform.Of(host.Runtime).Answer(true);
+        var ads = AdsController.InstanceOf(host.Runtime)!;
+        ads.InitAds(30);
+        return (host, ads, () => clicks);
+    }
+
+    [Theory]
+    [InlineData("the timer", false)]
+    [InlineData("a direct show", false)]
+    [InlineData("the timer", true)]
+    [InlineData("a direct show", true)]
+    public void A_card_never_takes_a_press_that_began_before_it_and_comes_once_the_press_lifts(string how, bool finger)
+    {
+        var (host, ads, clicks) = ButtonUnderCards();
+        using var _ = host;
+        var view = ads.GetComponent<HouseAdView>()!;
+        var at = new Vector2(640, 360);
+        void Frame(bool down) => host.Frame(i =>
+        {
+            if (finger) { if (down) i.AddTouch(new Touch(1, at, TouchPhase.Stationary)); }
+            else i.SetPointer(at, down);
+        });
+        Frame(false);
+        if (finger) host.Frame(i => i.AddTouch(new Touch(1, at, TouchPhase.Began)));
+        else Frame(true);
+        // The card falls due (or is shown) while the press is held.
+        if (how == "the timer") ads.adTimer = ads.AdRepeatTime;
+        else ads.ShowInterstitialAd();
+        Frame(true);
+        Frame(true);
+        Assert.False(view.cardRoot!.ActiveSelf, "no card on screen while the press is held");
+        if (finger) host.Frame(i => i.AddTouch(new Touch(1, at, TouchPhase.Ended)));
+        else Frame(false);
+        Assert.Equal(1, clicks());
+        Frame(false);
+        Assert.True(view.cardRoot.ActiveSelf, "the card once the press has lifted");
+        Frame(false);
+        Assert.Equal(1, clicks());
     }
 
     [Fact]

@@ -35,7 +35,9 @@ public static class CopterFlyBuilder
         [new(-1f, 0.6f, 1.2f), new(8f, 0f, 1.1f)],
     ];
 
-    public static CopterFlyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
+    public static CopterFlyGame Build(MiniGameContext c) => Build(c.Scene, c.Slot, c.Overlay, c.Input);
+
+    private static CopterFlyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
         var art = CopterFlyArt.Shared;
         var root = scene.Create("Copter Fly", parent);

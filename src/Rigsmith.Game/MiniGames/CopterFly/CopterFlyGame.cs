@@ -5,79 +5,54 @@ namespace Rigsmith.Game.MiniGames;
 
 /// <summary>
 /// Copter Fly: while the pointer is held the copter rises at a fixed speed, otherwise it falls; a chain of
-/// cave sections scrolls from right to left and is recycled endlessly; touching the cave ends the run.
+/// cave sections scrolls from right to left and is recycled endlessly; touching the cave ends the run. The
+/// copter stays in sight while it waits.
 /// </summary>
-public sealed class CopterFlyGame : Component
+public sealed class CopterFlyGame : SideScrollerGame
 {
-    public Transform? gameRoot;
     public SceneObject? copter;
     public float flyVelocity = 2.4f;
     public Template[] platformTemplates = [];
     public float platformSpeed = 1f;
     public float platformSpawnPos = 20.2f;
-    public MiniGameUIManager? uIManager;
     public Rigidbody2D? copterRb;
     public Transform[] platformPool = [];
-    public bool isGameOver = true;
 
-    public MiniGameInput? input;
     /// <summary>The rotor picture, spun while the copter flies.</summary>
     public SpriteRenderer? rotor;
 
-    private ArcadeSounds? _sounds;
     private bool _wasHeld;
     private float _rotorTime;
 
-    protected override void OnCreate()
-    {
-        copterRb = copter?.GetComponent<Rigidbody2D>();
-        if (copterRb is not null) copterRb.ContactBegan += OnCopterContact;
-        _sounds = ArcadeSounds.For(Services);
-    }
+    protected override Rigidbody2D? Body => copterRb;
+    protected override SceneObject? PinnedWhileWaiting => copter;
 
-    protected override void OnStart()
+    protected override void TakePlayerParts() => copterRb = copter?.GetComponent<Rigidbody2D>();
+
+    protected override void BuildCourse()
     {
-        if (copterRb is not null) copterRb.IsKinematic = true;
         platformPool = new Transform[platformTemplates.Length];
         for (var i = 0; i < platformPool.Length; i++) platformPool[i] = Scene.Instantiate(platformTemplates[i], gameRoot).Transform;
         RespawnPipes();
     }
 
-    public void GameOver()
-    {
-        uIManager?.PlayCopterStartScreen(true);
-        isGameOver = true;
-        if (copterRb is not null) copterRb.IsKinematic = true;
-    }
+    protected override void ShowGameOverScreen() => uIManager?.PlayCopterStartScreen(true);
 
-    public void RespawnPipes() => ScrollPool.LayOut(platformPool, 0f, platformSpawnPos);
+    /// <summary>The sections from x = 0 in template order.</summary>
+    public override void RespawnPipes() => ScrollPool.LayOut(platformPool, 0f, platformSpawnPos);
 
-    protected override void Update()
+    // The press that starts the run is not also a climb.
+    protected override void OnRunBegun() => _wasHeld = true;
+
+    protected override void Run(bool pressed)
     {
-        if (isGameOver)
-        {
-            if (copter is not null) copter.Transform.LocalPosition = Vector3.Zero;
-            if (input?.PrimaryPressed ?? false) BeginRun();
-            return;
-        }
         var held = input?.PrimaryHeld ?? false;
         if (held && copterRb is not null) copterRb.Velocity = new Vector2(0, flyVelocity);
-        if (held && !_wasHeld) _sounds?.Play(_sounds.Climb, 0.7f);
+        if (held && !_wasHeld) Sounds?.Play(Sounds.Climb, 0.7f);
         _wasHeld = held;
         // A section past one spacing to the left goes one spacing behind the last.
         ScrollPool.ScrollAndWrap(platformPool, platformSpeed * Time.DeltaTime, platformSpawnPos, platformPool.Length);
         Animate(held);
-    }
-
-    private void BeginRun()
-    {
-        uIManager?.DisableTexts();
-        RespawnPipes();
-        isGameOver = false;
-        if (copterRb is not null) copterRb.IsKinematic = false;
-        // The press that starts the run is not also a climb.
-        _wasHeld = true;
-        _sounds?.Play(_sounds.Start);
     }
 
     // The rotor spins and the copter leans back while climbing and forward while falling.
@@ -92,12 +67,5 @@ public sealed class CopterFlyGame : Component
         if (copter is null) return;
         var lean = climbing ? 0.12f : -0.1f;
         copter.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean);
-    }
-
-    private void OnCopterContact(Contact2D contact)
-    {
-        if (contact.OtherTag != Tags.MiniGameObstacle) return;
-        if (!isGameOver) _sounds?.Crash();
-        GameOver();
     }
 }

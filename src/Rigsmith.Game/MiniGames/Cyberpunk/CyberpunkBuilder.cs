@@ -14,7 +14,9 @@ public static class CyberpunkBuilder
     private const float StreetHeight = 1.6f;
     private const int StreetPieces = 8;
 
-    public static Cyberpunk78Game Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
+    public static Cyberpunk78Game Build(MiniGameContext c) => Build(c.Scene, c.Slot, c.Overlay, c.Input);
+
+    private static Cyberpunk78Game Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
         var art = CyberpunkArt.Shared;
         var root = scene.Create("Cyberpunk Runner", parent);

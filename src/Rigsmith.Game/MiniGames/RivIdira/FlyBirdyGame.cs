@@ -7,9 +7,8 @@ namespace Rigsmith.Game.MiniGames;
 /// Riv Idira: a bird falls under gravity and every tap gives it the same upward speed; pipe columns and a
 /// ground strip scroll from right to left and are recycled; touching any obstacle ends the run.
 /// </summary>
-public sealed class FlyBirdyGame : Component
+public sealed class FlyBirdyGame : SideScrollerGame
 {
-    public Transform? gameRoot;
     public SceneObject? bird;
     public float jumpVelocity = 1.4f;
     public Template? pipes;
@@ -18,52 +17,42 @@ public sealed class FlyBirdyGame : Component
     public float pipeXOffset = 3f;
     public float pipeHeightMax = 0.5f;
     public float pipeSpawnPos = 9f;
-    public MiniGameUIManager? uIManager;
     public Template? groundTemplate;
     public float groundDistance = 20.48f;
     public int groundMaxCount = 3;
     public Transform[] groundPool = [];
     public Rigidbody2D? birdRb;
     public Transform[] pipesPool = [];
-    public bool isGameOver = true;
     public SpriteRenderer? spriteRenderer;
 
-    /// <summary>The play area's one button.</summary>
-    public MiniGameInput? input;
     /// <summary>The bird's two wing pictures, shown in turn while it rises.</summary>
     public Sprite? wingUpSprite;
     public Sprite? wingDownSprite;
 
-    private ArcadeSounds? _sounds;
     private float _flapTimer;
 
-    protected override void OnCreate()
+    protected override Rigidbody2D? Body => birdRb;
+    protected override SpriteRenderer? HiddenWhileWaiting => spriteRenderer;
+    protected override SceneObject? PinnedWhileWaiting => bird;
+
+    protected override void TakePlayerParts()
     {
         birdRb = bird?.GetComponent<Rigidbody2D>();
         spriteRenderer = bird?.GetComponent<SpriteRenderer>();
-        if (birdRb is not null) birdRb.ContactBegan += OnBirdContact;
-        _sounds = ArcadeSounds.For(Services);
     }
 
-    protected override void OnStart()
+    protected override void BuildCourse()
     {
-        if (spriteRenderer is not null) spriteRenderer.Enabled = false;
-        if (birdRb is not null) birdRb.IsKinematic = true;
         pipesPool = ScrollPool.Make(Scene, pipes!, gameRoot, maxPipes);
         RespawnPipes();
         groundPool = ScrollPool.Make(Scene, groundTemplate!, gameRoot, groundMaxCount);
         RespawnGround();
     }
 
-    public void GameOver()
-    {
-        uIManager?.PlayBirdyStartScreen(true);
-        isGameOver = true;
-        if (birdRb is not null) birdRb.IsKinematic = true;
-        if (spriteRenderer is not null) spriteRenderer.Enabled = false;
-    }
+    protected override void ShowGameOverScreen() => uIManager?.PlayBirdyStartScreen(true);
 
-    public void RespawnPipes()
+    /// <summary>New random heights; the first column at the spawn.</summary>
+    public override void RespawnPipes()
     {
         var x = pipeSpawnPos;
         for (var i = 0; i < pipesPool.Length; i++)
@@ -80,36 +69,19 @@ public sealed class FlyBirdyGame : Component
         for (var i = 0; i < pipesPool.Length; i++) pipesPool[i].LocalPosition = new Vector3(pipeSpawnPos, 0, 0);
     }
 
-    protected override void Update()
+    protected override void Run(bool pressed)
     {
-        var pressed = input?.PrimaryPressed ?? false;
-        if (isGameOver)
-        {
-            if (bird is not null) bird.Transform.LocalPosition = Vector3.Zero;
-            if (pressed) BeginRun();
-            return;
-        }
         if (pressed && birdRb is not null)
         {
             birdRb.Velocity = new Vector2(0, jumpVelocity);
             _flapTimer = 0.25f;
-            _sounds?.Play(_sounds.Flap, 0.8f);
+            Sounds?.Play(Sounds.Flap, 0.8f);
         }
         // The ground scrolls at the pipes' speed.
         var step = pipeSpeed * Time.DeltaTime;
         ScrollPool.ScrollAndReset(pipesPool, step, pipeSpawnPos);
         ScrollPool.ScrollAndWrap(groundPool, step, groundDistance, groundMaxCount);
         Animate();
-    }
-
-    private void BeginRun()
-    {
-        uIManager?.DisableTexts();
-        RespawnPipes();
-        isGameOver = false;
-        if (birdRb is not null) birdRb.IsKinematic = false;
-        if (spriteRenderer is not null) spriteRenderer.Enabled = true;
-        _sounds?.Play(_sounds.Start);
     }
 
     // The wings beat just after a flap; the bird noses up when rising and down when falling.
@@ -122,12 +94,5 @@ public sealed class FlyBirdyGame : Component
         var vy = birdRb?.Velocity.Y ?? 0f;
         var tilt = Math.Clamp(vy * 0.35f, -1.1f, 0.45f);
         bird.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
-    }
-
-    private void OnBirdContact(Contact2D contact)
-    {
-        if (contact.OtherTag != Tags.MiniGameObstacle) return;
-        if (!isGameOver) _sounds?.Crash();
-        GameOver();
     }
 }

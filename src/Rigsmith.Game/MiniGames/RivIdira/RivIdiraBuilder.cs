@@ -13,7 +13,9 @@ public static class RivIdiraBuilder
     private const float GroundHeight = 1.2f;
     private const int GroundPieces = 16;
 
-    public static FlyBirdyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
+    public static FlyBirdyGame Build(MiniGameContext c) => Build(c.Scene, c.Slot, c.Overlay, c.Input);
+
+    private static FlyBirdyGame Build(Scene scene, Transform parent, MiniGameUIManager ui, MiniGameInput input)
     {
         var art = RivIdiraArt.Shared;
         var root = scene.Create("Riv Idira", parent);

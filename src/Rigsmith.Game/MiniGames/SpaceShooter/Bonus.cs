@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
+using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.SpaceShooter;
 
@@ -58,6 +59,8 @@ public sealed class Bonus : Component, IContactListener2D
         if (!IsActive || contact.OtherTag != Tags.Player) return;
         Player.InstanceIn(Scene)?.PowerUp();
         ActiveState(false);
-        ShooterSounds.Play(Services, ShooterSounds.For(Services).PowerUp, 0.7f);
+        Sounds.Play(Sounds.PowerUp, 0.7f);
     }
+
+    private ArcadeSounds Sounds => ArcadeSounds.For(Services);
 }

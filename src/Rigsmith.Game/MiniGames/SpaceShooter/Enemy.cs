@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rigsmith.Engine.Physics2D;
+using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.SpaceShooter;
 
@@ -51,7 +52,7 @@ public sealed class Enemy : Component, IContactListener2D
             var flash = hitEffect.Instantiate(Scene, Transform);
             flash.Transform.LocalPosition = Vector3.Zero;
         }
-        ShooterSounds.Play(Services, ShooterSounds.For(Services).Hit, 0.5f);
+        Sounds.Play(Sounds.EnemyHit, 0.5f);
     }
 
     /// <summary>Leaves an explosion where the enemy was (in the play area, not on the enemy) and removes the enemy.</summary>
@@ -64,16 +65,18 @@ public sealed class Enemy : Component, IContactListener2D
             var fx = destructionVFX.Instantiate(Scene, EffectParent);
             fx.Transform.SetPositionAndRotation(Transform.Position, Quaternion.Identity);
         }
-        ShooterSounds.Play(Services, ShooterSounds.For(Services).Explosion, 0.6f);
+        Sounds.Play(Sounds.Explosion, 0.6f);
         Scene.Destroy(Object);
     }
 
-    /// <summary>The player's ship does not survive touching an enemy; the enemy flies on.</summary>
+    /// <summary>The player's ship does not survive touching an enemy (unless it has just come back); the enemy flies on.</summary>
     public void OnContactBegin2D(in Contact2D contact)
     {
-        if (contact.OtherTag == Tags.Player) Player.InstanceIn(Scene)?.Destruction();
+        if (contact.OtherTag == Tags.Player) Player.InstanceIn(Scene)?.TakeHit();
     }
 
     // Explosions stay in the play area (only what is under it is drawn) but not under the enemy, which goes.
     private Transform? EffectParent => levelController?.gameRoot ?? Transform.Parent;
+
+    private ArcadeSounds Sounds => ArcadeSounds.For(Services);
 }

@@ -8,9 +8,11 @@ namespace Rigsmith.Game.SpaceShooter;
 /// <summary>
 /// The player's ship. It waits, hidden, until a tap starts a run; then it follows the finger (or the mouse
 /// while its button is held, or the movement keys and stick) and fires on its own at a fixed rate, with a
-/// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run.
+/// pattern that widens with the weapon level. Any enemy shot or contact destroys it and ends the run, except
+/// in the short moment after it comes back from a destruction: it blinks then, and nothing can hurt it, so a
+/// new run never begins inside the wave that ended the last one.
 /// </summary>
-public sealed class Player : Component, IMiniGameEntry
+public sealed class Player : Component, IMiniGame
 {
     /// <summary>World units per second the ship travels towards the finger, at most.</summary>
     public const float FollowSpeed = 30f;
@@ -49,6 +51,13 @@ public sealed class Player : Component, IMiniGameEntry
     public float moveOffsetY = 0.5f;
     /// <summary>World units per second at full deflection of the movement keys or the stick.</summary>
     public float keyMoveSpeed = 14f;
+    /// <summary>Seconds a ship that comes back after a destruction blinks and cannot be hurt.</summary>
+    public float respawnGrace = 2f;
+    /// <summary>Blinks per second while the ship cannot be hurt.</summary>
+    public float graceBlinkRate = 6f;
+
+    private bool _destroyedBefore;
+    private float _graceLeft;
 
     /// <summary>The ship enemies, shots and power-ups of this scene reach: the first one created.</summary>
     public static Player? InstanceIn(Scene scene) =>
@@ -88,6 +97,7 @@ public sealed class Player : Component, IMiniGameEntry
             return;
         }
         if (controlIsActive) Move();
+        if (_graceLeft > 0f) Blink();
         if (shootingIsActive && Time.Time > nextFire)
         {
             MakeAShot();
@@ -102,6 +112,32 @@ public sealed class Player : Component, IMiniGameEntry
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         ShowShip(true);
+        // Enemies and their shots of the last run are still about; the ship comes back safe for a moment.
+        _graceLeft = _destroyedBefore ? respawnGrace : 0f;
+        SetShipAlpha(1f);
+    }
+
+    /// <summary>The ship has just come back and blinks: nothing can hurt it yet.</summary>
+    public bool IsShielded => !isGameOver && _graceLeft > 0f;
+
+    /// <summary>An enemy or an enemy shot reached the ship: it is destroyed unless it is shielded. True when the hit counted.</summary>
+    public bool TakeHit()
+    {
+        if (IsShielded) return false;
+        Destruction();
+        return true;
+    }
+
+    private void Blink()
+    {
+        _graceLeft -= Time.DeltaTime;
+        var lit = _graceLeft <= 0f || (int)(_graceLeft * graceBlinkRate * 2f) % 2 == 0;
+        SetShipAlpha(lit ? 1f : 0.25f);
+    }
+
+    private void SetShipAlpha(float alpha)
+    {
+        if (spriteRenderer is not null) spriteRenderer.Color = spriteRenderer.Color.WithAlpha(alpha);
     }
 
     /// <summary>Destroys the ship, whatever the damage.</summary>
@@ -109,6 +145,11 @@ public sealed class Player : Component, IMiniGameEntry
 
     /// <summary>The launcher puts the game into its waiting state on every launch.</summary>
     public void ForceWaitingState() => GetDamage(100);
+
+    public bool IsWaiting => isGameOver;
+
+    /// <summary>The shooter's own root in the play area (the ship is one of its objects).</summary>
+    public SceneObject Root => gameRoot?.Object ?? Object;
 
     public void Destruction()
     {
@@ -122,11 +163,12 @@ public sealed class Player : Component, IMiniGameEntry
         }
         uIManager?.PlaySpaceShooterStartScreen(true);
         isGameOver = true;
+        _destroyedBefore = true;
+        _graceLeft = 0f;
         ShowShip(false);
         if (!wasFlying) return;
-        var sounds = ShooterSounds.For(Services);
-        ShooterSounds.Play(Services, sounds.Explosion, 0.8f);
-        ShooterSounds.Play(Services, sounds.GameOver, 0.7f);
+        Sounds.Play(Sounds.Explosion, 0.8f);
+        Sounds.Play(Sounds.ShipLost, 0.7f);
     }
 
     /// <summary>Raises the weapon level by one up to the top level; true when it rose.</summary>
@@ -199,7 +241,7 @@ public sealed class Player : Component, IMiniGameEntry
             default:
                 return;
         }
-        ShooterSounds.Play(Services, ShooterSounds.For(Services).Shot, 0.35f);
+        Sounds.Play(Sounds.Shot, 0.35f);
     }
 
     private void Fire(SceneObject? gun, float angleDegrees)
@@ -212,6 +254,8 @@ public sealed class Player : Component, IMiniGameEntry
     }
 
     private static void Flash(MuzzleFlash? flash) => flash?.Play();
+
+    private ArcadeSounds Sounds => ArcadeSounds.For(Services);
 
     private void TakeShipParts()
     {

@@ -46,7 +46,8 @@ public sealed class ProjectileX : Component, IContactListener2D
         if (enemyBullet)
         {
             if (contact.OtherTag != Tags.Player) return;
-            Player.InstanceIn(Scene)?.Destruction();
+            // A ship that has just come back lets the shot pass.
+            if (Player.InstanceIn(Scene)?.TakeHit() == false) return;
         }
         else
         {

@@ -25,6 +25,9 @@ public static class SpaceShooterBuilder
     /// <summary>Half the field's height in world units, as the camera shows it.</summary>
     public const float ViewHalfHeight = 10f;
 
+    /// <summary>Builds the game in its slot of the arcade, under a root of its own; returns the ship.</summary>
+    public static Player Build(MiniGameContext c) => Build(c.Scene, c.Scene.Create("Space Shooter", c.Slot).Transform, c.Overlay, c.Input);
+
     /// <summary>Builds the game under <paramref name="gameRoot"/>; returns the ship.</summary>
     public static Player Build(Scene scene, Transform gameRoot, MiniGameUIManager? overlay, MiniGameInput? input)
     {

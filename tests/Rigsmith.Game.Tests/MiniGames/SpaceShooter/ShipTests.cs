@@ -138,6 +138,47 @@ public class ShipTests
     }
 
     [Theory]
+    [InlineData("enemy shot")]
+    [InlineData("enemy")]
+    public void A_ship_back_from_a_destruction_blinks_and_is_safe_for_a_moment_then_a_hit_ends_the_run(string what)
+    {
+        using var w = new ShooterWorld();
+        w.Ship.ForceWaitingState(); // as the launcher does on every launch
+        w.StartRun();
+        Assert.True(w.Ship.IsShielded);
+        var at = w.Ship.Transform.Position;
+        if (what == "enemy shot") w.Level.CreateLazerShot(at, Quaternion.Identity);
+        else PlaceEnemy(w, at);
+        var alphas = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            w.Frames(1);
+            alphas.Add(w.Ship.spriteRenderer!.Color.A);
+        }
+        Assert.False(w.Ship.isGameOver, "nothing ends the run in its first moment");
+        Assert.True(alphas.Min() < 0.5f && alphas.Max() == 1f, "the ship blinks while it is safe");
+
+        w.Frames((int)(w.Ship.respawnGrace * 60));
+        Assert.False(w.Ship.IsShielded);
+        Assert.Equal(1f, w.Ship.spriteRenderer!.Color.A);
+        w.Level.CreateLazerShot(w.Ship.Transform.Position, Quaternion.Identity);
+        w.Frames(3);
+        Assert.True(w.Ship.isGameOver, "after the moment an enemy shot ends the run again");
+    }
+
+    [Fact]
+    public void The_launchers_waiting_state_ends_even_a_run_that_is_still_safe()
+    {
+        using var w = new ShooterWorld();
+        w.Ship.ForceWaitingState();
+        w.StartRun();
+        Assert.True(w.Ship.IsShielded);
+        w.Ship.ForceWaitingState();
+        Assert.True(w.Ship.isGameOver);
+        Assert.False(w.Ship.IsShielded);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void The_launchers_waiting_state_shows_the_explosion_only_in_a_shown_game(bool shown, bool explosion)
