@@ -17,7 +17,9 @@ public sealed partial class RoomRenovationManager : Component
     public const string ApplyPrefix = "APPLY $";
     /// <summary>The tag of the sample board on the wall that opens the screen, and the hint it gives.</summary>
     public const string BoardTag = "RenovationBoard";
-    public const string BoardHint = "Press Action to refinish the room";
+    public const string BoardUse = "refinish the room";
+    /// <summary>The board's hint as a keyboard player with the default keys reads it.</summary>
+    public const string BoardHint = "Press E to " + BoardUse;
 
     public Button[] catagoryButtonList = [];
     public Button[] typeButtonList = [];

@@ -215,7 +215,7 @@ public static partial class WorkshopSceneBuilder
 
     /// <summary>
     /// A board of finish samples on the north wall beside the desk, in a wooden frame. Looking at it offers the
-    /// renovation ("Press Action to refinish the room").
+    /// renovation ("Press E to refinish the room").
     /// </summary>
     private static void RenovationBoard(Scene scene, WorkshopRoom room, TextureListSO list)
     {

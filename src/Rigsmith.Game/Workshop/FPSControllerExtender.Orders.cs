@@ -96,6 +96,7 @@ public sealed partial class FPSControllerExtender
         // On a computer's desktop the task panel moves aside, off the desktop's icons.
         if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
         var interact = Input.GetButtonDown(InputState.Interact);
+        if (Input.GetKeyDown(Key.P) && BringBackToDoor()) return;
         switch (orderState)
         {
             case OrderState.None:
@@ -106,7 +107,8 @@ public sealed partial class FPSControllerExtender
                 if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "PLACE PC ON WORKBENCH");
                 break;
             case OrderState.PlaceOnWorkBench:
-                if (interact && hasCabinetDestTrans) PlaceOnBench();
+                if (interact && hasCabinetDestTrans && IsBenchSpot(cabinetDestTrans!)) PlaceOnBench();
+                else if (interact) SetDownInReach(OrderState.PickUpSystem);
                 break;
             case OrderState.Working:
                 Working(interact);
@@ -121,6 +123,7 @@ public sealed partial class FPSControllerExtender
                 break;
             case OrderState.DropToDeliveryPoint:
                 if (interact && hasCabinetDestTrans) Deliver();
+                else if (interact) SetDownInReach(OrderState.PickFromWorkBench);
                 break;
         }
     }

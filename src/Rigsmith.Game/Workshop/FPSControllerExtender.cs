@@ -85,13 +85,13 @@ public sealed partial class FPSControllerExtender : Component
         var tag = rayHitInfo.Object.Tag;
         if (tag == Tags.Monitor)
         {
-            SetHint(ui, "Press Action to use computer");
-            ui.InteractBtnSetActive(true);
+            Offer(ui, UseComputer);
             if (Input.GetButtonDown(InputState.Interact)) UsePersonalComputer(ui);
         }
-        else if (tag == Tags.CabinetPlacement || tag == Tags.Cabinet)
+        else if (OrderUseAt(rayHitInfo.Object) is { } use)
         {
-            ui.InteractBtnSetActive(true);
+            // Only where E does something with the order's computer: not at the ring while it waits at the door.
+            Offer(ui, use);
         }
         else
         {
@@ -104,6 +104,16 @@ public sealed partial class FPSControllerExtender : Component
             }
         }
         TrackTargets(rayHitInfo.Object);
+    }
+
+    public const string UseComputer = "use computer";
+    private readonly ActionHint _actionHint = new();
+
+    /// <summary>The action button and the hint naming the control that does <paramref name="use"/> here.</summary>
+    private void Offer(UIManager ui, string use)
+    {
+        SetHint(ui, _actionHint.For(Input, use));
+        ui.InteractBtnSetActive(true);
     }
 
     private void UsePersonalComputer(UIManager ui)

@@ -82,7 +82,7 @@ public static class InboxScenarios
     {
         var monitor = play.Scene.FindWithTag(Tags.Monitor) ?? throw new ScenarioFailure("the room has a personal computer");
         play.FaceTowards(monitor.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0));
-        Expect.Equal("Press Action to use computer", play.Text("Info Text"), "the hint when looking at the computer");
+        Expect.Equal("Press E to use computer", play.Text("Info Text"), "the hint when looking at the computer");
         play.Press("Interact");
         Expect.True(play.Shown("Monitor UI Full Screen"), "the desktop opens at the personal computer");
     }
