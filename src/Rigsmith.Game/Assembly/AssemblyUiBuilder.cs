@@ -46,6 +46,8 @@ public static class AssemblyUiBuilder
         panel.FitContentHeight = true;
         panel.Layout = new VerticalLayout { Spacing = 6, Padding = new Padding(20, 20, 16, 18), ControlChildWidth = true };
         panel.Add(UiKit.Text("Tasks Title", "JOB TASKS", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 42;
+        m.jobStepText = panel.Add(UiKit.Text(UIManager.JobStepLabel, "", Theme.Body, Theme.Accent, TextAlign.Left, bold: true));
+        m.jobStepText.PreferredHeight = 34;
         m.budgetLeftText = panel.Add(UiKit.Text(UIManager.BudgetLeftLabel, "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
         m.budgetLeftText.PreferredHeight = 34;
         panel.Add(UiKit.Text(UIManager.TotalBudgetLabel, "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;

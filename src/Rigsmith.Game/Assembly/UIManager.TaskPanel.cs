@@ -226,6 +226,50 @@ public sealed partial class UIManager
 
     private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
 
+    // ---------------------------------------------------------------- the job's current step
+
+    public const string JobStepLabel = "Job Step Text";
+    /// <summary>The panel's line naming what to do next; it stays while the objective line fades.</summary>
+    public Label? jobStepText;
+
+    public const string StepPickUp = "Next: pick up the PC";
+    public const string StepCarryToBench = "Next: carry the PC to the workbench";
+    public const string StepOpen = "Next: open the PC at the workbench";
+    public const string StepFitParts = "Next: fit the parts the order asks for";
+    public const string StepPaint = "Next: paint the case";
+    public const string StepPowerOn = "Next: power the PC on";
+    public const string StepUseMonitor = "Next: go to the work monitor";
+    public const string StepWorkMonitor = "Next: finish the tasks on the work monitor";
+    public const string StepShutDown = "Next: shut the work monitor down";
+
+    private partial void ShowJobStep()
+    {
+        if (jobStepText is null || tasksUiPanel is not { ActiveSelf: true }) return;
+        var step = CurrentJobStep();
+        if (!ReferenceEquals(jobStepText.Text, step)) jobStepText.Text = step;
+    }
+
+    /// <summary>The step the job is at, from the order's state in the room and the job computer's own.</summary>
+    public string CurrentJobStep()
+    {
+        var ext = controllerExtender;
+        switch (ext?.orderState)
+        {
+            case OrderState.PickUpSystem: return StepPickUp;
+            case OrderState.PlaceOnWorkBench: return StepCarryToBench;
+            case OrderState.Working: break;
+            default: return "";
+        }
+        var cab = pcCabinet;
+        if (cab is null || !ext.focusOnWorkCabinet && !isUsingPC) return StepOpen;
+        if (!cab.tasksCompleted) return StepFitParts;
+        if (cab.otherTasks.paintCabinet) return StepPaint;
+        // While the door is still closing the power button is on its way.
+        if (cab.isDoorOpened || turnOnPcBtns is { ActiveSelf: true }) return StepPowerOn;
+        if (useMonitorBtns is { ActiveSelf: true }) return StepUseMonitor;
+        return OpenTaskCount() > 0 ? StepWorkMonitor : StepShutDown;
+    }
+
     private static void Offer(Widget? holder, Action onClickAction)
     {
         if (holder is null) return;
