@@ -32,6 +32,7 @@ public static partial class MenuSceneBuilder
         // The settings window (1200 × 860) is the menu's biggest.
         var fit = ctx.Canvas.Object.AddComponent(new CanvasScaleFit { canvas = ctx.Canvas, minimumSize = new Vector2(1240, 880) });
         DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
+        TouchControlsSetting.Wire(view, ctx.Scene.Runtime);
         menu.controlsPage = ctx.Canvas.Object.AddComponent(new ControlsPage { view = view });
         panel.SetActive(false);
     }

@@ -70,6 +70,7 @@ public static partial class WorkshopSceneBuilder
         DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
         var fit = obj.AddComponent(new CanvasScaleFit { canvas = canvas, minimumSize = new Vector2(1480, 840) });
         DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
+        TouchControlsSetting.Wire(view, ctx.Scene.Runtime);
         m.pauseControlsPage = obj.AddComponent(new ControlsPage { view = view });
         obj.AddComponent(new PauseMenuInput { uIManager = m });
         shade.SetActive(false);

@@ -21,6 +21,8 @@ public sealed class SettingsView
     public required Slider InterfaceScale { get; init; }
     /// <summary>Only in the workshop, where the image effects are.</summary>
     public Toggle? ImageEffect { get; init; }
+    /// <summary>Keeps the on-screen joystick and action button drawn whatever device the player uses.</summary>
+    public required Toggle TouchControls { get; init; }
     public required Widget[] Pages { get; init; }
     public required Button[] Tabs { get; init; }
     public required Widget ControlsList { get; init; }
@@ -71,6 +73,7 @@ public static class SettingsViewBuilder
         var vsync = ToggleRow(display, 1, "VSync Toggle", "Vertical sync");
         var scale = SliderRow(display, 2, "Interface Scale Slider", "Menu size", SettingsPrefs.InterfaceScaleMin, SettingsPrefs.InterfaceScaleMax, Percent);
         var effect = withImageEffect ? ToggleRow(display, 3, "Image Effect Toggle", "Image effects") : null;
+        var touch = ToggleRow(display, withImageEffect ? 4 : 3, "Touch Controls Toggle", "On-screen touch controls");
 
         var controls = pages[2];
         var list = controls.Add(new ScrollList("Controls List")).Stretch(0, 0, 0, 80);
@@ -92,6 +95,7 @@ public static class SettingsViewBuilder
             VSync = vsync,
             InterfaceScale = scale,
             ImageEffect = effect,
+            TouchControls = touch,
             Pages = pages,
             Tabs = tabs,
             ControlsList = list.Content,
