@@ -192,7 +192,8 @@ public sealed class EmailManager : Component
         SetText(mailSubject, entry.mail.subject);
         SetText(mailDate, entry.date);
         SetText(mailDetail, entry.mail.description);
-        SetText(budgetText, "\n\nBudget: " + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "$\n\n\n");
+        // Money reads "$2878" everywhere in the game, the mail's budget too.
+        SetText(budgetText, "\n\nBudget: $" + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "\n\n\n");
         emailIndex = index;
         ShowActionsFor(entry);
         ShowStatus(entry);

@@ -43,7 +43,7 @@ public class EmailManagerTests
         Assert.Equal(6, CardCount(play));
         Assert.Equal(entries[0].mail.subject, play.Text("Mail Subject Text"));
         Assert.Equal(entries[0].address, play.Text("Mail Address Text"));
-        Assert.Equal("\n\nBudget: " + entries[0].budgetPrice + "$\n\n\n", play.Text("Budget Text"));
+        Assert.Equal("\n\nBudget: $" + entries[0].budgetPrice + "\n\n\n", play.Text("Budget Text"));
         Assert.Equal([false, false, false], Actions(play));
         var card = play.Widget("Mail Card 3");
         Assert.Equal(entries[3].date, ((Label)card.Find(EmailCardTemplate.DateLabel)!).Text);
