@@ -22,7 +22,7 @@ public sealed partial class FPSControllerExtender
     /// <summary>Room kept between the carried case's middle and whatever is in front of it.</summary>
     public float carryClearance = 0.3f;
     /// <summary>The case is never drawn in closer than this share of its carry distance.</summary>
-    public float carryNearest = 0.45f;
+    public float carryNearest = 0.4f;
 
     /// <summary>The player's reach while holding a case out in front: walls stop the player this far away.</summary>
     public float carryingRadius = 0.55f;

@@ -18,8 +18,8 @@ public sealed partial class FPSControllerExtender
     public Transform? currentCabinet;
     public PC_Cabinet? currentCabinetManager;
     public OrderState orderState = OrderState.None;
-    /// <summary>Pose of a carried computer relative to the camera.</summary>
-    public TransItem cabinetCarryTrans = new() { pos = new Vector3(0.06f, -0.5f, 0.82f), rot = new Vector3(6f, 200f, 0f) };
+    /// <summary>Pose of a carried computer relative to the camera: low at the right, clear of the middle of the view and the hint line.</summary>
+    public TransItem cabinetCarryTrans = new() { pos = new Vector3(-0.4f, -0.62f, 0.9f), rot = new Vector3(6f, 190f, 0f) };
     public Transform? cabinetTrans;
     public bool hasCabinetTrans;
     public Transform? cabinetDestTrans;

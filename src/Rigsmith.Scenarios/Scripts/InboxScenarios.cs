@@ -15,8 +15,8 @@ public static class InboxScenarios
         play.Click("E-mail Icon");
         Expect.True(play.Shown("Email App"), "the E-mail app opens from its desktop icon");
         Expect.True(play.Shown("Mail Card 5") && !play.Shown("Mail Card 6"), "six orders in a fresh inbox");
-        Expect.True(!play.Shown("Accept Button") && !play.Shown("Reject Button") && !play.Shown("Claim Button"),
-            "no action until a mail is picked");
+        Expect.True(play.Shown("Accept Button") && play.Shown("Reject Button") && !play.Shown("Claim Button"),
+            "the mail shown offers its actions before its card is clicked");
         play.Screenshot("inbox");
 
         var subject = play.Text("Mail Subject Text");
