@@ -44,6 +44,8 @@ public sealed partial class UIManager
     public ColorF taskDefaultColor = new(0, 0, 0, 1);
     public ColorF taskCompleteColor = Theme.Success;
     public Label? budgetLeftText;
+    /// <summary>The required case colour itself, beside the paint line's code.</summary>
+    public Image? paintCabinetSwatch;
     /// <summary>The panel's summary: the order's whole budget, its task count and its count of kinds to fit.</summary>
     public Label? totalBudgetText, totalTasksText, assembleTasksCountText;
 
@@ -109,6 +111,7 @@ public sealed partial class UIManager
         ShowLine(paintCabinetTaskText, o.paintCabinet);
         foreach (var line in TaskLines()) if (line is not null) line.Color = taskDefaultColor;
         if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
+        if (paintCabinetSwatch is not null) paintCabinetSwatch.Color = RequiredColor();
         if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
         ShowBudgetLeft();
     }
@@ -233,14 +236,14 @@ public sealed partial class UIManager
     public Label? jobStepText;
 
     public const string StepPickUp = "Next: pick up the PC";
-    public const string StepCarryToBench = "Next: carry the PC to the workbench";
-    public const string StepOpen = "Next: open the PC at the workbench";
-    public const string StepFitParts = "Next: fit the parts the order asks for";
+    public const string StepCarryToBench = "Next: carry the PC to the bench";
+    public const string StepOpen = "Next: open the PC at the bench";
+    public const string StepFitParts = "Next: fit the ordered parts";
     public const string StepPaint = "Next: paint the case";
     public const string StepPowerOn = "Next: power the PC on";
     public const string StepUseMonitor = "Next: go to the work monitor";
-    public const string StepWorkMonitor = "Next: finish the tasks on the work monitor";
-    public const string StepShutDown = "Next: shut the work monitor down";
+    public const string StepWorkMonitor = "Next: run the monitor's tasks";
+    public const string StepShutDown = "Next: shut the monitor down";
 
     private partial void ShowJobStep()
     {
@@ -302,6 +305,13 @@ public sealed partial class UIManager
         var colors = paintGridManager?.colorList;
         var i = controllerExtender?.randomCasePaintIndex ?? -1;
         return colors is not null && i >= 0 && i < colors.Count ? colors[i].title : "";
+    }
+
+    private ColorF RequiredColor()
+    {
+        var colors = paintGridManager?.colorList;
+        var i = controllerExtender?.randomCasePaintIndex ?? -1;
+        return colors is not null && i >= 0 && i < colors.Count ? colors[i].col : ColorF.Clear;
     }
 
     private void Complete(Label? line)

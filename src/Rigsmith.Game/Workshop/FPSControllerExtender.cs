@@ -54,6 +54,7 @@ public sealed partial class FPSControllerExtender : Component
     protected override void Update()
     {
         if (doRaycasts) ViewRay();
+        else LetOfferGo();
         RunOrderState();
     }
 
@@ -109,11 +110,22 @@ public sealed partial class FPSControllerExtender : Component
     public const string UseComputer = "use computer";
     private readonly ActionHint _actionHint = new();
 
+    private bool _offering;
+
     /// <summary>The action button and the hint naming the control that does <paramref name="use"/> here.</summary>
     private void Offer(UIManager ui, string use)
     {
         SetHint(ui, _actionHint.For(Input, use));
         ui.InteractBtnSetActive(true);
+        _offering = true;
+    }
+
+    // Once the view ray rests (the camera held at the bench), what it offered last is no longer on offer.
+    private void LetOfferGo()
+    {
+        if (!_offering || Controller is not { } ui) return;
+        _offering = false;
+        SetHint(ui, "");
     }
 
     private void UsePersonalComputer(UIManager ui)
