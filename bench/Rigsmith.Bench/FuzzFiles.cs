@@ -106,9 +106,9 @@ public static class FuzzFiles
             using (prefs.Batch())
             {
                 prefs.SetInt(PrefKeys.UserWallpaperPc, 3);
-                prefs.SetFloat(PrefKeys.SfxVolume, 0.5f);
-                prefs.SetFloat(PrefKeys.MusicVolume, 0.25f);
-                prefs.SetFloat(PrefKeys.CameraSensivity, 2f);
+                prefs.SetFloat(SettingsPrefs.SfxVolume.Key, 0.5f);
+                prefs.SetFloat(SettingsPrefs.MusicVolume.Key, 0.25f);
+                prefs.SetFloat(SettingsPrefs.CameraSensivity.Key, 2f);
                 prefs.SetString("floor_Color_key", "0.5,0.25,1,");
                 prefs.SetInt(PrefKeys.DefaultPersonalPcIconsState + "5", 0);
             }
@@ -283,7 +283,7 @@ public static class FuzzFiles
         // A whole number the settings screen writes back as the same float is the same setting.
         // The image-effect switch reads anything but 1 as off, and the settings screen stores off as 0.
         // (a stored value that is not a whole number reads as the default, on).
-        _ when key == PrefKeys.ImageEffectToggle => (store.GetInt(key, 1) == 1) == (value is not int w || w == 1),
+        _ when key == SettingsPrefs.ImageEffect.Key => (store.GetInt(key, 1) == 1) == (value is not int w || w == 1),
         int i => store.HasKey(key) && (store.GetInt(key, i ^ 1) == i || store.GetFloat(key, float.NaN).Equals((float)i) || key.StartsWith("BGT_", StringComparison.Ordinal) && key.EndsWith("_0", StringComparison.Ordinal)),
         float f => store.HasKey(key) && store.GetFloat(key, float.NaN).Equals(f),
         string s => store.GetString(key, s + "?") == s,

@@ -56,6 +56,8 @@ public sealed class RaylibHost : IDisposable
         else host.OpenWhileLoading(options, load);
         configure?.Invoke(host);
         while (!host.Finished) host.Frame();
+        // A setting still being chosen when the window closed (a slider held) is not lost with it.
+        runtime.Services.Prefs.Flush();
         if (options.ScreenshotPath is { } path) host.Screenshot(path);
     }
 

@@ -133,6 +133,26 @@ public sealed class PrefsStore
     public void SetFloat(string key, float value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value);
 
+    /// <summary>
+    /// Changes a value now and writes it later, for a value the player is still choosing (a slider being
+    /// dragged): the next <see cref="Flush"/>, or the write of any other change, stores it with the rest.
+    /// </summary>
+    public void SetFloatLater(string key, float value)
+    {
+        if (!_values.ContainsKey(key)) _order.Add(key);
+        _values[key] = value;
+        HasUnwritten = true;
+    }
+
+    /// <summary>True while a value set with <see cref="SetFloatLater"/> waits for its write.</summary>
+    public bool HasUnwritten { get; private set; }
+
+    /// <summary>Writes the values set for later, if any wait (outside a batch; the batch's end writes them).</summary>
+    public void Flush()
+    {
+        if (HasUnwritten && _batchDepth == 0) Save();
+    }
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) { _order.Remove(key); Save(); }
@@ -155,6 +175,7 @@ public sealed class PrefsStore
     private void Save()
     {
         if (_batchDepth > 0) { _batchDirty = true; return; }
+        HasUnwritten = false;
         _sb.Clear();
         _sb.Append('{');
         var first = true;

@@ -16,6 +16,10 @@ public class Slider : Widget
     }
 
     public UiEvent<float> OnValueChanged { get; } = new();
+    /// <summary>The player let go of the slider (the end of a press or a drag), with the value it was left at.</summary>
+    public UiEvent<float> OnRelease { get; } = new();
+    /// <summary>True from a press on the slider until it is let go: its value is still being chosen.</summary>
+    public bool IsHeld { get; private set; }
     public bool Interactable { get; set; } = true;
     public bool WholeNumbers { get; set; }
     public ColorF TrackColor { get; set; } = UiStyle.Track;
@@ -74,8 +78,25 @@ public class Slider : Widget
     protected internal override bool HandlesDrag => true;
     protected internal override bool DragsImmediately => true;
 
-    protected internal override void OnPointerDown(PointerEventData e) => SetFromPointer(e.Position);
+    protected internal override void OnPointerDown(PointerEventData e)
+    {
+        IsHeld = Interactable;
+        SetFromPointer(e.Position);
+    }
+
     protected internal override void OnDrag(PointerEventData e) => SetFromPointer(e.Position);
+    protected internal override void OnEndDrag(PointerEventData e) => Release();
+    protected internal override void OnPointerUp(PointerEventData e) => Release();
+    // Hidden while held (the menu closed under the finger) is a release too.
+    protected override void OnHidden() => Release();
+
+    // The canvas ends a drag and then the press; the slider is let go once.
+    private void Release()
+    {
+        if (!IsHeld) return;
+        IsHeld = false;
+        OnRelease.Invoke(_value);
+    }
 
     private float HandleRadius => ScreenRect.Height / 2;
 

@@ -1,15 +1,11 @@
 namespace Rigsmith.Game;
 
-/// <summary>The preference-store keys the game reads and writes.</summary>
+/// <summary>The preference-store keys of the player's progress; the settings' keys are their rows in <c>Shell.SettingsPrefs</c>.</summary>
 public static class PrefKeys
 {
     public const string Currency = "CURRENCY";
     public const string UserWallpaperPc = "User_Wallpaper_PC";
     public const string DefaultPersonalPcIconsState = "DefaultPersonalPcIconsState";
-    public const string CameraSensivity = "CameraSensivity";
-    public const string SfxVolume = "SFX_VOLUME";
-    public const string MusicVolume = "MUSIC_VOLUME";
-    public const string ImageEffectToggle = "IMAGE_EFFECT_TOGGLE";
     public const string PrivacyPolicyAccepted = "PRIVACY_POLICY_ACCEPTED";
     public const string UserAge = "_USER_AGE_KEY";
     public const string HowToPlayState = "HOW_TO_PLAY_STATE";

@@ -66,11 +66,7 @@ public sealed partial class UIManager
     private void StartWallpaper() => ShowWallpaper(StoredWallpaper());
 
     // 7.
-    private void StartWallet()
-    {
-        currency = StoredWallet();
-        if (currencyText is not null) currencyText.Text = "$" + currency.ToString(CultureInfo.InvariantCulture);
-    }
+    private void StartWallet() => wallet.Load();
 
     // 10. Model 0 of every kind always counts as owned.
     private void GrantStarterParts()

@@ -5,8 +5,8 @@ namespace Rigsmith.Game;
 
 /// <summary>
 /// The controller's stored values read through the store's checked readers: each must be one the game itself
-/// could have written (a part index inside its catalogue list, a wallet of 0 or more, a wallpaper that exists,
-/// a program state of 0 or 1); anything else is damage, reported once and read as the default.
+/// could have written (a part index inside its catalogue list, a wallpaper that exists, a program state of 0 or
+/// 1); anything else is damage, reported once and read as the default. The wallet reads its own balance.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -19,8 +19,6 @@ public sealed partial class UIManager
 
     /// <summary>The stored index of the part of <paramref name="kind"/> fitted in the personal computer (tier 0).</summary>
     public int StoredFittedPart(int kind) => StoredIndex(EquippedKeys[kind], catalogue.Count(kind, 0));
-
-    public int StoredWallet() => Services.Prefs.GetIntInRange(PrefKeys.Currency, 0, 0, int.MaxValue);
 
     /// <summary>The stored wallpaper; with no wallpapers made yet any stored index is left alone.</summary>
     public int StoredWallpaper() => wallpapers.Length == 0

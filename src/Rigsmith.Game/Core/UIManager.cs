@@ -14,7 +14,12 @@ namespace Rigsmith.Game;
 public sealed partial class UIManager : Component
 {
     // ---- wallet
-    public int currency;
+    /// <summary>The wallet's balance in whole dollars; setting it stores it (never below zero).</summary>
+    public int currency
+    {
+        get => wallet.Balance;
+        set => wallet.Set(value);
+    }
     public Label? currencyText;
 
     // ---- objective line
@@ -71,26 +76,35 @@ public sealed partial class UIManager : Component
 
     // ---------------------------------------------------------------- wallet
 
-    /// <summary>Pays into the wallet; a balance that would pass the largest int stops there instead of wrapping.</summary>
-    public void AddMoney(int amount)
+    private Wallet? _wallet;
+
+    /// <summary>The one owner of the player's money: every payment in and out goes through it.</summary>
+    public Wallet wallet => _wallet ??= NewWallet();
+
+    private Wallet NewWallet()
     {
-        currency = Money.Add(currency, amount);
-        ShowAndStoreCurrency();
+        var w = new Wallet(() => Services.Prefs);
+        w.Changed += ShowCurrency;
+        return w;
     }
 
-    /// <summary>Takes money without a balance check: every caller compares first and refuses with "NOT ENOUGH MONEY".</summary>
-    public void DeductMoney(int amount)
-    {
-        currency = Money.Subtract(currency, amount);
-        ShowAndStoreCurrency();
-    }
+    /// <summary>Pays into the wallet; a balance that would pass the largest int stops there instead of wrapping.</summary>
+    public void AddMoney(int amount) => wallet.Add(amount);
+
+    /// <summary>Takes money from the wallet when it covers the amount; otherwise nothing changes (see <see cref="TryPay"/>).</summary>
+    public void DeductMoney(int amount) => wallet.TryPay(amount);
+
+    /// <summary>
+    /// Pays <paramref name="price"/> when the wallet covers it, storing what it bought in the same write; false
+    /// (nothing paid, nothing stored) when it does not.
+    /// </summary>
+    public bool TryPay(int price, Action? storeWhatItBuys = null) => wallet.TryPay(price, storeWhatItBuys);
 
     public static int ReplaceIfGreater(int a, int b) => a < b ? b : a;
 
-    private void ShowAndStoreCurrency()
+    private void ShowCurrency(int balance)
     {
-        if (currencyText is not null) currencyText.Text = "$" + currency.ToString(CultureInfo.InvariantCulture);
-        Services.Prefs.SetInt(PrefKeys.Currency, currency);
+        if (currencyText is not null) currencyText.Text = "$" + balance.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---------------------------------------------------------------- objective line

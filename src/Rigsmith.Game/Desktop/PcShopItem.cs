@@ -17,6 +17,8 @@ public sealed class PcShopItem : Image
     public Label? priceText;
     public Button? selectBtn;
     public Label? buttonText;
+    /// <summary>Which part of the category the card shows (cards go in price order, not list order); -1 when hidden.</summary>
+    public int partIndex = -1;
 
     private Label? _badge;
 

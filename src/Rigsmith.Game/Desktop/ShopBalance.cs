@@ -3,9 +3,9 @@ using Rigsmith.Game.Hardware;
 namespace Rigsmith.Game.Desktop;
 
 /// <summary>
-/// The balance in the shop window. It follows the wallet whatever changed it (a purchase, or a claim in the
-/// inbox open beside the shop), re-texting it and re-listing the open shop's prices only when the amount
-/// changes, and flashes red on a refusal.
+/// The balance in the shop window. It follows the wallet's changes whatever made them (a purchase, or a claim in
+/// the inbox open beside the shop), re-texting it and re-listing the open shop's prices once per change, and
+/// flashes red on a refusal.
 /// </summary>
 public sealed class ShopBalance : Component
 {
@@ -13,19 +13,33 @@ public sealed class ShopBalance : Component
     public Label? balanceText;
     public float flashSeconds = 0.8f;
 
-    private int _shown = int.MinValue;
+    private Wallet? _wallet;
+    private bool _changed = true;
     private float _flash;
 
     /// <summary>Turns the balance red for a moment: the wallet could not pay.</summary>
     public void Flash() => _flash = flashSeconds;
 
+    protected override void OnStart() => Follow(manager?.wallet);
+
+    protected override void OnDestroyed() => Follow(null);
+
+    private void Follow(Wallet? wallet)
+    {
+        if (_wallet is not null) _wallet.Changed -= OnWalletChanged;
+        _wallet = wallet;
+        if (_wallet is not null) _wallet.Changed += OnWalletChanged;
+    }
+
+    private void OnWalletChanged(int balance) => _changed = true;
+
     protected override void Update()
     {
         if (manager is null || balanceText is null) return;
-        if (manager.currency != _shown)
+        if (_changed)
         {
-            _shown = manager.currency;
-            balanceText.Text = "$" + PartText.Num(_shown);
+            _changed = false;
+            balanceText.Text = "$" + PartText.Num(manager.currency);
             // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
             if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }

@@ -17,6 +17,27 @@ public sealed class ShopCategory(int kind, string ownedKeyPrefix, string fittedK
     /// <summary>The models sold: only tier 0 of a tiered kind; a catalogue without tiers sells nothing of it.</summary>
     public IReadOnlyList<PartModel> Models(UIManager m) => m.catalogue.List(Kind, 0);
 
+    private int[] _priceOrder = [];
+
+    /// <summary>
+    /// The indices of the models sold, cheapest first (equal prices keep their list order): the order of the
+    /// cards. Sorted afresh at every listing into a kept buffer, so it follows the list and allocates nothing.
+    /// </summary>
+    public ReadOnlySpan<int> PriceOrder(UIManager m)
+    {
+        var models = Models(m);
+        if (_priceOrder.Length < models.Count) _priceOrder = new int[models.Count];
+        var order = _priceOrder.AsSpan(0, models.Count);
+        for (var i = 0; i < order.Length; i++)
+        {
+            // Insertion sort: a handful of parts, and stable.
+            var j = i;
+            for (; j > 0 && models[order[j - 1]].priceMsrp > models[i].priceMsrp; j--) order[j] = order[j - 1];
+            order[j] = i;
+        }
+        return order;
+    }
+
     public int Fitted(PC_Specs specs) => specs[Kind];
 
     public void Fit(PC_Specs specs, int index) => specs[Kind] = index;

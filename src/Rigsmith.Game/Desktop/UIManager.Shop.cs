@@ -5,9 +5,9 @@ using Rigsmith.Game.Shell;
 namespace Rigsmith.Game;
 
 /// <summary>
-/// The parts shop of the personal computer: one category at a time as pooled cards, buying from the wallet,
-/// fitting owned parts into the personal computer. Every category goes through the same code, driven by the
-/// category table; a purchase (money and ownership) and a fitting are each one atomic write of the prefs.
+/// The parts shop of the personal computer: one category at a time as pooled cards, cheapest first, buying from
+/// the wallet, fitting owned parts into the personal computer. Every category goes through the same code, driven
+/// by the category table; a purchase (money and ownership) and a fitting are each one atomic write of the prefs.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -61,19 +61,22 @@ public sealed partial class UIManager
         if (index < 0 || index >= ShopCategories.Length) return;
         var category = ShopCategories[index];
         var models = category.Models(this);
+        var order = category.PriceOrder(this);
         var fitted = category.Fitted(personalPc_Specs);
         var prefs = Services.Prefs;
-        for (var i = 0; i < models.Count && i < pcShopItemsPool.Count; i++)
+        for (var c = 0; c < order.Length && c < pcShopItemsPool.Count; c++)
         {
+            var i = order[c];
             var owned = prefs.GetInt(category.OwnedKeyPrefix + Decimal(i), 0) != 0;
-            var card = pcShopItemsPool[i];
+            var card = pcShopItemsPool[c];
             card.SetActive(true);
             card.Init();
+            card.partIndex = i;
             var model = models[i];
             var label = fitted == i ? PcShopItem.Installed : owned ? PcShopItem.Use : PcShopItem.Buy;
             var price = model.priceMsrp;
             card.Setup(PartCardText.ShopTitle(model), price, _shopBuyActions[i], label, model.icon);
-            card.ShowAffordable(currency >= price);
+            card.ShowAffordable(wallet.CanPay(price));
         }
         if (pcShopCategoryTitle is not null)
             pcShopCategoryTitle.Text = category.Name + "  ·  " + Decimal(models.Count) + (models.Count == 1 ? " part" : " parts");
@@ -96,7 +99,11 @@ public sealed partial class UIManager
 
     public void DisablePcShopCards()
     {
-        for (var i = 0; i < pcPartPoolSize && i < pcShopItemsPool.Count; i++) pcShopItemsPool[i].SetActive(false);
+        for (var i = 0; i < pcPartPoolSize && i < pcShopItemsPool.Count; i++)
+        {
+            pcShopItemsPool[i].SetActive(false);
+            pcShopItemsPool[i].partIndex = -1;
+        }
     }
 
     private void FitShopPart(ShopCategory category, int index)
@@ -108,20 +115,15 @@ public sealed partial class UIManager
         PlayShopSound(SoundBank.For(Services).PartClickIn);
     }
 
-    // The money and the ownership go to the prefs in one write, so a crash keeps both or neither.
+    // The wallet stores the money and the ownership in one write, so a crash keeps both or neither.
     private void BuyShopPart(string ownedKey, int price)
     {
-        if (currency < price)
+        if (!TryPay(price, () => Services.Prefs.SetInt(ownedKey, 1)))
         {
             ChangeObjectiveText(NotEnoughMoney);
             pcShopBalance?.Flash();
             PlayShopSound(SoundBank.For(Services).Refusal);
             return;
-        }
-        using (Services.Prefs.Batch())
-        {
-            DeductMoney(price);
-            Services.Prefs.SetInt(ownedKey, 1);
         }
         PlayShopSound(SoundBank.For(Services).Purchase);
     }

@@ -119,23 +119,19 @@ public sealed partial class RoomRenovationManager : Component
     }
 
     /// <summary>
-    /// Charges the flat price and stores all six surfaces. The money and the twelve keys are one write, so a
-    /// crash leaves either the old wallet and finish or the new ones, never money gone and the finish half kept.
+    /// Charges the flat price and stores all six surfaces. The wallet writes the money and the twelve keys in one
+    /// write, so a crash leaves either the old wallet and finish or the new ones, never money gone and the finish
+    /// half kept.
     /// </summary>
     public void Apply()
     {
         var ui = uIManager;
         if (ui is null) return;
-        if (ui.currency < renovationCost)
+        if (!ui.TryPay(renovationCost, SaveRoomSettings))
         {
             ui.ChangeObjectiveText(NotEnoughMoneyMessage);
             PlaySound(SoundBank.For(Services).Refusal);
             return;
-        }
-        using (Services.Prefs.Batch())
-        {
-            ui.DeductMoney(renovationCost);
-            SaveRoomSettings();
         }
         ShowApplyState();
         ui.ChangeObjectiveText(AppliedMessage);

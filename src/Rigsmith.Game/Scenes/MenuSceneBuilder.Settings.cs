@@ -17,22 +17,18 @@ public static partial class MenuSceneBuilder
             .AnchorAt(1, 0, new Vector2(180, Theme.ButtonHeight), new Vector2(-40, 30));
         back.Pivot = new Vector2(1, 0);
         var body = panel.Add(UiKit.Group("Body")).Stretch(48, 120, 48, 40);
-        var view = SettingsViewBuilder.Build(body, withImageEffect: false);
+        var view = SettingsViewBuilder.Build(body, inWorkshop: false);
         menu.settingsPanel = panel;
         menu.settingsView = view;
-        menu.cameraSensivitySlider = view.CameraSensivity;
-        menu.sfxVolumeSlider = view.SfxVolume;
-        menu.musicVolumeSlider = view.MusicVolume;
-        view.CameraSensivity.OnValueChanged.AddListener(menu.CameraSensivityOnChanged);
-        view.SfxVolume.OnValueChanged.AddListener(menu.SfxVolumeOnChanged);
-        view.MusicVolume.OnValueChanged.AddListener(menu.MusicVolumeOnChanged);
-        view.InvertLookY.OnValueChanged.AddListener(menu.InvertLookOnChanged);
-        view.FieldOfView.OnValueChanged.AddListener(menu.FieldOfViewOnChanged);
-        DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
+        menu.cameraSensivitySlider = view.Slider(SettingsPrefs.CameraSensivity);
+        menu.sfxVolumeSlider = view.Slider(SettingsPrefs.SfxVolume);
+        menu.musicVolumeSlider = view.Slider(SettingsPrefs.MusicVolume);
         // The settings window (1200 × 860) is the menu's biggest.
         var fit = ctx.Canvas.Object.AddComponent(new CanvasScaleFit { canvas = ctx.Canvas, minimumSize = new Vector2(1240, 880) });
-        DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
-        TouchControlsSetting.Wire(view, ctx.Scene.Runtime);
+        var scope = new SettingsScope(ctx.Scene.Runtime, workshop: null);
+        scope.Scaled.Add(fit);
+        // The same handlers as the pause menu's; with no workshop here, the look and the sound are only stored.
+        menu.settings = ctx.Canvas.Object.AddComponent(new SettingsHandlers { view = view, scope = scope });
         menu.controlsPage = ctx.Canvas.Object.AddComponent(new ControlsPage { view = view });
         panel.SetActive(false);
     }

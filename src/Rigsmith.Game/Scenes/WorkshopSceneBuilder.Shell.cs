@@ -54,23 +54,17 @@ public static partial class WorkshopSceneBuilder
         side.Add(UiKit.Text("Hint", "Esc or Start resumes", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchBottom(40, 40, 24, 32);
 
         var body = panel.Add(UiKit.Group("Pause Settings")).Stretch(420, 40, 40, 40);
-        var view = SettingsViewBuilder.Build(body, withImageEffect: true);
+        var view = SettingsViewBuilder.Build(body, inWorkshop: true);
         m.pauseMenuGo = shade;
         m.pauseSettingsView = view;
-        m.cameraSensivitySlider = view.CameraSensivity;
-        m.sfxVolumeSlider = view.SfxVolume;
-        m.musicVolumeSlider = view.MusicVolume;
-        m.imageEffectToggle = view.ImageEffect;
-        view.CameraSensivity.OnValueChanged.AddListener(m.CameraSensivityOnChanged);
-        view.SfxVolume.OnValueChanged.AddListener(m.SfxVolumeOnChanged);
-        view.MusicVolume.OnValueChanged.AddListener(m.MusicVolumeOnChanged);
-        view.ImageEffect?.OnValueChanged.AddListener(m.OnImageEffectStateChanged);
-        view.InvertLookY.OnValueChanged.AddListener(m.InvertLookOnChanged);
-        view.FieldOfView.OnValueChanged.AddListener(m.FieldOfViewOnChanged);
-        DisplaySettings.ApplyStoredWindowOnce(ctx.Scene.Runtime);
+        m.cameraSensivitySlider = view.Slider(SettingsPrefs.CameraSensivity);
+        m.sfxVolumeSlider = view.Slider(SettingsPrefs.SfxVolume);
+        m.musicVolumeSlider = view.Slider(SettingsPrefs.MusicVolume);
+        m.imageEffectToggle = view.Toggle(SettingsPrefs.ImageEffect);
         var fit = obj.AddComponent(new CanvasScaleFit { canvas = canvas, minimumSize = new Vector2(1480, 840) });
-        DisplaySettings.Wire(view, ctx.Scene.Runtime, fit);
-        TouchControlsSetting.Wire(view, ctx.Scene.Runtime);
+        m.SettingsScope.Scaled.Add(fit);
+        // The stored values reach the widgets with the start-up's own step (LoadPauseMenuSaveValues).
+        m.pauseSettings = obj.AddComponent(new SettingsHandlers { view = view, scope = m.SettingsScope });
         m.pauseControlsPage = obj.AddComponent(new ControlsPage { view = view });
         obj.AddComponent(new PauseMenuInput { uIManager = m });
         shade.SetActive(false);

@@ -22,6 +22,8 @@ public sealed class MainMenuManager : Component
     public int targetFps = 120;
 
     public SettingsView? settingsView;
+    /// <summary>The handlers of the settings screen (the pause menu has its own of the same kind).</summary>
+    public SettingsHandlers? settings;
     public ControlsPage? controlsPage;
     /// <summary>The link buttons by operation name ("MoreGames", …), hidden when their address is empty.</summary>
     public Dictionary<string, Widget> linkButtons = new();
@@ -31,29 +33,16 @@ public sealed class MainMenuManager : Component
     {
         ExitPanelState(false);
         privacyPanel?.SetActive(false);
-        var prefs = Services.Prefs;
-        Show(cameraSensivitySlider, prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax));
-        Show(sfxVolumeSlider, prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
-        Show(musicVolumeSlider, prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax));
-        if (settingsView is not null)
-        {
-            settingsView.InvertLookY.SetIsOnWithoutNotify(SettingsPrefs.ReadSwitch(prefs, SettingsPrefs.InvertLookY, false));
-            Show(settingsView.FieldOfView, SettingsPrefs.ReadFloat(prefs, SettingsPrefs.FieldOfView, SettingsPrefs.FieldOfViewDefault, SettingsPrefs.FieldOfViewMin, SettingsPrefs.FieldOfViewMax));
-        }
+        // Every stored setting on its widget; the sliders here only store, the workshop applies them when it starts.
+        settings?.Load();
         Time.TargetFrameRate = targetFps;
         // The menu never runs paused, however the workshop was left.
         Time.TimeScale = 1f;
         ApplyLinks(OutsideLinks.Load(Services));
     }
 
-    private static void Show(Slider? slider, float value)
-    {
-        if (slider is not null) SettingsViewBuilder.ShowWithoutNotify(slider, value);
-    }
-
     protected override void Update()
     {
-        if (settingsView is not null) DisplaySettings.FollowWindowMode(settingsView, Runtime.Screen);
         if (Input.GetKeyDown(Key.Escape)) OnBackPressed();
     }
 
@@ -81,12 +70,16 @@ public sealed class MainMenuManager : Component
 
     public void PlayButton() => Runtime.LoadScene(GameSetup.WorkshopScene);
 
-    // In the menu the sliders only store: the workshop reads and applies them when it starts.
-    public void CameraSensivityOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.CameraSensivity, value);
-    public void SfxVolumeOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.SfxVolume, value);
-    public void MusicVolumeOnChanged(float value) => Services.Prefs.SetFloat(PrefKeys.MusicVolume, value);
-    public void InvertLookOnChanged(bool on) => SettingsPrefs.StoreSwitch(Services.Prefs, SettingsPrefs.InvertLookY, on);
-    public void FieldOfViewOnChanged(float value) => Services.Prefs.SetFloat(SettingsPrefs.FieldOfView, value);
+    // The settings' operations go through the same rows as the pause menu's: with no workshop in this scene they
+    // only store, and the workshop reads and applies them when it starts.
+    public void CameraSensivityOnChanged(float value) => SettingsPrefs.CameraSensivity.Change(SettingsScope, value);
+    public void SfxVolumeOnChanged(float value) => SettingsPrefs.SfxVolume.Change(SettingsScope, value);
+    public void MusicVolumeOnChanged(float value) => SettingsPrefs.MusicVolume.Change(SettingsScope, value);
+    public void InvertLookOnChanged(bool on) => SettingsPrefs.InvertLookY.Change(SettingsScope, on);
+    public void FieldOfViewOnChanged(float value) => SettingsPrefs.FieldOfView.Change(SettingsScope, value);
+
+    private SettingsScope SettingsScope => settings?.Scope ?? (_scope ??= new SettingsScope(Runtime, null));
+    private SettingsScope? _scope;
 
     // ---- outside links
 

@@ -25,7 +25,6 @@ public sealed class PauseMenuInput : Component
         if (Input.GetButtonDown(InputState.Pause)) m.PauseMenuSetActive(!m.IsPaused);
         else if (Input.GetKeyDown(Key.Escape)) OnEscapeInRoom(m);
         _pauseButton?.SetActive(InRoom(m));
-        if (m.IsPaused && m.pauseSettingsView is { } view) DisplaySettings.FollowWindowMode(view, Runtime.Screen);
     }
 
     // The host frees a captured cursor on the Escape press itself, so "free" is judged on the frame before.

@@ -4,44 +4,113 @@ using Rigsmith.Engine;
 namespace Rigsmith.Game.Shell;
 
 /// <summary>
-/// The stored settings beside the three shared sliders and the image-effect switch, their ranges and
-/// defaults, and range-checked reads: a hand-edited or damaged value falls back to its default (or, for a
-/// number just past an end, to that end) instead of reaching the game.
+/// Every player setting, one row each: its key, range and default, how a stored value is read back (a value the
+/// game never writes is damage, or is taken to the nearer end), where its widget sits and what it does when it
+/// changes. Both settings screens are built from these rows and served by the same handlers, so a new setting
+/// is a row here. The key bindings of the controls page are stored beside them.
 /// </summary>
 public static class SettingsPrefs
 {
-    // Keys of the desktop settings.
-    public const string InvertLookY = "INVERT_LOOK_Y";
-    public const string FieldOfView = "FIELD_OF_VIEW";
-    public const string InterfaceScale = "INTERFACE_SCALE";
-    public const string Fullscreen = "FULLSCREEN";
-    public const string VSync = "VSYNC";
-    /// <summary>Followed by the action's id ("KEY_BIND_Jump"): the engine key number bound to it.</summary>
-    public const string KeyBindPrefix = "KEY_BIND_";
-
-    // Slider ranges. The volumes are the mixer's own units; the sensitivity multiplies the look speed. A stored
-    // look sensitivity or volume outside them was not written by the game and is read as damage.
+    // Slider ranges. The volumes are the mixer's own units; the sensitivity multiplies the look speed.
     public const float SensitivityMin = 0.1f, SensitivityMax = 3f;
     public const float VolumeMin = AudioMixerParameters.MinVolume, VolumeMax = AudioMixerParameters.MaxVolume;
     public const float FieldOfViewMin = 50f, FieldOfViewMax = 90f, FieldOfViewDefault = 60f;
     // Below 1 the smallest text would drop under 16 px in a 720p window.
     public const float InterfaceScaleMin = 1f, InterfaceScaleMax = 1.25f;
 
-    /// <summary>A stored float clamped to [min, max]; a missing or non-number value reads as the default.</summary>
-    public static float ReadFloat(PrefsStore prefs, string key, float defaultValue, float min, float max)
-    {
-        var v = prefs.GetFloat(key, defaultValue);
-        return float.IsFinite(v) ? Math.Clamp(v, min, max) : defaultValue;
-    }
+    /// <summary>Followed by the action's id ("KEY_BIND_Jump"): the engine key number bound to it.</summary>
+    public const string KeyBindPrefix = "KEY_BIND_";
 
-    /// <summary>A stored on/off switch: 1 is on, 0 is off, anything else reads as the default.</summary>
-    public static bool ReadSwitch(PrefsStore prefs, string key, bool defaultValue)
+    public static readonly SliderSetting CameraSensivity = new("CameraSensivity", SettingsPage.General, "Camera Sensivity Slider", "Look sensitivity")
     {
-        var v = prefs.GetInt(key, defaultValue ? 1 : 0);
-        return v is 0 or 1 ? v == 1 : defaultValue;
-    }
+        Min = SensitivityMin, Max = SensitivityMax, Default = 1f, OutsideRangeIsDamage = true,
+        Text = static v => Format(v, "0.00") + "×",
+        Apply = static (s, v) =>
+        {
+            if (s.Workshop is not { } ui) return;
+            ui.cameraSensivity = v;
+            if (ui.firstPersonController is { } player) player.m_MouseLook.sensitivityMultiplier = v;
+        },
+    };
 
-    public static void StoreSwitch(PrefsStore prefs, string key, bool on) => prefs.SetInt(key, on ? 1 : 0);
+    public static readonly SliderSetting SfxVolume = Volume("SFX_VOLUME", "SFX Volume Slider", "Sound effects", static (ui, v) =>
+    {
+        ui.sfxVolume = v;
+        ui.audioManager?.SetSfxVoume(v);
+    });
+
+    public static readonly SliderSetting MusicVolume = Volume("MUSIC_VOLUME", "Music Volume Slider", "Music", static (ui, v) =>
+    {
+        ui.musicVolume = v;
+        ui.audioManager?.SetMusicVoume(v);
+    });
+
+    public static readonly SwitchSetting InvertLookY = new("INVERT_LOOK_Y", SettingsPage.General, "Invert Look Toggle", "Invert look up and down")
+    {
+        Default = false,
+        Apply = static (s, on) =>
+        {
+            if (s.Workshop?.firstPersonController is not { } player) return;
+            var look = player.m_MouseLook;
+            look.YSensitivity = MathF.Abs(look.YSensitivity) * (on ? -1f : 1f);
+        },
+    };
+
+    public static readonly SliderSetting FieldOfView = new("FIELD_OF_VIEW", SettingsPage.General, "Field Of View Slider", "Field of view")
+    {
+        Min = FieldOfViewMin, Max = FieldOfViewMax, Default = FieldOfViewDefault, WholeNumbers = true,
+        Text = static v => Format(v, "0") + "°",
+        Apply = static (s, v) =>
+        {
+            if (s.Workshop?.firstPersonController is not { } player) return;
+            player.m_FovKick.originalFov = v;
+            if (player.m_Camera is { } cam) cam.FieldOfView = v;
+        },
+    };
+
+    public static readonly SwitchSetting Fullscreen = new("FULLSCREEN", SettingsPage.Display, "Fullscreen Toggle", "Full screen (F11)")
+    {
+        Default = false,
+        Apply = static (s, on) => s.Screen.RequestFullscreen(on),
+        Shown = static s => s.Screen.FullscreenRequest ?? s.Screen.Fullscreen,
+    };
+
+    public static readonly SwitchSetting VSync = new("VSYNC", SettingsPage.Display, "VSync Toggle", "Vertical sync")
+    {
+        Default = false,
+        Apply = static (s, on) => s.Screen.RequestVSync(on),
+        Shown = static s => s.Screen.VSyncRequest ?? s.Screen.VSync,
+    };
+
+    public static readonly SliderSetting InterfaceScale = new("INTERFACE_SCALE", SettingsPage.Display, "Interface Scale Slider", "Menu size")
+    {
+        Min = InterfaceScaleMin, Max = InterfaceScaleMax, Default = 1f, Text = Percent,
+        Apply = static (s, v) => { foreach (var fit in s.Scaled) DisplaySettings.ApplyInterfaceScale(fit, v); },
+    };
+
+    public static readonly SwitchSetting ImageEffect = new("IMAGE_EFFECT_TOGGLE", SettingsPage.Display, "Image Effect Toggle", "Image effects")
+    {
+        Default = true, OnlyOneIsOn = true, WorkshopOnly = true,
+        Apply = static (s, on) =>
+        {
+            if (s.Workshop is not { } ui) return;
+            ui.imageEffectsState = on;
+            foreach (var effect in ui.postEffectsMobileList) effect.Enabled = on;
+        },
+    };
+
+    /// <summary>
+    /// Keeps the on-screen joystick and action button drawn whatever device the player uses (by default they are
+    /// drawn only while the player plays by touch). Only stored: the HUD reads it as it draws.
+    /// </summary>
+    public static readonly SwitchSetting TouchControls = new("TOUCH_CONTROLS_ALWAYS", SettingsPage.Display, "Touch Controls Toggle", "On-screen touch controls")
+    {
+        Default = false,
+    };
+
+    /// <summary>Every setting, in the order of the rows on their pages.</summary>
+    public static readonly Setting[] All =
+        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
 
     /// <summary>
     /// Puts the stored key bindings into the input's table. A stored number that is not a key, or a reserved
@@ -68,4 +137,14 @@ public static class SettingsPrefs
 
     /// <summary>"1.25" style text for a slider's value.</summary>
     public static string Format(float value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    /// <summary>A mixer's volume: set on its mixer in the workshop, only stored in the menu.</summary>
+    private static SliderSetting Volume(string key, string widgetName, string caption, Action<UIManager, float> apply) =>
+        new(key, SettingsPage.General, widgetName, caption)
+        {
+            Min = VolumeMin, Max = VolumeMax, Default = 1f, OutsideRangeIsDamage = true, Text = Percent,
+            Apply = (s, v) => { if (s.Workshop is { } ui) apply(ui, v); },
+        };
+
+    private static string Percent(float v) => Format(MathF.Round(v * 100f), "0") + " %";
 }

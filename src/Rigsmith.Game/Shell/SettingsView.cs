@@ -6,28 +6,30 @@ namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The settings screen shared by the main menu and the pause menu: three pages (general, display, controls)
-/// behind tabs. The builder only makes the widgets; each menu wires them to its own operations.
+/// behind tabs, with one widget per setting row. The builder only makes the widgets; <see cref="SettingsHandlers"/>
+/// serves them in both menus.
 /// </summary>
 public sealed class SettingsView
 {
     public required Widget Root { get; init; }
-    public required Slider CameraSensivity { get; init; }
-    public required Slider SfxVolume { get; init; }
-    public required Slider MusicVolume { get; init; }
-    public required Toggle InvertLookY { get; init; }
-    public required Slider FieldOfView { get; init; }
-    public required Toggle Fullscreen { get; init; }
-    public required Toggle VSync { get; init; }
-    public required Slider InterfaceScale { get; init; }
-    /// <summary>Only in the workshop, where the image effects are.</summary>
-    public Toggle? ImageEffect { get; init; }
-    /// <summary>Keeps the on-screen joystick and action button drawn whatever device the player uses.</summary>
-    public required Toggle TouchControls { get; init; }
+    /// <summary>Each setting shown on this screen with its widget (a slider or a switch), in row order.</summary>
+    public required (Setting Setting, Widget Widget)[] Widgets { get; init; }
     public required Widget[] Pages { get; init; }
     public required Button[] Tabs { get; init; }
     public required Widget ControlsList { get; init; }
     public required Label ControlsStatus { get; init; }
     public required Button ResetBindings { get; init; }
+
+    /// <summary>The widget of a setting, or null when this screen does not show it.</summary>
+    public Widget? WidgetOf(Setting setting)
+    {
+        foreach (var (s, w) in Widgets)
+            if (ReferenceEquals(s, setting)) return w;
+        return null;
+    }
+
+    public Slider? Slider(SliderSetting setting) => WidgetOf(setting) as Slider;
+    public Toggle? Toggle(SwitchSetting setting) => WidgetOf(setting) as Toggle;
 
     public void ShowPage(int page)
     {
@@ -45,8 +47,8 @@ public static class SettingsViewBuilder
     private const float CaptionWidth = 330;
     private const float ValueWidth = 110;
 
-    /// <summary>The settings pages inside <paramref name="parent"/>, which they fill.</summary>
-    public static SettingsView Build(Widget parent, bool withImageEffect)
+    /// <summary>The settings pages inside <paramref name="parent"/>, which they fill; the workshop's adds its own rows.</summary>
+    public static SettingsView Build(Widget parent, bool inWorkshop)
     {
         var root = parent.Add(UiKit.Group("Settings View")).Stretch();
         string[] names = ["General", "Display", "Controls"];
@@ -60,20 +62,14 @@ public static class SettingsViewBuilder
             pages[i] = root.Add(UiKit.Group(names[i] + " Page")).Stretch(0, Theme.ButtonHeight + 24, 0, 0);
         }
 
-        var general = pages[0];
-        var sens = SliderRow(general, 0, "Camera Sensivity Slider", "Look sensitivity", SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax, v => SettingsPrefs.Format(v, "0.00") + "×");
-        var sfx = SliderRow(general, 1, "SFX Volume Slider", "Sound effects", SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax, Percent);
-        var music = SliderRow(general, 2, "Music Volume Slider", "Music", SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax, Percent);
-        var invert = ToggleRow(general, 3, "Invert Look Toggle", "Invert look up and down");
-        var fov = SliderRow(general, 4, "Field Of View Slider", "Field of view", SettingsPrefs.FieldOfViewMin, SettingsPrefs.FieldOfViewMax, v => SettingsPrefs.Format(v, "0") + "°");
-        fov.WholeNumbers = true;
-
-        var display = pages[1];
-        var full = ToggleRow(display, 0, "Fullscreen Toggle", "Full screen (F11)");
-        var vsync = ToggleRow(display, 1, "VSync Toggle", "Vertical sync");
-        var scale = SliderRow(display, 2, "Interface Scale Slider", "Menu size", SettingsPrefs.InterfaceScaleMin, SettingsPrefs.InterfaceScaleMax, Percent);
-        var effect = withImageEffect ? ToggleRow(display, 3, "Image Effect Toggle", "Image effects") : null;
-        var touch = ToggleRow(display, withImageEffect ? 4 : 3, "Touch Controls Toggle", "On-screen touch controls");
+        var widgets = new List<(Setting, Widget)>();
+        var rowsOnPage = new int[names.Length];
+        foreach (var setting in SettingsPrefs.All)
+        {
+            if (setting.WorkshopOnly && !inWorkshop) continue;
+            var page = (int)setting.Page;
+            widgets.Add((setting, RowWidget(pages[page], rowsOnPage[page]++, setting)));
+        }
 
         var controls = pages[2];
         var list = controls.Add(new ScrollList("Controls List")).Stretch(0, 0, 0, 80);
@@ -86,16 +82,7 @@ public static class SettingsViewBuilder
         var view = new SettingsView
         {
             Root = root,
-            CameraSensivity = sens,
-            SfxVolume = sfx,
-            MusicVolume = music,
-            InvertLookY = invert,
-            FieldOfView = fov,
-            Fullscreen = full,
-            VSync = vsync,
-            InterfaceScale = scale,
-            ImageEffect = effect,
-            TouchControls = touch,
+            Widgets = widgets.ToArray(),
             Pages = pages,
             Tabs = tabs,
             ControlsList = list.Content,
@@ -111,7 +98,11 @@ public static class SettingsViewBuilder
         return view;
     }
 
-    private static string Percent(float v) => SettingsPrefs.Format(MathF.Round(v * 100f), "0") + " %";
+    private static Widget RowWidget(Widget page, int index, Setting setting) => setting switch
+    {
+        SliderSetting s => SliderRow(page, index, s),
+        _ => ToggleRow(page, index, setting.WidgetName, setting.Caption),
+    };
 
     private static Widget Row(Widget page, int index, string caption)
     {
@@ -120,10 +111,11 @@ public static class SettingsViewBuilder
         return row;
     }
 
-    private static Slider SliderRow(Widget page, int index, string name, string caption, float min, float max, Func<float, string> show)
+    private static Slider SliderRow(Widget page, int index, SliderSetting setting)
     {
-        var row = Row(page, index, caption);
-        var slider = row.Add(new Slider(name) { MinValue = min, MaxValue = max });
+        var row = Row(page, index, setting.Caption);
+        var show = setting.Text;
+        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = setting.Min, MaxValue = setting.Max, WholeNumbers = setting.WholeNumbers });
         slider.AnchorMin = new Vector2(0, 0.5f);
         slider.AnchorMax = new Vector2(1, 0.5f);
         slider.Pivot = new Vector2(0, 0.5f);

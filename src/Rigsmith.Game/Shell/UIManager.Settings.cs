@@ -6,8 +6,9 @@ using Rigsmith.Game.Shell;
 namespace Rigsmith.Game;
 
 /// <summary>
-/// The pause menu and the workshop's settings: pausing stops scaled time and silences the music source, the
-/// sliders store and apply the look speed and the two mixer volumes, and the toggle switches the image effects.
+/// The pause menu and the workshop's settings: pausing stops scaled time and silences the music source; the
+/// settings' operations and the stored values at start-up go through the settings table (<see cref="SettingsPrefs"/>),
+/// whose rows store and apply the look speed, the two mixer volumes, the image effects and the rest.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -23,7 +24,14 @@ public sealed partial class UIManager
     public bool imageEffectsState = true;
 
     public SettingsView? pauseSettingsView;
+    /// <summary>The handlers of the pause menu's settings (the main menu has its own of the same kind).</summary>
+    public SettingsHandlers? pauseSettings;
     public ControlsPage? pauseControlsPage;
+
+    private SettingsScope? _settingsScope;
+
+    /// <summary>What the settings act on in the workshop: this controller, the window, the scaled pause menu.</summary>
+    public SettingsScope SettingsScope => _settingsScope ??= new SettingsScope(Runtime, this);
 
     // What pausing switched off, given back on resuming.
     private bool _walkWasEnabled;
@@ -83,106 +91,25 @@ public sealed partial class UIManager
         howToPlayManager?.StartTutorial();
     }
 
-    public void CameraSensivityOnChanged(float value)
-    {
-        cameraSensivity = value;
-        Services.Prefs.SetFloat(PrefKeys.CameraSensivity, value);
-        if (firstPersonController is not null) firstPersonController.m_MouseLook.sensitivityMultiplier = value;
-    }
-
-    public void SfxVolumeOnChanged(float value)
-    {
-        sfxVolume = value;
-        Services.Prefs.SetFloat(PrefKeys.SfxVolume, value);
-        audioManager?.SetSfxVoume(value);
-    }
-
-    public void MusicVolumeOnChanged(float value)
-    {
-        musicVolume = value;
-        Services.Prefs.SetFloat(PrefKeys.MusicVolume, value);
-        audioManager?.SetMusicVoume(value);
-    }
-
-    public void OnImageEffectStateChanged(bool state)
-    {
-        imageEffectsState = state;
-        Services.Prefs.SetInt(PrefKeys.ImageEffectToggle, state ? 1 : 0);
-        ApplyImageEffects(state);
-    }
-
-    private void ApplyImageEffects(bool state)
-    {
-        foreach (var effect in postEffectsMobileList) effect.Enabled = state;
-    }
-
-    public void InvertLookOnChanged(bool on)
-    {
-        SettingsPrefs.StoreSwitch(Services.Prefs, SettingsPrefs.InvertLookY, on);
-        ApplyInvertLook(on);
-    }
-
-    public void FieldOfViewOnChanged(float value)
-    {
-        Services.Prefs.SetFloat(SettingsPrefs.FieldOfView, value);
-        ApplyFieldOfView(value);
-    }
-
-    private void ApplyInvertLook(bool on)
-    {
-        if (firstPersonController is null) return;
-        var look = firstPersonController.m_MouseLook;
-        look.YSensitivity = MathF.Abs(look.YSensitivity) * (on ? -1f : 1f);
-    }
-
-    private void ApplyFieldOfView(float value)
-    {
-        if (firstPersonController is null) return;
-        firstPersonController.m_FovKick.originalFov = value;
-        if (firstPersonController.m_Camera is { } cam) cam.FieldOfView = value;
-    }
+    // The settings' operations: each goes through its row of the settings table, as the pause menu's widgets do.
+    public void CameraSensivityOnChanged(float value) => SettingsPrefs.CameraSensivity.Change(SettingsScope, value);
+    public void SfxVolumeOnChanged(float value) => SettingsPrefs.SfxVolume.Change(SettingsScope, value);
+    public void MusicVolumeOnChanged(float value) => SettingsPrefs.MusicVolume.Change(SettingsScope, value);
+    public void OnImageEffectStateChanged(bool state) => SettingsPrefs.ImageEffect.Change(SettingsScope, state);
+    public void InvertLookOnChanged(bool on) => SettingsPrefs.InvertLookY.Change(SettingsScope, on);
+    public void FieldOfViewOnChanged(float value) => SettingsPrefs.FieldOfView.Change(SettingsScope, value);
 
     // 16. of the start-up.
     private partial void LoadPauseMenuSaveValuesHook() => LoadPauseMenuSaveValues();
 
     /// <summary>
-    /// Reads the stored settings and shows them on the widgets with change notification, so the handlers apply
-    /// every value that differs from what its widget showed. Values equal to a widget's initial one raise no
-    /// notification, so each is then applied once more directly (without storing): a stored volume of 0 on a
-    /// slider that starts at 0 still silences its group, and "IMAGE_EFFECT_TOGGLE" 0 still switches the effects off.
+    /// Reads every stored setting, shows it on the pause menu's widgets and applies it: the look, both mixers
+    /// (a stored volume of 0 still silences its group), the image effects ("IMAGE_EFFECT_TOGGLE" 0 still switches
+    /// them off), the field of view, the menu size and, once per run, the window mode.
     /// </summary>
     public void LoadPauseMenuSaveValues()
     {
-        var prefs = Services.Prefs;
-        // Checked reads: a stored value no slider could give (a huge sensitivity turns the view into NaN) is damage.
-        cameraSensivity = prefs.GetFloatInRange(PrefKeys.CameraSensivity, 1f, SettingsPrefs.SensitivityMin, SettingsPrefs.SensitivityMax);
-        if (cameraSensivitySlider is not null) cameraSensivitySlider.Value = cameraSensivity;
-        if (firstPersonController is not null) firstPersonController.m_MouseLook.sensitivityMultiplier = cameraSensivity;
-        sfxVolume = prefs.GetFloatInRange(PrefKeys.SfxVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
-        if (sfxVolumeSlider is not null) sfxVolumeSlider.Value = sfxVolume;
-        musicVolume = prefs.GetFloatInRange(PrefKeys.MusicVolume, 1f, SettingsPrefs.VolumeMin, SettingsPrefs.VolumeMax);
-        if (musicVolumeSlider is not null) musicVolumeSlider.Value = musicVolume;
-        imageEffectsState = prefs.GetInt(PrefKeys.ImageEffectToggle, 1) == 1;
-        if (imageEffectToggle is not null) imageEffectToggle.IsOn = imageEffectsState;
-
-        audioManager?.SetSfxVoume(sfxVolume);
-        audioManager?.SetMusicVoume(musicVolume);
-        ApplyImageEffects(imageEffectsState);
-        LoadDesktopSettings();
-    }
-
-    /// <summary>Invert look and field of view, beside the game's own settings.</summary>
-    private void LoadDesktopSettings()
-    {
-        var prefs = Services.Prefs;
-        var invert = SettingsPrefs.ReadSwitch(prefs, SettingsPrefs.InvertLookY, false);
-        var fov = SettingsPrefs.ReadFloat(prefs, SettingsPrefs.FieldOfView, SettingsPrefs.FieldOfViewDefault, SettingsPrefs.FieldOfViewMin, SettingsPrefs.FieldOfViewMax);
-        if (pauseSettingsView is { } view)
-        {
-            view.InvertLookY.SetIsOnWithoutNotify(invert);
-            SettingsViewBuilder.ShowWithoutNotify(view.FieldOfView, fov);
-        }
-        ApplyInvertLook(invert);
-        ApplyFieldOfView(fov);
+        if (pauseSettings is not null) pauseSettings.Load();
+        else foreach (var setting in SettingsPrefs.All) setting.Load(SettingsScope, null);
     }
 }

@@ -63,7 +63,7 @@ public static class FirstHourScenarios
     {
         play.Click("Settings Button");
         ShellScenarios.SetSlider(play, "Camera Sensivity Slider", Sensitivity);
-        left.Sensitivity = play.Driver.Services.Prefs.GetFloat(PrefKeys.CameraSensivity, -1f);
+        left.Sensitivity = play.Driver.Services.Prefs.GetFloat(SettingsPrefs.CameraSensivity.Key, -1f);
         Expect.True(left.Sensitivity > 0f, "the look sensitivity is stored");
         play.Screenshot("settings");
         play.Click("Back Button");
@@ -208,7 +208,7 @@ public static class FirstHourScenarios
         var prefs = play.Driver.Services.Prefs;
         Expect.True(!play.Shown("Privacy Policy Screen") && !play.Shown("Consent Form"), "the policy and the form are answered");
         Expect.True(play.Shown("Play Button"), "the second start opens on the main menu");
-        Expect.Equal(left.Sensitivity, prefs.GetFloat(PrefKeys.CameraSensivity, -1f), "the look sensitivity is kept");
+        Expect.Equal(left.Sensitivity, prefs.GetFloat(SettingsPrefs.CameraSensivity.Key, -1f), "the look sensitivity is kept");
         play.Screenshot("second-start");
 
         play.Click("Play Button");

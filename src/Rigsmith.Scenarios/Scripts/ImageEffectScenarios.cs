@@ -16,14 +16,14 @@ public static class ImageEffectScenarios
 
         Toggle(play);
         Expect.True(ui.postEffectsMobileList.TrueForAll(p => !p.Enabled), "the switch turns every grade off");
-        Expect.Equal(0, play.Driver.Services.Prefs.GetInt(PrefKeys.ImageEffectToggle, -1), "the choice is stored");
+        Expect.Equal(0, play.Driver.Services.Prefs.GetInt(SettingsPrefs.ImageEffect.Key, -1), "the choice is stored");
         play.Screenshot("effect-off");
         if (play.Driver.ScreenshotFile("effect-on") is { } on && play.Driver.ScreenshotFile("effect-off") is { } off)
             Expect.True(!File.ReadAllBytes(on).AsSpan().SequenceEqual(File.ReadAllBytes(off)), "the pictures with and without the grade differ");
 
         Toggle(play);
         Expect.True(ui.postEffectsMobileList.TrueForAll(p => p.Enabled), "the switch turns the grade back on");
-        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(PrefKeys.ImageEffectToggle, -1), "and stores it");
+        Expect.Equal(1, play.Driver.Services.Prefs.GetInt(SettingsPrefs.ImageEffect.Key, -1), "and stores it");
         play.Screenshot("effect-on-again");
     }
 

@@ -123,11 +123,11 @@ public static class NewcomerScenarios
         var ui = play.UI;
         var cab = OrderRoutine.OpenCase(play);
         var last = -1;
-        for (var kind = 0; kind < 7; kind++) if (OrderRoutine.Asks(asked, kind)) last = kind;
-        for (var kind = 0; kind < 7; kind++)
+        for (var kind = 0; kind < PartKind.All.Length; kind++) if (asked.GetAssemblyState(kind)) last = kind;
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
-            if (!OrderRoutine.Asks(asked, kind)) continue;
-            play.Click(OrderRoutine.CategoryNames[kind] + " Category Button");
+            if (!asked.GetAssemblyState(kind)) continue;
+            play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = OrderRoutine.Tier(asked, kind);
             var k = OrderRoutine.Cheapest(ui.catalogue, kind, tier);
             OrderRoutine.ClickInList(play, ui.pcPartPool[k].selectBtn!);
@@ -136,7 +136,7 @@ public static class NewcomerScenarios
             Expect.True(Ext(play).PartScreenPosition(cab) is not null && Ext(play).SlotScreenPosition(cab) is not null, "the part and its slot are in view");
             if (kind == last && dragLast) DragHome(play, cab);
             else SteerHome(play, cab, kind == asked.FirstKind());
-            Expect.True(!Steering(cab), OrderRoutine.CategoryNames[kind] + ": the part snaps into its slot");
+            Expect.True(!Steering(cab), PartKind.All[kind].WidgetName + ": the part snaps into its slot");
         }
         play.Seconds(0.8f);
     }
@@ -147,7 +147,7 @@ public static class NewcomerScenarios
 
     private static int FirstKind(this AssembleParts a)
     {
-        for (var kind = 0; kind < 7; kind++) if (OrderRoutine.Asks(a, kind)) return kind;
+        for (var kind = 0; kind < PartKind.All.Length; kind++) if (a.GetAssemblyState(kind)) return kind;
         return -1;
     }
 

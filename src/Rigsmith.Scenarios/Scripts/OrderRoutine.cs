@@ -13,8 +13,6 @@ namespace Rigsmith.Scenarios;
 /// </summary>
 public static class OrderRoutine
 {
-    public static readonly string[] CategoryNames = ["Cpu", "Cpu Cooler", "Ram", "Gpu", "Storage", "Psu", "Fan"];
-
     /// <summary>Walks to the personal computer, looks at its screen and sits down at it.</summary>
     public static void SitAtComputer(Play play)
     {
@@ -141,8 +139,8 @@ public static class OrderRoutine
     public static int CheapestCost(HardwareCatalogue c, AssembleParts a)
     {
         var sum = 0;
-        for (var kind = 0; kind < 7; kind++)
-            if (Asks(a, kind)) sum += c.Price(kind, Tier(a, kind), Cheapest(c, kind, Tier(a, kind)));
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
+            if (a.GetAssemblyState(kind)) sum += c.Price(kind, Tier(a, kind), Cheapest(c, kind, Tier(a, kind)));
         return sum;
     }
 
@@ -150,7 +148,7 @@ public static class OrderRoutine
     public static List<string> TaskKinds(TasksSO order)
     {
         var kinds = new List<string>();
-        for (var kind = 0; kind < 7; kind++) if (Asks(order.assembleParts, kind)) kinds.Add(CategoryNames[kind]);
+        for (var kind = 0; kind < PartKind.All.Length; kind++) if (order.assembleParts.GetAssemblyState(kind)) kinds.Add(PartKind.All[kind].WidgetName);
         var t = order.otherTasks;
         if (t.paintCabinet) kinds.Add("Paint");
         if (t.osType != OSInstallationType.None) kinds.Add(t.osType.ToString());
@@ -250,10 +248,10 @@ public static class OrderRoutine
     {
         var ui = play.UI;
         var cab = OpenCase(play);
-        for (var kind = 0; kind < 7; kind++)
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
-            if (!Asks(order.assembleParts, kind)) continue;
-            play.Click(CategoryNames[kind] + " Category Button");
+            if (!order.assembleParts.GetAssemblyState(kind)) continue;
+            play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = Tier(order.assembleParts, kind);
             var k = choosePart?.Invoke(kind) ?? Cheapest(ui.catalogue, kind, tier);
             Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
@@ -421,18 +419,6 @@ public static class OrderRoutine
 
     public static PC_Cabinet Cabinet(Play play) =>
         play.UI.controllerExtender!.currentCabinetManager ?? throw new ScenarioFailure("no customer computer in the room");
-
-    public static bool Asks(AssembleParts a, int kind) => kind switch
-    {
-        0 => a.cpu,
-        1 => a.cpuCooler,
-        2 => a.ram,
-        3 => a.gpu,
-        4 => a.storage,
-        5 => a.psu,
-        6 => a.fan,
-        _ => false,
-    };
 
     /// <summary>The tier the order asks for: only processors and graphics cards come in tiers.</summary>
     public static int Tier(AssembleParts a, int kind) => kind == PartKind.Cpu ? a.cpuTier : kind == PartKind.Gpu ? a.gpuTier : 0;

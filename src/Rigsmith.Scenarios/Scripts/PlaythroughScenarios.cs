@@ -176,10 +176,10 @@ public static class PlaythroughScenarios
     {
         var ui = play.UI;
         var cab = OrderRoutine.OpenCase(play);
-        for (var kind = 0; kind < 7; kind++)
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
-            if (!OrderRoutine.Asks(order.assembleParts, kind)) continue;
-            play.Click(CategoryName(kind) + " Category Button");
+            if (!order.assembleParts.GetAssemblyState(kind)) continue;
+            play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = OrderRoutine.Tier(order.assembleParts, kind);
             var dear = Dearest(ui.catalogue, kind, tier);
             var left = ui.budgetLeft;
@@ -198,8 +198,6 @@ public static class PlaythroughScenarios
         }
         throw new ScenarioFailure("the budget refuses a part once the dear ones have used it up");
     }
-
-    private static string CategoryName(int kind) => OrderRoutine.CategoryNames[kind];
 
     /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
     private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
@@ -221,9 +219,9 @@ public static class PlaythroughScenarios
     {
         var left = budget;
         var refused = false;
-        for (var kind = 0; kind < 7; kind++)
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
-            if (!OrderRoutine.Asks(a, kind)) continue;
+            if (!a.GetAssemblyState(kind)) continue;
             var tier = OrderRoutine.Tier(a, kind);
             var dear = c.Price(kind, tier, Dearest(c, kind, tier));
             if (!refused && dear <= left) { left -= dear; continue; }

@@ -20,9 +20,9 @@ public static class ShellScenarios
         SetSlider(play, "SFX Volume Slider", 0.25f);
         SetSlider(play, "Music Volume Slider", 0.75f);
         play.Screenshot("menu-settings");
-        var sens = prefs.GetFloat(PrefKeys.CameraSensivity, -1f);
-        var sfx = prefs.GetFloat(PrefKeys.SfxVolume, -1f);
-        var music = prefs.GetFloat(PrefKeys.MusicVolume, -1f);
+        var sens = prefs.GetFloat(SettingsPrefs.CameraSensivity.Key, -1f);
+        var sfx = prefs.GetFloat(SettingsPrefs.SfxVolume.Key, -1f);
+        var music = prefs.GetFloat(SettingsPrefs.MusicVolume.Key, -1f);
         Expect.True(Near(sens, SettingsPrefs.SensitivityMin + 0.5f * (SettingsPrefs.SensitivityMax - SettingsPrefs.SensitivityMin)), $"the look slider stored its value (saw {sens})");
         Expect.True(Near(sfx, 0.25f) && Near(music, 0.75f), $"the volume sliders stored their values (saw {sfx}, {music})");
         Expect.True(audio.GetGroupVolume(AudioManager.SfxGroup) == 1f && audio.GetGroupVolume(AudioManager.MusicGroup) == 1f,

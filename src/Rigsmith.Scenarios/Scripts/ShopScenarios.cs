@@ -108,7 +108,9 @@ public static class ShopScenarios
         Expect.Equal(0, play.UI.pcShopItemCatagoryIndex, "the shop opens on the CPUs");
     }
 
-    private static PcShopItem Card(Play play, int i) => play.UI.pcShopItemsPool[i];
+    /// <summary>The card showing part <paramref name="i"/> of the category (the cards go cheapest first).</summary>
+    private static PcShopItem Card(Play play, int i) =>
+        play.UI.pcShopItemsPool.Find(c => c.partIndex == i) ?? throw new ScenarioFailure("no card shows part " + i);
 
     public static string ButtonText(Play play, int i)
     {

@@ -59,7 +59,7 @@ public static class TouchControlScenarios
         play.Frames(2);
         play.Click("Display Tab");
         play.Click("Touch Controls Toggle");
-        Expect.True(TouchControlsSetting.AlwaysShown(play.Driver.Services.Prefs), "the setting is stored");
+        Expect.True(SettingsPrefs.TouchControls.Read(play.Driver.Services.Prefs), "the setting is stored");
         play.Screenshot("setting");
         ui.PauseMenuSetActive(false);
         play.Frames(2);

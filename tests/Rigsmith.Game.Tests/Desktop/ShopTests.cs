@@ -23,6 +23,9 @@ public class ShopTests
 
     private static int Price(UIManager ui, int kind, int index) => PartFacts.Price(ui.ShopCategories[kind].Models(ui)[index]);
 
+    /// <summary>The card showing part <paramref name="index"/> of the category listed (cards go cheapest first).</summary>
+    private static PcShopItem Card(UIManager ui, int index) => ui.pcShopItemsPool.Single(c => c.ActiveSelf && c.partIndex == index);
+
     [Fact]
     public void A_first_start_lists_part_0_installed_and_every_other_part_for_sale_in_each_category()
     {
@@ -40,6 +43,27 @@ public class ShopTests
         Assert.Equal(ui.gpuList.tiers[0].gpuModels.Length, ui.ShopCategories[PartKind.Gpu].Models(ui).Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_cards_go_cheapest_first_and_each_buys_the_part_it_shows(int kind)
+    {
+        var (host, ui) = AtShop();
+        using var _ = host;
+        ui.ShopPcPartCatagory(kind);
+        var models = ui.ShopCategories[kind].Models(ui);
+        var shown = ui.pcShopItemsPool.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(Enumerable.Range(0, models.Count), shown.Select(c => c.partIndex).Order());
+        var prices = shown.Select(c => Price(ui, kind, c.partIndex)).ToList();
+        Assert.Equal(prices.Order(), prices);
+        Assert.All(shown, c => Assert.Equal("$" + PartText.Num(Price(ui, kind, c.partIndex)), c.priceText!.Text));
+
+        var dearest = shown[^1];
+        ui.AddMoney(Price(ui, kind, dearest.partIndex));
+        dearest.selectBtn!.Click();
+        Assert.Equal(1, host.Services.Prefs.GetInt(ui.ShopCategories[kind].OwnedKeyPrefix + dearest.partIndex));
+        Assert.Equal(0, ui.currency);
+    }
+
     [Fact]
     public void A_card_shows_the_part_title_lines_its_price_and_icon()
     {
@@ -47,7 +71,7 @@ public class ShopTests
         using var _ = host;
         ui.ShopPcPartCatagory(PartKind.Ram);
         var ram = ui.ramList.ramModel[1];
-        var card = ui.pcShopItemsPool[1];
+        var card = Card(ui, 1);
         Assert.Equal(ram.brandName + "\n" + ram.modelName + "\n" + ram.ddrVersion + " " + ram.storageSize + "G", card.titleText!.Text);
         Assert.Equal("$" + ram.priceMsrp, card.priceText!.Text);
         Assert.Same(ram.icon, card.iconImg!.Sprite);
@@ -64,16 +88,16 @@ public class ShopTests
         ui.AddMoney(Price(ui, kind, 2) + 5);
         ui.ShopPcPartCatagory(kind);
 
-        ui.pcShopItemsPool[2].selectBtn!.Click();
-        Assert.Equal(PcShopItem.Use, ui.pcShopItemsPool[2].buttonText!.Text);
-        Assert.Equal(PcShopItem.Installed, ui.pcShopItemsPool[0].buttonText!.Text);
+        Card(ui, 2).selectBtn!.Click();
+        Assert.Equal(PcShopItem.Use, Card(ui, 2).buttonText!.Text);
+        Assert.Equal(PcShopItem.Installed, Card(ui, 0).buttonText!.Text);
         Assert.Equal(1, prefs.GetInt(category.OwnedKeyPrefix + "2"));
         Assert.Equal(0, category.Fitted(ui.personalPc_Specs));
         Assert.Equal(5, ui.currency);
 
-        ui.pcShopItemsPool[2].selectBtn!.Click();
-        Assert.Equal(PcShopItem.Installed, ui.pcShopItemsPool[2].buttonText!.Text);
-        Assert.Equal(PcShopItem.Use, ui.pcShopItemsPool[0].buttonText!.Text);
+        Card(ui, 2).selectBtn!.Click();
+        Assert.Equal(PcShopItem.Installed, Card(ui, 2).buttonText!.Text);
+        Assert.Equal(PcShopItem.Use, Card(ui, 0).buttonText!.Text);
         Assert.Equal(2, category.Fitted(ui.personalPc_Specs));
         Assert.Equal(2, prefs.GetInt(category.FittedKey));
         Assert.Equal(5, ui.currency);
@@ -108,7 +132,7 @@ public class ShopTests
         ui.ShopPcItemBuyClick(1);
         Assert.Equal(writes, prefs.WriteCount);
         Assert.Equal(UIManager.NotEnoughMoney, ui.objectiveText!.Text);
-        Assert.Equal(PcShopItem.Buy, ui.pcShopItemsPool[1].buttonText!.Text);
+        Assert.Equal(PcShopItem.Buy, Card(ui, 1).buttonText!.Text);
         Assert.Equal(Price(ui, PartKind.Gpu, 1) - 1, ui.currency);
         Assert.Contains("refusal", host.Audio.Played);
     }
@@ -147,12 +171,12 @@ public class ShopTests
         using var _ = host;
         var play = new Play(host);
         ui.ShopPcPartCatagory(PartKind.Ram);
-        Assert.Equal(Theme.Danger, ui.pcShopItemsPool[1].priceText!.Color);
+        Assert.Equal(Theme.Danger, Card(ui, 1).priceText!.Color);
         ui.AddMoney(Price(ui, PartKind.Ram, 1));
         play.Frames(1);
-        Assert.Equal(Theme.Warning, ui.pcShopItemsPool[1].priceText!.Color);
-        Assert.Equal(Theme.Danger, ui.pcShopItemsPool[2].priceText!.Color);
-        Assert.Equal(Theme.TextSecondary, ui.pcShopItemsPool[0].priceText!.Color);
+        Assert.Equal(Theme.Warning, Card(ui, 1).priceText!.Color);
+        Assert.Equal(Theme.Danger, Card(ui, 2).priceText!.Color);
+        Assert.Equal(Theme.TextSecondary, Card(ui, 0).priceText!.Color);
     }
 
     [Fact]
@@ -176,8 +200,8 @@ public class ShopTests
             Assert.Equal(4, again.personalPc_Specs.storageModelIndex);
             Assert.Equal(1, second.Services.Prefs.GetInt(PrefKeys.StorageKeyPref + "0"));
             again.ShopPcPartCatagory(PartKind.Storage);
-            Assert.Equal(PcShopItem.Installed, again.pcShopItemsPool[4].buttonText!.Text);
-            Assert.Equal(PcShopItem.Use, again.pcShopItemsPool[0].buttonText!.Text);
+            Assert.Equal(PcShopItem.Installed, Card(again, 4).buttonText!.Text);
+            Assert.Equal(PcShopItem.Use, Card(again, 0).buttonText!.Text);
             Assert.Equal(4, again.storageBenchmark!.currentStorageIndex);
         }
         finally

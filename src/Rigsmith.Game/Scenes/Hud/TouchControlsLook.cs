@@ -17,7 +17,7 @@ public sealed class TouchControlsLook : Component
     protected override void Update()
     {
         if (touchControls is null) return;
-        var drawn = Input.LastDevice == InputDevice.Touch || TouchControlsSetting.AlwaysShown(Services.Prefs);
+        var drawn = Input.LastDevice == InputDevice.Touch || SettingsPrefs.TouchControls.Read(Services.Prefs);
         if (touchControls.Drawn != drawn) touchControls.Drawn = drawn;
     }
 }
