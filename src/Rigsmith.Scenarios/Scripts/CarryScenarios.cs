@@ -40,10 +40,7 @@ public static class CarryScenarios
     [Scenario("carry-stays-free")]
     public static void CarryStaysFree(Play play)
     {
-        play.Frames(20);
-        JobScenarios.AcceptOrder(play, SmallOrder(), JobScenarios.PaintIndex, JobScenarios.Budget);
-        PickUpAtDoor(play);
-        var ext = play.UI.controllerExtender!;
+        var ext = StartCarrying(play);
         foreach (var (name, at) in Obstacles)
         {
             PushInto(play, at);
@@ -63,10 +60,7 @@ public static class CarryScenarios
     [Scenario("carry-set-down-anywhere")]
     public static void SetDownAnywhere(Play play)
     {
-        play.Frames(20);
-        JobScenarios.AcceptOrder(play, SmallOrder(), JobScenarios.PaintIndex, JobScenarios.Budget);
-        PickUpAtDoor(play);
-        var ext = play.UI.controllerExtender!;
+        var ext = StartCarrying(play);
         var cab = OrderRoutine.Cabinet(play);
 
         // In the middle of the room, looking at the floor a step ahead: E sets it down there.
@@ -105,6 +99,15 @@ public static class CarryScenarios
         Expect.True(radius < 0.35f, "with the computer out of the hands the player walks as before");
         CarryScenarios.PickUpAtDoor(play);
         Expect.Equal(OrderState.PlaceOnWorkBench, ext.orderState, "picked up again at the door after P");
+    }
+
+    /// <summary>A small order accepted and its computer picked up at the door; returns the interaction controller.</summary>
+    private static FPSControllerExtender StartCarrying(Play play)
+    {
+        play.Frames(20);
+        JobScenarios.AcceptOrder(play, SmallOrder(), JobScenarios.PaintIndex, JobScenarios.Budget);
+        PickUpAtDoor(play);
+        return play.UI.controllerExtender!;
     }
 
     /// <summary>Walks up to the computer at the door and picks it up.</summary>
