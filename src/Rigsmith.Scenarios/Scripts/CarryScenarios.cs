@@ -124,7 +124,7 @@ public static class CarryScenarios
     /// <summary>Walks hard into a point, then leans along it both ways, as a player scraping along a wall does.</summary>
     private static void PushInto(Play play, Vector3 at)
     {
-        play.WalkTo(at, 0.05f, maxSeconds: 4f);
+        play.WalkTo(at, 0.05f, maxSeconds: 3f);
         play.FaceTowards(new Vector3(at.X, play.UI.mainCamera!.Transform.Position.Y, at.Z));
         foreach (var side in (float[])[1f, -1f])
         {
