@@ -12,8 +12,12 @@ public sealed partial class PC_Cabinet
     {
         tasksCompleted = true;
         closeDoor();
-        var ui = uIManager;
-        if (ui is null) return;
+        if (uIManager is { } ui) ListenToTools(ui);
+    }
+
+    /// <summary>The work monitor's tools report to this case from now on, and the benchmarks score its parts.</summary>
+    private void ListenToTools(UIManager ui)
+    {
         Listen(ui.onVirusScanFinish, OnVirusScanFinished);
         Listen(ui.onGpuBenchmarkFinish, OnGpuBenchmarkFinished);
         Listen(ui.onCpuBenchmarkFinish, OnCpuBenchmarkFinished);
@@ -82,6 +86,7 @@ public sealed partial class PC_Cabinet
     public void InstallOS()
     {
         uIManager?.turnOnPcBtns?.SetActive(false);
+        isPoweredOn = true;
         SetRgbMatValue(1);
         SetFanSpinValue(true);
         OS_Startup();
