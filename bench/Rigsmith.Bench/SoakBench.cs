@@ -123,7 +123,8 @@ public static class SoakBench
         RenovationScenarios.OpenAtBoard(play);
         play.Click("Floor Button");
         play.Click("Texture Type Button");
-        play.Click("Texture Tile " + round % room.textureList!.list.Length);
+        // Another floor than the one it has, so there is something to apply.
+        play.Click("Texture Tile " + (room.floor_selected_Tex_Index + 1 + round) % room.textureList!.list.Length);
         var before = play.UI.currency;
         play.Click("Apply Renovation Button");
         Expect.Equal(before - room.renovationCost, play.UI.currency, "the refinish is paid");

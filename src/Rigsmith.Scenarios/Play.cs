@@ -167,5 +167,12 @@ public sealed class Play(IGameDriver driver)
         return false;
     }
 
+    /// <summary>Makes the game see a device as the one the player used last (what a real press of it would do).</summary>
+    public void UseDevice(InputDevice device)
+    {
+        Runtime.Input.LastDevice = device;
+        Frames(2);
+    }
+
     public void Screenshot(string name) => Driver.Screenshot(name);
 }

@@ -11,6 +11,8 @@ namespace Rigsmith.Engine.Physics;
 public sealed class CharacterController : Component
 {
     private const int MaxSlides = 4;
+    // Colliders the capsule is already inside during one slide; it moves on as if they were not there.
+    private readonly BoxCollider?[] _overlapped = new BoxCollider?[4];
     private PhysicsWorld? _world;
     private CollisionFlags _flags;
     private float _footAtStart;
@@ -72,10 +74,10 @@ public sealed class CharacterController : Component
         var first = motion.LengthSquared() > 0f ? Vector3.Normalize(motion) : Vector3.Zero;
         var origin = pos;
         var minUp = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
-        BoxCollider? overlapped = null;
+        var overlapped = 0;
         for (var i = 0; i < MaxSlides && motion.LengthSquared() > 1e-10f; i++)
         {
-            if (!_world!.SweepCapsule(pos, Radius, HalfLength, motion, overlapped, LayerMask, out var hit))
+            if (!_world!.SweepCapsule(pos, Radius, HalfLength, motion, _overlapped, overlapped, LayerMask, out var hit))
             {
                 pos += motion;
                 break;
@@ -85,14 +87,17 @@ public sealed class CharacterController : Component
             var dir = motion / len;
             if (n == Vector3.Zero)
             {
-                // Already overlapping (a loose body was pushed into us). A downward move stays put on it; other
-                // moves report it (so it gets pushed) and go on as if it were not there, still meeting the rest.
-                if (phase == Phase.Down || overlapped is not null)
+                // Already overlapping (a loose body was pushed into us, or the capsule stands in a corner of two
+                // things it touches). A downward move stays put on it; other moves report it (so it gets pushed)
+                // and go on as if it were not there, still meeting the rest: however many it touches, it is
+                // never held in place by them.
+                if (phase == Phase.Down)
                 {
-                    if (phase == Phase.Down) flags |= CollisionFlags.Below;
+                    flags |= CollisionFlags.Below;
                     break;
                 }
-                overlapped = hit.Collider;
+                if (overlapped == _overlapped.Length) break;
+                _overlapped[overlapped++] = hit.Collider;
                 ColliderHit?.Invoke(new ControllerColliderHit(this, hit.Collider, hit.Point, -dir, dir));
                 i--;
                 continue;

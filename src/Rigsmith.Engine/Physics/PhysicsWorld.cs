@@ -23,6 +23,9 @@ public sealed class PhysicsWorld
     // Query state read by the cached filter delegates, so a query allocates nothing.
     private int _queryMask;
     private BoxCollider? _queryIgnore;
+    // Colliders a capsule sweep already overlaps, passed over by the sweep (see the character's slide).
+    private BoxCollider?[]? _queryIgnoreList;
+    private int _queryIgnoreCount;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.FindNearestFilterPre _nearestPre;
@@ -101,26 +104,55 @@ public sealed class PhysicsWorld
                && proxy is not null;
     }
 
+    /// <summary>Whether an upright capsule (centre, radius, cylinder half length) overlaps any collider on the mask.</summary>
+    public bool CheckCapsule(Vector3 centre, float radius, float halfLength, int layerMask)
+    {
+        _queryMask = layerMask;
+        _queryIgnore = null;
+        var shape = SupportPrimitives.CreateCapsule(radius, Math.Max(0f, halfLength));
+        var q = JQuaternion.Identity;
+        var p = ToJ(centre);
+        return _world.DynamicTree.FindNearest(in shape, in q, in p, 0f, _nearestPre, null, out var proxy, out _, out _, out _, out _)
+               && proxy is not null;
+    }
+
+    /// <summary>Whether a turned box (centre, half extents, rotation) overlaps any collider on the mask.</summary>
+    public bool CheckBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation, int layerMask)
+    {
+        _queryMask = layerMask;
+        _queryIgnore = null;
+        var shape = SupportPrimitives.CreateBox(ToJ(halfExtents));
+        var q = ToJ(rotation);
+        var p = ToJ(centre);
+        return _world.DynamicTree.FindNearest(in shape, in q, in p, 0f, _nearestPre, null, out var proxy, out _, out _, out _, out _)
+               && proxy is not null;
+    }
+
     /// <summary>Sweeps a vertical capsule (centre, radius, cylinder half length) by a displacement; distance is along it.</summary>
-    internal bool SweepCapsule(Vector3 centre, float radius, float halfLength, Vector3 displacement, BoxCollider? ignore, int layerMask, out RaycastHit hit)
+    internal bool SweepCapsule(Vector3 centre, float radius, float halfLength, Vector3 displacement, BoxCollider?[]? ignore, int ignoreCount, int layerMask, out RaycastHit hit)
     {
         hit = default;
         var len = displacement.Length();
         if (len < 1e-7f) return false;
         _queryMask = layerMask;
-        _queryIgnore = ignore;
+        _queryIgnore = null;
+        _queryIgnoreList = ignore;
+        _queryIgnoreCount = ignoreCount;
         var o = ToJ(centre);
         var d = ToJ(displacement);
         var q = JQuaternion.Identity;
-        if (!_world.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, 1f, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda))
-            return false;
-        return Fill(proxy, ToN(pointB), FaceAgainst(ToN(normal), displacement), lambda * len, ref hit);
+        var found = _world.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, 1f, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _queryIgnoreList = null;
+        _queryIgnoreCount = 0;
+        return found && Fill(proxy, ToN(pointB), FaceAgainst(ToN(normal), displacement), lambda * len, ref hit);
     }
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape { RigidBody.Tag: BoxCollider c }) return false;
         if (c == _queryIgnore || !c.IsActiveAndEnabled) return false;
+        for (var i = 0; i < _queryIgnoreCount; i++)
+            if (_queryIgnoreList![i] == c) return false;
         return (_queryMask & (1 << c.Object.Layer)) != 0;
     }
 

@@ -100,7 +100,7 @@ public sealed partial class Canvas
         track.LastPosition = p;
 
         var hit = pos is null || _coveredByHigher ? null : HitTest(p);
-        if (track.Id == -1 && hit is { TouchOnly: true }) hit = null;
+        if (track.Id == -1 && hit is not null && (hit.TouchOnly || !hit.DrawnInHierarchy)) hit = null;
         if (hit is not null) input.PointerOverWidget = true;
         var handler = hit?.NearestPointerHandler();
         if (track.Id == -1) UpdateHover(track, handler, data);

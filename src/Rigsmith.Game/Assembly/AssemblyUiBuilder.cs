@@ -46,6 +46,9 @@ public static class AssemblyUiBuilder
         panel.FitContentHeight = true;
         panel.Layout = new VerticalLayout { Spacing = 6, Padding = new Padding(20, 20, 16, 18), ControlChildWidth = true };
         panel.Add(UiKit.Text("Tasks Title", "JOB TASKS", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).PreferredHeight = 42;
+        m.jobStepText = panel.Add(UiKit.Text(UIManager.JobStepLabel, "", Theme.Body, Theme.Accent, TextAlign.Left, bold: true));
+        m.jobStepText.PreferredHeight = 34;
+        m.jobStepText.Wrap = false;
         m.budgetLeftText = panel.Add(UiKit.Text(UIManager.BudgetLeftLabel, "Budget Left 0", Theme.Body, Theme.Success, TextAlign.Left, bold: true));
         m.budgetLeftText.PreferredHeight = 34;
         panel.Add(UiKit.Text(UIManager.TotalBudgetLabel, "Total Budget 0", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).PreferredHeight = 30;
@@ -63,6 +66,10 @@ public static class AssemblyUiBuilder
         m.benchmarkGpuTaskText = TaskLine(panel, "Benchmark GPU", "Run GPU Benchmark");
         m.benchmarkStorageTaskText = TaskLine(panel, "Benchmark Storage", "Run Storage Benchmark");
         m.paintCabinetTaskText = TaskLine(panel, "Paint Cabinet", "Paint Cabinet To");
+        // The colour itself beside its code, so the task reads before the palette is open.
+        m.paintCabinetSwatch = m.paintCabinetTaskText.Parent!.Add(new Image("Paint Swatch") { CornerRadius = 6, BorderWidth = 2, BorderColor = Theme.Text.WithAlpha(0.6f), RaycastTarget = false })
+            .AnchorAt(1, 0.5f, new Vector2(56, 30), new Vector2(0, 0));
+        m.paintCabinetSwatch.Pivot = new Vector2(1, 0.5f);
         m.tasksUiPanel = panel;
         panel.SetActive(false);
         toggle.SetActive(false);

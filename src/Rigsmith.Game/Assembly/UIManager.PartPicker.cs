@@ -145,6 +145,13 @@ public sealed partial class UIManager
         if (partCardRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;
     }
 
+    /// <summary>
+    /// The largest extent, in metres, that each catalogue part's preview framing (its offset and scale) gives it
+    /// in front of the bench camera, centred on the holder: big enough to look at, small enough to stay clear
+    /// of the case behind it whichever way it is turned.
+    /// </summary>
+    public const float PreviewSize = 0.16f;
+
     public void ViewPart(int index)
     {
         DestroyPreview();

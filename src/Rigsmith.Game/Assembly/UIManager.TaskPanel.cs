@@ -44,6 +44,8 @@ public sealed partial class UIManager
     public ColorF taskDefaultColor = new(0, 0, 0, 1);
     public ColorF taskCompleteColor = Theme.Success;
     public Label? budgetLeftText;
+    /// <summary>The required case colour itself, beside the paint line's code.</summary>
+    public Image? paintCabinetSwatch;
     /// <summary>The panel's summary: the order's whole budget, its task count and its count of kinds to fit.</summary>
     public Label? totalBudgetText, totalTasksText, assembleTasksCountText;
 
@@ -109,6 +111,7 @@ public sealed partial class UIManager
         ShowLine(paintCabinetTaskText, o.paintCabinet);
         foreach (var line in TaskLines()) if (line is not null) line.Color = taskDefaultColor;
         if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
+        if (paintCabinetSwatch is not null) paintCabinetSwatch.Color = RequiredColor();
         if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
         ShowBudgetLeft();
     }
@@ -226,6 +229,50 @@ public sealed partial class UIManager
 
     private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
 
+    // ---------------------------------------------------------------- the job's current step
+
+    public const string JobStepLabel = "Job Step Text";
+    /// <summary>The panel's line naming what to do next; it stays while the objective line fades.</summary>
+    public Label? jobStepText;
+
+    public const string StepPickUp = "Next: pick up the PC";
+    public const string StepCarryToBench = "Next: carry the PC to the bench";
+    public const string StepOpen = "Next: open the PC at the bench";
+    public const string StepFitParts = "Next: fit the ordered parts";
+    public const string StepPaint = "Next: paint the case";
+    public const string StepPowerOn = "Next: power the PC on";
+    public const string StepUseMonitor = "Next: go to the work monitor";
+    public const string StepWorkMonitor = "Next: run the monitor's tasks";
+    public const string StepShutDown = "Next: shut the monitor down";
+
+    private partial void ShowJobStep()
+    {
+        if (jobStepText is null || tasksUiPanel is not { ActiveSelf: true }) return;
+        var step = CurrentJobStep();
+        if (!ReferenceEquals(jobStepText.Text, step)) jobStepText.Text = step;
+    }
+
+    /// <summary>The step the job is at, from the order's state in the room and the job computer's own.</summary>
+    public string CurrentJobStep()
+    {
+        var ext = controllerExtender;
+        switch (ext?.orderState)
+        {
+            case OrderState.PickUpSystem: return StepPickUp;
+            case OrderState.PlaceOnWorkBench: return StepCarryToBench;
+            case OrderState.Working: break;
+            default: return "";
+        }
+        var cab = pcCabinet;
+        if (cab is null || !ext.focusOnWorkCabinet && !isUsingPC) return StepOpen;
+        if (!cab.tasksCompleted) return StepFitParts;
+        if (cab.otherTasks.paintCabinet) return StepPaint;
+        // While the door is still closing the power button is on its way.
+        if (cab.isDoorOpened || turnOnPcBtns is { ActiveSelf: true }) return StepPowerOn;
+        if (useMonitorBtns is { ActiveSelf: true }) return StepUseMonitor;
+        return OpenTaskCount() > 0 ? StepWorkMonitor : StepShutDown;
+    }
+
     private static void Offer(Widget? holder, Action onClickAction)
     {
         if (holder is null) return;
@@ -258,6 +305,13 @@ public sealed partial class UIManager
         var colors = paintGridManager?.colorList;
         var i = controllerExtender?.randomCasePaintIndex ?? -1;
         return colors is not null && i >= 0 && i < colors.Count ? colors[i].title : "";
+    }
+
+    private ColorF RequiredColor()
+    {
+        var colors = paintGridManager?.colorList;
+        var i = controllerExtender?.randomCasePaintIndex ?? -1;
+        return colors is not null && i >= 0 && i < colors.Count ? colors[i].col : ColorF.Clear;
     }
 
     private void Complete(Label? line)

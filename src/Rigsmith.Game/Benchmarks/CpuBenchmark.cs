@@ -45,7 +45,11 @@ public sealed class CpuBenchmark : Component
     /// <summary>A ranking bar is full at this many points.</summary>
     public const float RatingFullScore = 20000f;
 
+    public const string ReadyText = "Press Start to render the test scene";
+
     private int _statusShownFor = -1;
+    // The multi-core score of the last run: the CPU under test's line in the ranking shows this very score.
+    private float _lastMultiCore;
 
     protected override void OnStart()
     {
@@ -55,17 +59,33 @@ public sealed class CpuBenchmark : Component
 
     public CpuModel CurrentCpu => cpuList.tiers[currentCpuTier].cpuModels[currentCpuIndex];
 
+    /// <summary>
+    /// Opening starts the view fresh for the computer it is opened on: empty tiles and no ranking, beside the
+    /// "0 pts" scores (a run that is still going is left to finish).
+    /// </summary>
     public void OpenBenchmark(bool state)
     {
         cpuBenchPanel?.SetActive(state);
         if (!state) return;
         cpuBenchPanel?.SetAsLastSibling();
+        if (!isBenchmarking) ShowFresh();
         SetText(singleCoreScoreText, "0 pts");
         SetText(multiCoreScoreText, "0 pts");
         var cpu = CurrentCpu;
         SetText(cpuModelText, cpu.brandName + " " + cpu.modelName);
         SetText(cpuCoreText, PartText.Num(cpu.TotalCores()) + " Cores, " + PartText.Num(cpu.TotalThreats())
             + " Threads @ " + PartText.Num(cpu.stockFrequency / 1000) + " Ghz");
+    }
+
+    private void ShowFresh()
+    {
+        startIndex = 0;
+        foreach (var tile in imageList) tile.FillAmount = 0;
+        ClearRatings();
+        if (progressBar is not null) progressBar.Value = 0;
+        foreach (var slot in tileSlots) slot.BorderWidth = 0f;
+        _statusShownFor = -1;
+        SetText(statusText, ReadyText);
     }
 
     public void StartBenchmark()
@@ -138,30 +158,33 @@ public sealed class CpuBenchmark : Component
         float s = cpu.singleCoreScore;
         SetText(singleCoreScoreText, Points(s + Services.Random.Range(-0.05f * s, 0.05f * s)));
         float m = totalRenders * cpu.singleCoreScore;
-        SetText(multiCoreScoreText, Points(m + Services.Random.Range(-0.05f * m, 0.05f * m)));
+        _lastMultiCore = m + Services.Random.Range(-0.05f * m, 0.05f * m);
+        SetText(multiCoreScoreText, Points(_lastMultiCore));
         FillRatings();
         uIManager?.onCpuBenchmarkFinish.Invoke();
     }
 
-    /// <summary>One card per catalogue CPU in catalogue order; the CPU under test gets its own bar colour.</summary>
+    /// <summary>
+    /// One card per catalogue CPU, best score first; the CPU under test gets its own bar colour and the very
+    /// multi-core score its run showed, so the ranking and the result agree.
+    /// </summary>
     public void FillRatings()
     {
         if (ratingCardTemplate is null || ratingsRoot is null) return;
+        var entries = new List<RatingCard.Entry>();
         for (var i = 0; i < cpuList.tiers.Length; i++)
         {
             var models = cpuList.tiers[i].cpuModels;
             for (var j = 0; j < models.Length; j++)
             {
                 var model = models[j];
-                var card = ratingsRoot.Add(ratingCardTemplate());
                 var title = PartText.Num(model.TotalCores()) + "C/" + PartText.Num(model.TotalThreats()) + "T @ "
                     + PartText.Num(model.stockFrequency / 1000) + "Ghz, " + model.brandName + " " + model.modelName;
                 var mine = i == currentCpuTier && j == currentCpuIndex;
-                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
-                ratingsListPool.Add(card);
+                entries.Add(new RatingCard.Entry(title, mine ? _lastMultiCore : GetMulticoreScore(model), mine));
             }
         }
-        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
+        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
     }
 
     private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);

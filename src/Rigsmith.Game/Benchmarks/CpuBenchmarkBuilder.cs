@@ -31,7 +31,7 @@ public static class CpuBenchmarkBuilder
         bench.cpuCoreText = left.Add(UiKit.Text("CPU Core Text", "", Theme.Body, Theme.TextSecondary)).StretchTop(36, 0, 0, 44);
         BuildTiles(left, bench);
         bench.progressBar = left.Add(BenchmarkWidgets.Bar("CPU Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, 706);
-        bench.statusText = left.Add(UiKit.Text("CPU Status Text", "Press Start to render the test scene", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 730);
+        bench.statusText = left.Add(UiKit.Text("CPU Status Text", CpuBenchmark.ReadyText, Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 730);
 
         var right = body.Add(UiKit.Group("CPU Result Column")).Stretch(964, 0, 0, 0);
         var scores = right.Add(UiKit.Group("CPU Scores")).StretchTop(120);

@@ -53,16 +53,31 @@ public sealed class GPUBenchmark : Component
 
     public GpuModel CurrentGpu => gpuList.tiers[currentGpuTier].gpuModels[currentGpuIndex];
 
+    public const string IdleText = "Press Start to run the 3D test";
+    public const string ReadyText = "Ready: 20 second 3D test";
+
+    /// <summary>Opening while no run is going starts the view fresh: no earlier ranking, an empty bar.</summary>
     public void OpenBenchmark(bool state)
     {
         gpuBenchPanel?.SetActive(state);
         gpuBench3D_Go?.SetActive(state);
+        if (state && !isBenchmarking) ShowFresh();
         // The view shows only while a run is going, also when the window is reopened in the middle of one.
         renderTexImg?.SetActive(state && isBenchmarking);
         if (state) gpuBenchPanel?.SetAsLastSibling();
         var gpu = CurrentGpu;
         SetText(gpuModelText, gpu.brandName + " " + gpu.modelName);
         SetText(gpuCoreText, PartText.Num(gpu.totalCores) + " @ " + PartText.Num(gpu.stockFrequency / 1000) + " Ghz");
+    }
+
+    private void ShowFresh()
+    {
+        _finished = false;
+        ClearRatings();
+        SetText(idleText, IdleText);
+        if (progressBar is not null) progressBar.Value = 0;
+        _secondShown = -1;
+        SetText(statusText, ReadyText);
     }
 
     public void StartBenchmark()
@@ -114,24 +129,23 @@ public sealed class GPUBenchmark : Component
         return s + Services.Random.Range(-0.05f * s, 0.05f * s);
     }
 
-    /// <summary>One card per catalogue card in catalogue order; the card under test gets its own bar colour.</summary>
+    /// <summary>One card per catalogue card, best score first; the card under test gets its own bar colour.</summary>
     public void FillRatings()
     {
         if (ratingCardTemplate is null || ratingsRoot is null) return;
+        var entries = new List<RatingCard.Entry>();
         for (var i = 0; i < gpuList.tiers.Length; i++)
         {
             var models = gpuList.tiers[i].gpuModels;
             for (var j = 0; j < models.Length; j++)
             {
                 var model = models[j];
-                var card = ratingsRoot.Add(ratingCardTemplate());
                 var title = model.brandName + " " + model.modelName + " @ " + PartText.Num(model.stockFrequency / 1000) + " Ghz";
                 var mine = i == currentGpuTier && j == currentGpuIndex;
-                RatingCard.Show(card, title, GetMulticoreScore(model), RatingFullScore, mine ? ratingMyColor : ratingOthersColor, mine);
-                ratingsListPool.Add(card);
+                entries.Add(new RatingCard.Entry(title, GetMulticoreScore(model), mine));
             }
         }
-        rankingEmptyText?.SetActive(ratingsListPool.Count == 0);
+        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
     }
 
     private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);

@@ -40,12 +40,12 @@ public static class GpuBenchmarkBuilder
         bench.gpuCoreText = left.Add(UiKit.Text("GPU Core Text", "", Theme.Body, Theme.TextSecondary)).StretchTop(36, 0, 0, 44);
         var frame = left.Add(UiKit.Panel("GPU Render View", BenchmarkWidgets.Well, 12)).AnchorAt(0, 0, new Vector2(RenderWidth + 28, RenderHeight + 28), new Vector2(0, 92));
         frame.RaycastTarget = false;
-        var idle = frame.Add(UiKit.Text("GPU Idle Text", "Press Start to run the 3D test", Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch(14, 14, 14, 14);
+        var idle = frame.Add(UiKit.Text("GPU Idle Text", GPUBenchmark.IdleText, Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch(14, 14, 14, 14);
         idle.RaycastTarget = false;
         bench.idleText = idle;
         bench.renderTexImg = frame.Add(new RawImage("renderTexImg") { RenderTexture = target }).Stretch(14, 14, 14, 14);
         bench.progressBar = left.Add(BenchmarkWidgets.Bar("GPU Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, 686);
-        bench.statusText = left.Add(UiKit.Text("GPU Status Text", "Ready: 20 second 3D test", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 710);
+        bench.statusText = left.Add(UiKit.Text("GPU Status Text", GPUBenchmark.ReadyText, Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 710);
 
         var right = body.Add(UiKit.Group("GPU Result Column")).Stretch(1012, 0, 0, 0);
         bench.startButton = BenchmarkWidgets.StartButton(right, "GPU Start Button", bench.StartBenchmark).StretchTop(64);

@@ -45,7 +45,6 @@ public static class RatingCard
         if (card is Slider slider) slider.Value = score / fullScore;
     }
 
-    /// <summary>The scrolling list the cards go into, with a heading above it.</summary>
     /// <summary>Removes every card of a ranking and shows its empty hint again.</summary>
     public static void Clear(List<Widget> pool, Widget? emptyHint)
     {
@@ -54,6 +53,25 @@ public static class RatingCard
         emptyHint?.SetActive(true);
     }
 
+    /// <summary>One part's line before it is drawn: a ranking is written best first, ties in catalogue order.</summary>
+    public readonly record struct Entry(string Title, float Score, bool UnderTest);
+
+    /// <summary>Makes a card per entry under the root, best score first, and keeps them in the pool.</summary>
+    public static void Fill(List<Entry> entries, Widget root, Func<Widget> template, List<Widget> pool, float fullScore,
+        ColorF others, ColorF mine, Widget? emptyHint)
+    {
+        // A stable sort: parts that score the same keep the catalogue's order.
+        var sorted = entries.Select((e, i) => (e, i)).OrderByDescending(x => x.e.Score).ThenBy(x => x.i);
+        foreach (var (e, _) in sorted)
+        {
+            var card = root.Add(template());
+            Show(card, e.Title, e.Score, fullScore, e.UnderTest ? mine : others, e.UnderTest);
+            pool.Add(card);
+        }
+        emptyHint?.SetActive(pool.Count == 0);
+    }
+
+    /// <summary>The scrolling list the cards go into, with a heading above it.</summary>
     public static Widget List(Widget parent, string name, string heading, out ScrollList list, out Label emptyHint)
     {
         var box = parent.Add(UiKit.Group(name));

@@ -232,6 +232,7 @@ public sealed partial class UIManager : Component
         UpdateClock();
         FadeObjective();
         TurnPartViewer();
+        ShowJobStep();
     }
 
     private void UpdateClock()
@@ -291,6 +292,8 @@ public sealed partial class UIManager : Component
     // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
     // build instead of being dropped silently.
     private partial void CountOpenTasks(ref int open);
+    /// <summary>Keeps the job's current step on the task panel (the objective line fades; this does not).</summary>
+    private partial void ShowJobStep();
     private partial void PointBenchmarksAtPersonalPc();
     private partial void PointBenchmarksAtJob();
 }

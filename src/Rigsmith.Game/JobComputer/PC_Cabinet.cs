@@ -26,6 +26,9 @@ public sealed partial class PC_Cabinet : Component
     // Where a chosen part starts, relative to its slot marker, before the player steers it in.
     private static readonly Vector3 CpuStartOffset = new(0f, 0.08f, 0.117f);
     private static readonly Vector3 PartStartOffset = new(0f, 0.1895f, -0.0123f);
+    // The case fan's slot is on the back panel, seen edge-on from the bench and behind the cooler: it starts in
+    // the open lower front of the case instead, facing the player, and turns to its mounting on the way in.
+    private static readonly Vector3 FanStartOffset = new(0f, 0.2845f, -0.17f);
 
     public PC_Specs specs = new();
 
@@ -178,7 +181,12 @@ public sealed partial class PC_Cabinet : Component
     /// <summary>Puts the chosen part above its slot, shows the slot's marker, and waits for the player to steer it in.</summary>
     public void StartTask_X(int index, Component model)
     {
-        var offset = index == PartKind.Cpu ? CpuStartOffset : PartStartOffset;
+        var offset = index switch
+        {
+            PartKind.Cpu => CpuStartOffset,
+            PartKind.Fan => FanStartOffset,
+            _ => PartStartOffset,
+        };
         var part = PlaceInSlot(index, model, offset);
         currentTask = index;
         if (JobParts.ModelOf(part.Object) is CpuModel cpu) SwitchMobo(cpu.socket);
@@ -188,9 +196,37 @@ public sealed partial class PC_Cabinet : Component
         currentPartDestTrans = marker;
         if (index is PartKind.CpuCooler or PartKind.Gpu or PartKind.Fan) SetSpinning(part.Object, false);
         MeasurePart(part);
+        if (index == PartKind.Fan)
+        {
+            // Kept inside the case in both its turns, it stays inside all the way in.
+            _turnFrom = part.LocalPosition;
+            TurnOnTheWayIn();
+            WidenExtentsToItsTurn(part);
+        }
         part.LocalPosition = ClampInside(part.LocalPosition);
+        _turnFrom = part.LocalPosition;
+        TurnOnTheWayIn();
         isMovingPart = true;
         SetMarkerNearness(0f);
+    }
+
+    private Vector3 _turnFrom;
+
+    /// <summary>
+    /// A case fan faces the player where it starts and turns to its slot's angle as it nears the back panel,
+    /// mounted-straight once it is against it (anywhere along it, so it never pokes through the panel); the
+    /// angle follows the part's place alone, so a part put back where it was turns the same.
+    /// </summary>
+    private void TurnOnTheWayIn()
+    {
+        if (currentTask != PartKind.Fan || currentPartTrans is not { } part || currentPartDestTrans is not { } slot) return;
+        var mounted = slot.LocalRotation;
+        // Turned a quarter about the case's height, its face looks out of the open side toward the bench.
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) * mounted;
+        var whole = MathF.Abs(_turnFrom.Y - slot.LocalPosition.Y);
+        var left = MathF.Abs(part.LocalPosition.Y - slot.LocalPosition.Y);
+        var t = whole > 1e-4f ? Math.Clamp(1f - left / whole, 0f, 1f) : 1f;
+        part.LocalRotation = Quaternion.Slerp(facing, mounted, t);
     }
 
     /// <summary>The part's extent about its pivot, in the parts' frame, from its meshes.</summary>
@@ -200,6 +236,13 @@ public sealed partial class PC_Cabinet : Component
         _partExtentMin = min - part.LocalPosition;
         _partExtentMax = max - part.LocalPosition;
         MeasureOtherParts(part.Object);
+    }
+
+    private void WidenExtentsToItsTurn(Transform part)
+    {
+        BoundsInParts(part.Object, out var min, out var max);
+        _partExtentMin = Vector3.Min(_partExtentMin, min - part.LocalPosition);
+        _partExtentMax = Vector3.Max(_partExtentMax, max - part.LocalPosition);
     }
 
     /// <summary>The box round a part's meshes, in the parts' frame.</summary>
@@ -261,6 +304,7 @@ public sealed partial class PC_Cabinet : Component
         p.Y += input.Y;
         p.Z += input.X;
         currentPartTrans.LocalPosition = ClampInside(p);
+        TurnOnTheWayIn();
         GhostPartsInTheWay(currentPartTrans.LocalPosition);
         temp_PART_DISTANCE = Vector3.DistanceSquared(currentPartTrans.Position, currentPartDestTrans.Position);
         SetMarkerNearness(Math.Clamp(1f - MathF.Sqrt(temp_PART_DISTANCE) / markerNearDistance, 0f, 1f));
@@ -270,6 +314,7 @@ public sealed partial class PC_Cabinet : Component
     private void PartInPlace()
     {
         currentPartTrans!.Position = currentPartDestTrans!.Position;
+        currentPartTrans.LocalRotation = currentPartDestTrans.LocalRotation;
         SetMarkerNearness(0f);
         ClearGhosts();
         currentPartDestTrans.Object.SetActive(false);

@@ -67,9 +67,6 @@ public sealed class EmailManager : Component
     // The lines of a message still to show: a message longer than the objective line comes a line at a time.
     private readonly Queue<string> _noticeLines = new();
 
-    public const string SelectPrompt = "Select an order to accept or reject it";
-    /// <summary>Whether the player has opened a mail themselves; until then no card is marked open.</summary>
-    private bool _playerPicked = true;
 
     private OrderInbox Inbox => inbox ??= CreateInbox();
 
@@ -100,15 +97,8 @@ public sealed class EmailManager : Component
         fPSControllerExtender ??= Scene.FindObjectOfType<FPSControllerExtender>(includeHidden: true);
     }
 
-    protected override void OnStart()
-    {
-        PopulateEmails();
-        SetActions(false, false, false);
-        // The first mail is there to read, but nothing is chosen until the player picks a card.
-        _playerPicked = false;
-        SetText(mailStatus, SelectPrompt);
-        MarkCards();
-    }
+    /// <summary>The first mail opens as if picked: the mail shown is the one its actions and its status are for.</summary>
+    protected override void OnStart() => PopulateEmails();
 
     /// <summary>A message about the saved game is on the objective line, or has lines still to come.</summary>
     public bool ShowingNotice => _noticeWait > 0f || _noticeLines.Count > 0;
@@ -197,11 +187,7 @@ public sealed class EmailManager : Component
     }
 
     /// <summary>A card clicked by the player: its mail opens with its actions and the card is marked open.</summary>
-    public void PickMail(int index)
-    {
-        _playerPicked = true;
-        OpenMailDetails(index);
-    }
+    public void PickMail(int index) => OpenMailDetails(index);
 
     public void OpenMailDetails(int index)
     {
@@ -214,7 +200,8 @@ public sealed class EmailManager : Component
         SetText(mailSubject, entry.mail.subject);
         SetText(mailDate, entry.date);
         SetText(mailDetail, entry.mail.description);
-        SetText(budgetText, "\n\nBudget: " + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "$\n\n\n");
+        // Money reads "$2878" everywhere in the game, the mail's budget too.
+        SetText(budgetText, "\n\nBudget: $" + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "\n\n\n");
         emailIndex = index;
         ShowActionsFor(entry);
         ShowStatus(entry);
@@ -273,7 +260,7 @@ public sealed class EmailManager : Component
     {
         var list = emailListGlobal.list;
         for (var i = 0; i < emailsList.Count && i < list.Count; i++)
-            EmailCardTemplate.ShowState(emailsList[i], list[i], _playerPicked && i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
+            EmailCardTemplate.ShowState(emailsList[i], list[i], i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
     }
 
     private static void SetText(Label? label, string text)

@@ -10,8 +10,7 @@ public sealed partial class FPSControllerExtender
     {
         if (hit.Tag != RoomRenovationManager.BoardTag || ui.roomRenovationManager is not { } room || !MayRenovate()) return;
         offered = true;
-        SetHint(ui, RoomRenovationManager.BoardHint);
-        ui.InteractBtnSetActive(true);
+        Offer(ui, RoomRenovationManager.BoardUse);
         if (!Input.GetButtonDown(InputState.Interact)) return;
         SetHint(ui, "");
         room.SetActive(true);

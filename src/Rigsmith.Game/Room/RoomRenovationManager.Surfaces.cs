@@ -55,7 +55,10 @@ public sealed partial class RoomRenovationManager
     public ColorF wall_trim_selected_Color { get => surfaces[5].SelectedColor; set => surfaces[5].SelectedColor = value; }
 
     /// <summary>In category order: floor, ceiling, ceiling extension, first wall, second wall, wall trim.</summary>
-    public readonly RoomSurface[] surfaces =
+    public readonly RoomSurface[] surfaces = NewSurfaces();
+
+    /// <summary>The six surfaces with their keys, in category order, before a room's materials are given to them.</summary>
+    public static RoomSurface[] NewSurfaces() =>
     [
         new(floor_Texture_key, floor_Color_key),
         new(ceiling_Texture_key, ceiling_Color_key),
@@ -64,4 +67,7 @@ public sealed partial class RoomRenovationManager
         new(wall_2_Texture_key, wall_2_Color_key),
         new(wall_trim_Texture_key, wall_trim_Color_key),
     ];
+
+    /// <summary>The surfaces' materials as the room's builder names them, in category order.</summary>
+    public static readonly string[] MaterialNames = ["floor", "ceiling", "ceiling_ext", "wall_1", "wall_2", "wall_trim"];
 }

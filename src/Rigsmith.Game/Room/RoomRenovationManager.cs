@@ -17,7 +17,9 @@ public sealed partial class RoomRenovationManager : Component
     public const string ApplyPrefix = "APPLY $";
     /// <summary>The tag of the sample board on the wall that opens the screen, and the hint it gives.</summary>
     public const string BoardTag = "RenovationBoard";
-    public const string BoardHint = "Press Action to refinish the room";
+    public const string BoardUse = "refinish the room";
+    /// <summary>The board's hint as a keyboard player with the default keys reads it.</summary>
+    public const string BoardHint = "Press E to " + BoardUse;
 
     public Button[] catagoryButtonList = [];
     public Button[] typeButtonList = [];
@@ -37,6 +39,8 @@ public sealed partial class RoomRenovationManager : Component
 
     public int renovationCost = 500;
     public Label? applyButtonText;
+    /// <summary>The apply button: it can be pressed only while some surface differs from the stored finish.</summary>
+    public Button? applyButton;
     public Widget? textureGrid_Go;
     public Widget? colorGrid_Go;
     /// <summary>The panel of the screen; shown and hidden with the object that carries this component.</summary>
@@ -73,6 +77,7 @@ public sealed partial class RoomRenovationManager : Component
         catagoryIndex = index;
         Highlight(catagoryButtonList, catagoryIndex, true);
         MarkSelectedTile();
+        ShowSurfaceColour();
     }
 
     public void ChangeType(int index)
@@ -100,6 +105,7 @@ public sealed partial class RoomRenovationManager : Component
         if (surface.Mat is not null) surface.Mat.MainTexture = item.texture;
         surface.SelectedTexIndex = index;
         MarkSelectedTile();
+        ShowApplyState();
     }
 
     /// <summary>The colour picker's change notification: the current surface takes the picked colour.</summary>
@@ -109,6 +115,7 @@ public sealed partial class RoomRenovationManager : Component
         if (surface is null || colorPicker is null) return;
         if (surface.Mat is not null) surface.Mat.Color = colorPicker.color;
         surface.SelectedColor = colorPicker.color;
+        ShowApplyState();
     }
 
     /// <summary>
@@ -126,6 +133,7 @@ public sealed partial class RoomRenovationManager : Component
             PlaySound(SoundBank.For(Services).Refusal);
             return;
         }
+        ShowApplyState();
         ui.ChangeObjectiveText(AppliedMessage);
         PlaySound(SoundBank.For(Services).Purchase);
     }
@@ -155,6 +163,7 @@ public sealed partial class RoomRenovationManager : Component
             {
                 prefs.SetInt(s.TextureKey, s.SelectedTexIndex);
                 prefs.SetString(s.ColorKey, RoomColorText.Format(s.SelectedColor));
+                s.KeepAsStored();
             }
         }
     }
@@ -165,29 +174,70 @@ public sealed partial class RoomRenovationManager : Component
     /// </summary>
     public void LoadRoomSettings()
     {
-        var prefs = Services.Prefs;
+        PutStoredFinish(Services.Prefs, surfaces, textureList);
+        MarkSelectedTile();
+        ShowSurfaceColour();
+        ShowApplyState();
+    }
+
+    /// <summary>
+    /// Puts the stored finish on the surfaces' materials and makes it their current choice; the workshop and the
+    /// menu's view of it both show the room this way.
+    /// </summary>
+    public static void PutStoredFinish(PrefsStore prefs, RoomSurface[] surfaces, TextureListSO? list)
+    {
         foreach (var s in surfaces)
         {
             var index = prefs.GetInt(s.TextureKey, s.DefaultTexIndex);
-            if (Item(index) is null) index = Item(s.DefaultTexIndex) is null ? 0 : s.DefaultTexIndex;
+            if (Item(list, index) is null) index = Item(list, s.DefaultTexIndex) is null ? 0 : s.DefaultTexIndex;
             var color = RoomColorText.TryParse(prefs.GetString(s.ColorKey, ""), s.DefaultColor.A, out var stored) ? stored : s.DefaultColor;
             if (s.Mat is not null)
             {
-                if (Item(index) is { } item) s.Mat.MainTexture = item.texture;
+                if (Item(list, index) is { } item) s.Mat.MainTexture = item.texture;
                 s.Mat.Color = color;
             }
             s.SelectedTexIndex = index;
             s.SelectedColor = color;
+            s.KeepAsStored();
         }
-        MarkSelectedTile();
+    }
+
+    /// <summary>Whether the player has stored a finish for any surface (else the room wears its defaults).</summary>
+    public static bool AnyStoredFinish(PrefsStore prefs)
+    {
+        foreach (var s in NewSurfaces())
+            if (prefs.HasKey(s.TextureKey) || prefs.HasKey(s.ColorKey)) return true;
+        return false;
+    }
+
+    /// <summary>Whether any surface differs from the stored finish (there is something to pay for).</summary>
+    public bool HasChanges()
+    {
+        foreach (var s in surfaces)
+            if (s.Changed) return true;
+        return false;
+    }
+
+    // Greyed out with nothing changed: the flat price would buy nothing.
+    private void ShowApplyState()
+    {
+        if (applyButton is not null) applyButton.Interactable = HasChanges();
+    }
+
+    /// <summary>The colour area's preview shows the current surface's own tint until a colour is picked.</summary>
+    private void ShowSurfaceColour()
+    {
+        if (colorPicker?.previewImage is { } preview && Current is { } surface) preview.Color = surface.SelectedColor.WithAlpha(1f);
     }
 
     // ---------------------------------------------------------------- helpers
 
     private RoomSurface? Current => catagoryIndex >= 0 && catagoryIndex < surfaces.Length ? surfaces[catagoryIndex] : null;
 
-    private TextureItem? Item(int index) =>
-        textureList is { } l && index >= 0 && index < l.list.Length ? l.list[index] : null;
+    private TextureItem? Item(int index) => Item(textureList, index);
+
+    private static TextureItem? Item(TextureListSO? list, int index) =>
+        list is { } l && index >= 0 && index < l.list.Length ? l.list[index] : null;
 
     private void BuildTiles()
     {

@@ -12,4 +12,15 @@ public sealed class RoomSurface(string textureKey, string colorKey)
     public ColorF DefaultColor = ColorF.White;
     public int SelectedTexIndex;
     public ColorF SelectedColor = ColorF.White;
+    /// <summary>The finish as last loaded or stored: a choice differing from it is something to apply.</summary>
+    public int StoredTexIndex;
+    public ColorF StoredColor = ColorF.White;
+
+    public bool Changed => SelectedTexIndex != StoredTexIndex || SelectedColor != StoredColor;
+
+    public void KeepAsStored()
+    {
+        StoredTexIndex = SelectedTexIndex;
+        StoredColor = SelectedColor;
+    }
 }

@@ -6,10 +6,11 @@ namespace Rigsmith.Game.Scenes;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>The workshop as the player will find it, seen from just inside the door.</summary>
+    /// <summary>The workshop as the player will find it, refinished as they left it, seen from just inside the door.</summary>
     private static void BuildBackdrop(Scene scene)
     {
-        WorkshopRoomBuilder.Build(scene);
+        var room = WorkshopRoomBuilder.Build(scene);
+        RoomFinishDefaults.PutStoredFinish(scene.Runtime, room);
         var cam = scene.Create("Main Camera");
         cam.Transform.Position = new Vector3(0.9f, 1.7f, -2.05f);
         cam.AddComponent(new Camera { IsMain = true, FieldOfView = 62f, Near = 0.03f, ClearColor = ColorF.FromHex("#141A24") });

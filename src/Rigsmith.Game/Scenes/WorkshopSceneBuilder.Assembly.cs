@@ -9,9 +9,10 @@ public static partial class WorkshopSceneBuilder
     private static partial void ComposeAssembly(WorkshopContext ctx)
     {
         AssemblyUiBuilder.Build(ctx.Canvas.Root, ctx.Manager);
-        // Left of the centre of the bench view, clear of the picker panels on the right.
+        // In the middle of the bench view, between the task panel and the picker, and nearer the camera than
+        // the case's front: a part the catalogue frames to the preview size stays clear of the case.
         var holder = ctx.Scene.Create("Part Preview", ctx.Room.BenchCameraPose);
-        holder.Transform.LocalPosition = new Vector3(0.15f, -0.05f, 0.5f);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, 0.4f);
         ctx.Manager.showPartRoot = holder.Transform;
     }
 }

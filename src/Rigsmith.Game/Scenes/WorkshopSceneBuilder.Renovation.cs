@@ -45,27 +45,8 @@ public static partial class WorkshopSceneBuilder
         ctx.Manager.roomRenovationManager = manager;
     }
 
-    // Each surface's material from the room, its default texture and its default tint. Wood, stone and metal
-    // finishes carry their own colour; the plaster and ceiling tiles are light and take the room's paint.
-    private static void ConfigureSurfaces(RoomRenovationManager m, WorkshopRoom room, TextureListSO list)
-    {
-        (string Key, string Texture, ColorF Tint)[] defaults =
-        [
-            ("floor", "Oak planks", ColorF.White),
-            ("ceiling", "Ceiling tiles", RoomPalette.Ceiling),
-            ("ceiling_ext", "Painted plaster", RoomPalette.CeilingExt),
-            ("wall_1", "Painted plaster", RoomPalette.Wall1),
-            ("wall_2", "Painted plaster", RoomPalette.Wall2),
-            ("wall_trim", "Brushed metal", RoomPalette.WallTrim),
-        ];
-        for (var i = 0; i < defaults.Length; i++)
-        {
-            var s = m.surfaces[i];
-            s.Mat = room.Surfaces.TryGetValue(defaults[i].Key, out var mat) ? mat : null;
-            s.DefaultTexIndex = RoomTextureList.IndexOf(list, defaults[i].Texture);
-            s.DefaultColor = defaults[i].Tint;
-        }
-    }
+    private static void ConfigureSurfaces(RoomRenovationManager m, WorkshopRoom room, TextureListSO list) =>
+        RoomFinishDefaults.Configure(m.surfaces, room, list);
 
     private static void BuildRenovationScreen(WorkshopContext ctx, RoomRenovationManager m)
     {
@@ -115,6 +96,8 @@ public static partial class WorkshopSceneBuilder
         apply.HoverColor = ColorF.Lerp(Theme.Success, Theme.Text, 0.2f);
         apply.PressedColor = Theme.Success * 0.8f;
         m.applyButtonText = apply.Find<Label>("Text");
+        m.applyButton = apply;
+        apply.Interactable = false;
         m.screenRoot = panel;
         panel.SetActive(false);
     }
@@ -215,7 +198,7 @@ public static partial class WorkshopSceneBuilder
 
     /// <summary>
     /// A board of finish samples on the north wall beside the desk, in a wooden frame. Looking at it offers the
-    /// renovation ("Press Action to refinish the room").
+    /// renovation ("Press E to refinish the room").
     /// </summary>
     private static void RenovationBoard(Scene scene, WorkshopRoom room, TextureListSO list)
     {

@@ -1,3 +1,4 @@
+using Rigsmith.Game.Benchmarks;
 using Rigsmith.Game.Desktop;
 
 namespace Rigsmith.Game.Scenes;
@@ -11,5 +12,6 @@ public static partial class WorkshopSceneBuilder
         var balanceText = ShopWindowBuilder.Build(ctx.Desktop.ShopBody, m);
         m.pcShopBalance = ctx.Canvas.Object.AddComponent(new ShopBalance { manager = m, balanceText = balanceText });
         RankingWindowBuilder.Build(ctx.Desktop.RankingBody, m);
+        BenchmarkScale.ConfigureRanking(m);
     }
 }

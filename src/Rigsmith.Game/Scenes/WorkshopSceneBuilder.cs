@@ -29,7 +29,6 @@ public static partial class WorkshopSceneBuilder
         var hud = HudBuilder.Build(canvas.Root);
         WireController(manager, hud, desktop, wallpapers);
         manager.monitorUiFake = MonitorScreenBuilder.Build(scene, room.PersonalScreen, wallpapers[0]);
-        manager.showPartRoot = PartViewerRoot(scene, room);
         uiRoot.AddComponent(manager);
 
         var extender = player.AddComponent(new FPSControllerExtender
@@ -51,15 +50,6 @@ public static partial class WorkshopSceneBuilder
             Canvas = canvas,
         };
         foreach (var step in steps) step.Compose(ctx);
-    }
-
-    /// <summary>The part viewer's holder, floating in front of the bench view where a chosen part is inspected.</summary>
-    private static Transform PartViewerRoot(Scene scene, WorkshopRoom room)
-    {
-        var holder = scene.Create("Show Part Root");
-        var pose = room.BenchCameraPose;
-        holder.Transform.Position = pose.Position + pose.Forward * 0.45f;
-        return holder.Transform;
     }
 
     private static void WireController(UIManager m, HudView hud, DesktopView desktop, Sprite[] wallpapers)

@@ -99,9 +99,18 @@ public static class SettingsPrefs
         },
     };
 
+    /// <summary>
+    /// Keeps the on-screen joystick and action button drawn whatever device the player uses (by default they are
+    /// drawn only while the player plays by touch). Only stored: the HUD reads it as it draws.
+    /// </summary>
+    public static readonly SwitchSetting TouchControls = new("TOUCH_CONTROLS_ALWAYS", SettingsPage.Display, "Touch Controls Toggle", "On-screen touch controls")
+    {
+        Default = false,
+    };
+
     /// <summary>Every setting, in the order of the rows on their pages.</summary>
     public static readonly Setting[] All =
-        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, ImageEffect];
+        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
 
     /// <summary>
     /// Puts the stored key bindings into the input's table. A stored number that is not a key, or a reserved

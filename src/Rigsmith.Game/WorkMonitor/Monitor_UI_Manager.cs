@@ -45,6 +45,13 @@ public sealed class Monitor_UI_Manager : Component
     public Slider? winInstallScreen4ProgressSlider;
     public Label? winInstallScreen5NoteTxt;
     public Button? winInstallScreen5FinishBtn;
+    /// <summary>The terms screen's Install button: it can be pressed only once the terms are accepted.</summary>
+    public Button? winInstallAcceptBtn;
+    /// <summary>The finish screen's line under the fading note: what is going on, then what to do.</summary>
+    public Label? winInstallScreen5HintTxt;
+
+    public const string FinishingHint = "Finishing the setup…";
+    public const string FinishReadyHint = "Press Finish to go back to the desktop.";
     public UiEvent onFinishEvent = new();
     public UIManager? uIManager;
     public int osIndex;
@@ -136,6 +143,7 @@ public sealed class Monitor_UI_Manager : Component
     {
         OpenWinInstall(state);
         winInstallTermsToggle?.SetIsOnWithoutNotify(false);
+        ShowTermsAccepted();
         onFinishEvent.RemoveAllListeners();
         onFinishEvent.AddListener(onFinishAction);
         this.osIndex = osIndex;
@@ -146,6 +154,12 @@ public sealed class Monitor_UI_Manager : Component
     {
         winInstallScreen1?.SetActive(!state);
         winInstallScreen2?.SetActive(state);
+    }
+
+    /// <summary>The Install button follows the terms box: greyed out and not pressable until it is ticked.</summary>
+    public void ShowTermsAccepted()
+    {
+        if (winInstallAcceptBtn is not null) winInstallAcceptBtn.Interactable = winInstallTermsToggle?.IsOn ?? false;
     }
 
     public void WinScr2to3()
@@ -185,6 +199,7 @@ public sealed class Monitor_UI_Manager : Component
         winInstallScreen4?.SetActive(false);
         winInstallScreen5?.SetActive(true);
         SetText(winInstallScreen5NoteTxt, "Installation Finished.");
+        SetText(winInstallScreen5HintTxt, FinishingHint);
         if (winInstallScreen5FinishBtn is not null) winInstallScreen5FinishBtn.Interactable = false;
         e = NoteFade(fadeIn: true);
         while (e.MoveNext()) yield return null;
@@ -196,6 +211,7 @@ public sealed class Monitor_UI_Manager : Component
         e = NoteFade(fadeIn: false);
         while (e.MoveNext()) yield return null;
         if (winInstallScreen5FinishBtn is not null) winInstallScreen5FinishBtn.Interactable = true;
+        SetText(winInstallScreen5HintTxt, FinishReadyHint);
     }
 
     /// <summary>One timed step: each frame adds the delta and shows the new state, until the step's length is reached.</summary>

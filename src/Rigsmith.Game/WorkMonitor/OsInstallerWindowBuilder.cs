@@ -58,11 +58,14 @@ public static class OsInstallerWindowBuilder
             .AnchorAt(0, 1, new Vector2(520, 48), new Vector2(40, -100));
         m.winInstallTermsToggle.Pivot = new Vector2(0, 1);
         m.winInstallTermsToggle.Caption.FontSize = Theme.Body;
+        m.winInstallTermsToggle.OnValueChanged.AddListener(_ => m.ShowTermsAccepted());
         var back = s.Add(UiKit.Button("Win Install Back Button", "Back", () => m.WinScr1to2(false))).AnchorAt(1, 1, new Vector2(200, Theme.ButtonHeight), new Vector2(-280, -24));
         back.Pivot = new Vector2(1, 1);
         var install = s.Add(UiKit.Button("Win Install Accept Button", "Install", m.WinScr2to3, Theme.Accent)).AnchorAt(1, 1, new Vector2(220, Theme.ButtonHeight), new Vector2(-40, -24));
         install.Pivot = new Vector2(1, 1);
         look.Button(install);
+        m.winInstallAcceptBtn = install;
+        m.ShowTermsAccepted();
         return s;
     }
 
@@ -104,7 +107,12 @@ public static class OsInstallerWindowBuilder
         var s = Page(body, "Win Install Screen 5");
         s.Add(look.Logo(new OsLogo("Finish Logo"))).AnchorAt(0.5f, 0, new Vector2(140, 140), new Vector2(0, 30));
         m.winInstallScreen5NoteTxt = s.Add(UiKit.Text("Win Install Note Text", "", Theme.Title, ColorF.White, TextAlign.Center, bold: true))
-            .AnchorAt(0.5f, 0, new Vector2(900, 70), new Vector2(0, 220));
+            .AnchorAt(0.5f, 0, new Vector2(900, 70), new Vector2(0, 190));
+        // Beneath the note that fades in and out, the page always says what was done and what comes next.
+        look.Named(ToolWidgets.Line(s, "Finish Heading", "", Theme.Heading, Theme.Text, TextAlign.Center, bold: true), "{0} is installed on the customer's computer")
+            .AnchorAt(0.5f, 0, new Vector2(900, 50), new Vector2(0, 280));
+        m.winInstallScreen5HintTxt = look.Fresh(ToolWidgets.Line(s, "Finish Hint", Monitor_UI_Manager.FinishingHint, Theme.Body, Theme.TextSecondary, TextAlign.Center))
+            .AnchorAt(0.5f, 0, new Vector2(900, 44), new Vector2(0, 336));
         m.winInstallScreen5FinishBtn = NextButton(s, look, "Win Install Finish Button", "Finish", m.IntallFinish);
         m.winInstallScreen5FinishBtn.Interactable = false;
         return s;

@@ -18,8 +18,8 @@ public sealed partial class FPSControllerExtender
     public Transform? currentCabinet;
     public PC_Cabinet? currentCabinetManager;
     public OrderState orderState = OrderState.None;
-    /// <summary>Pose of a carried computer relative to the camera.</summary>
-    public TransItem cabinetCarryTrans = new() { pos = new Vector3(0.06f, -0.5f, 0.82f), rot = new Vector3(6f, 200f, 0f) };
+    /// <summary>Pose of a carried computer relative to the camera: low at the right, clear of the middle of the view and the hint line.</summary>
+    public TransItem cabinetCarryTrans = new() { pos = new Vector3(-0.4f, -0.62f, 0.9f), rot = new Vector3(6f, 190f, 0f) };
     public Transform? cabinetTrans;
     public bool hasCabinetTrans;
     public Transform? cabinetDestTrans;
@@ -104,6 +104,7 @@ public sealed partial class FPSControllerExtender
         // On a computer's desktop the task panel moves aside, off the desktop's icons.
         if (Controller is { } ui) ui.DockTaskPanel(ui.isUsingPC);
         var interact = Input.GetButtonDown(InputState.Interact);
+        if (Input.GetKeyDown(Key.P) && BringBackToDoor()) return;
         switch (orderState)
         {
             case OrderState.None:
@@ -114,7 +115,8 @@ public sealed partial class FPSControllerExtender
                 if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "PLACE PC ON WORKBENCH");
                 break;
             case OrderState.PlaceOnWorkBench:
-                if (interact && hasCabinetDestTrans) PlaceOnBench();
+                if (interact && hasCabinetDestTrans && IsBenchSpot(cabinetDestTrans!)) PlaceOnBench();
+                else if (interact) SetDownInReach(OrderState.PickUpSystem);
                 break;
             case OrderState.Working:
                 Working(interact);
@@ -129,6 +131,7 @@ public sealed partial class FPSControllerExtender
                 break;
             case OrderState.DropToDeliveryPoint:
                 if (interact && hasCabinetDestTrans) Deliver();
+                else if (interact) SetDownInReach(OrderState.PickFromWorkBench);
                 break;
         }
     }

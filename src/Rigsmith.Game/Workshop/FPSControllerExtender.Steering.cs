@@ -69,7 +69,7 @@ public sealed partial class FPSControllerExtender
         if (ui is null) return;
         if (on)
         {
-            SetHint(ui, SteerHint(Input.LastDevice));
+            SetHint(ui, BoundSteerHint());
             _steerHintShown = true;
         }
         else if (_steerHintShown)
@@ -80,10 +80,42 @@ public sealed partial class FPSControllerExtender
     }
 
     /// <summary>The steering hint naming the controls of the device the player is using.</summary>
-    public static string SteerHint(InputDevice device) => device switch
+    public static string SteerHint(InputDevice device) => SteerHint(device, null);
+
+    /// <summary>As above, with the keyboard's movement keys as they are bound (the defaults when none are given).</summary>
+    public static string SteerHint(InputDevice device, KeyBindings? keys) => device switch
     {
         InputDevice.Gamepad => SteerHintGamepad,
         InputDevice.Touch => SteerHintTouch,
-        _ => SteerHintKeyboard,
+        _ when keys is null || MovementKeysAreDefault(keys) => SteerHintKeyboard,
+        _ => "Steer the part into the glowing slot: " + MovementKeys(keys) + ", the left stick, or drag it",
     };
+
+    private static readonly string[] MoveActions = ["MoveForward", "MoveLeft", "MoveBack", "MoveRight"];
+
+    private static bool MovementKeysAreDefault(KeyBindings keys)
+    {
+        foreach (var id in MoveActions)
+            if (keys.KeyFor(id) != KeyBindings.Actions[KeyBindings.IndexOf(id)].DefaultKey) return false;
+        return true;
+    }
+
+    private static string MovementKeys(KeyBindings keys) =>
+        string.Join(" ", MoveActions.Select(id => Shell.ControlsPage.KeyName(keys.KeyFor(id))));
+
+    private InputDevice _steerHintDevice;
+    private int _steerHintBindings = -1;
+    private string _steerHintText = SteerHintKeyboard;
+
+    // Made again only when the device or a binding changes, not in every frame of steering.
+    private string BoundSteerHint()
+    {
+        if (Input.LastDevice != _steerHintDevice || Input.Bindings.Version != _steerHintBindings)
+        {
+            _steerHintDevice = Input.LastDevice;
+            _steerHintBindings = Input.Bindings.Version;
+            _steerHintText = SteerHint(_steerHintDevice, Input.Bindings);
+        }
+        return _steerHintText;
+    }
 }

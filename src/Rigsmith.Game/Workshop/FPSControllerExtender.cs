@@ -54,6 +54,7 @@ public sealed partial class FPSControllerExtender : Component
     protected override void Update()
     {
         if (doRaycasts) ViewRay();
+        else LetOfferGo();
         RunOrderState();
     }
 
@@ -85,13 +86,13 @@ public sealed partial class FPSControllerExtender : Component
         var tag = rayHitInfo.Object.Tag;
         if (tag == Tags.Monitor)
         {
-            SetHint(ui, "Press Action to use computer");
-            ui.InteractBtnSetActive(true);
+            Offer(ui, UseComputer);
             if (Input.GetButtonDown(InputState.Interact)) UsePersonalComputer(ui);
         }
-        else if (tag == Tags.CabinetPlacement || tag == Tags.Cabinet)
+        else if (OrderUseAt(rayHitInfo.Object) is { } use)
         {
-            ui.InteractBtnSetActive(true);
+            // Only where E does something with the order's computer: not at the ring while it waits at the door.
+            Offer(ui, use);
         }
         else
         {
@@ -104,6 +105,27 @@ public sealed partial class FPSControllerExtender : Component
             }
         }
         TrackTargets(rayHitInfo.Object);
+    }
+
+    public const string UseComputer = "use computer";
+    private readonly ActionHint _actionHint = new();
+
+    private bool _offering;
+
+    /// <summary>The action button and the hint naming the control that does <paramref name="use"/> here.</summary>
+    private void Offer(UIManager ui, string use)
+    {
+        SetHint(ui, _actionHint.For(Input, use));
+        ui.InteractBtnSetActive(true);
+        _offering = true;
+    }
+
+    // Once the view ray rests (the camera held at the bench), what it offered last is no longer on offer.
+    private void LetOfferGo()
+    {
+        if (!_offering || Controller is not { } ui) return;
+        _offering = false;
+        SetHint(ui, "");
     }
 
     private void UsePersonalComputer(UIManager ui)

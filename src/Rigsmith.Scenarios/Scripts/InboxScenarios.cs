@@ -15,8 +15,8 @@ public static class InboxScenarios
         play.Click("E-mail Icon");
         Expect.True(play.Shown("Email App"), "the E-mail app opens from its desktop icon");
         Expect.True(play.Shown("Mail Card 5") && !play.Shown("Mail Card 6"), "six orders in a fresh inbox");
-        Expect.True(!play.Shown("Accept Button") && !play.Shown("Reject Button") && !play.Shown("Claim Button"),
-            "no action until a mail is picked");
+        Expect.True(play.Shown("Accept Button") && play.Shown("Reject Button") && !play.Shown("Claim Button"),
+            "the mail shown offers its actions before its card is clicked");
         play.Screenshot("inbox");
 
         var subject = play.Text("Mail Subject Text");
@@ -81,7 +81,7 @@ public static class InboxScenarios
     {
         var monitor = play.Scene.FindWithTag(Tags.Monitor) ?? throw new ScenarioFailure("the room has a personal computer");
         play.FaceTowards(monitor.Transform.Position + new System.Numerics.Vector3(0, 0.4f, 0));
-        Expect.Equal("Press Action to use computer", play.Text("Info Text"), "the hint when looking at the computer");
+        Expect.Equal("Press E to use computer", play.Text("Info Text"), "the hint when looking at the computer");
         play.Press("Interact");
         Expect.True(play.Shown("Monitor UI Full Screen"), "the desktop opens at the personal computer");
     }

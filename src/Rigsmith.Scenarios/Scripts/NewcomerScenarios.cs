@@ -25,9 +25,9 @@ public static class NewcomerScenarios
         play.Frames(20);
         OrderRoutine.SitAtComputer(play);
         play.Click("E-mail Icon");
-        Expect.Equal(EmailManager.SelectPrompt, play.Text("Mail Status Text"), "the inbox asks for an order to be chosen");
-        Expect.True(!play.Shown("Accept Button") && !play.Shown("Reject Button"), "no action before a mail is picked");
-        play.Screenshot("inbox-select-prompt");
+        Expect.True(play.Text("Mail Status Text").StartsWith("Reward when returned: $"), "the inbox tells what the mail shown pays");
+        Expect.True(play.Shown("Accept Button") && play.Shown("Reject Button"), "the mail shown offers its actions");
+        play.Screenshot("inbox-first-mail");
 
         // Rejecting asks first; No keeps the order.
         var open = OrderRoutine.OpenMails(play);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
 using Rigsmith.Game;
 
 namespace Rigsmith.Scenarios;
@@ -69,8 +70,12 @@ public static class RenovationScenarios
         Expect.Equal(parquet, play.Driver.Services.Prefs.GetInt(RoomRenovationManager.floor_Texture_key), "the floor is stored");
         play.Screenshot("applied");
 
+        // With nothing changed since the apply there is nothing to pay for: the button rests.
+        Expect.True(!((Button)play.Widget("Apply Renovation Button")).Interactable, "nothing changed, nothing to apply");
+        play.Click("Quick Colour 3");
         play.Click("Apply Renovation Button");
         Expect.Equal("$0", play.Text("Currency Text"), "an apply with exactly the price left leaves nothing");
+        play.Click("Quick Colour 4");
         play.Click("Apply Renovation Button");
         Expect.Equal(RoomRenovationManager.NotEnoughMoneyMessage, play.Text("Objective Text"), "an apply without the money is refused");
         Expect.Equal("$0", play.Text("Currency Text"), "a refused apply charges nothing");

@@ -19,7 +19,7 @@ public static class WalkScenarios
         Expect.True(play.WalkTo(monitor.Transform.Position, 1.1f), "the player reaches the desk");
         play.FaceTowards(screen);
         play.Frames(3);
-        Expect.Equal("Press Action to use computer", play.UI.infoText!.Text, "the hint while looking at the monitor");
+        Expect.Equal("Press E to use computer", play.UI.infoText!.Text, "the hint while looking at the monitor");
         Expect.True(play.Shown("Interact Button"), "the action button while looking at the monitor");
         play.Screenshot("looking-at-monitor");
 

@@ -134,6 +134,31 @@ public sealed class PhysicsTests : IDisposable
         Assert.False(world.CheckSphere(new Vector3(0, 0, 1f), 0.5f, LayerMask.Everything));
     }
 
+    [Theory]
+    // A wall's near face at z = 2.5: a capsule of radius 0.3 touches it from z = 2.2, one of 0.55 from z = 1.95.
+    [InlineData(2.1f, 0.3f, false)]
+    [InlineData(2.3f, 0.3f, true)]
+    [InlineData(2.1f, 0.55f, true)]
+    [InlineData(1.9f, 0.55f, false)]
+    public void Capsule_overlap_follows_its_radius(float z, float radius, bool overlaps)
+    {
+        var scene = Load(s => Box(s, "Wall", new Vector3(0, 1, 3), new Vector3(4, 2, 1)));
+        Assert.Equal(overlaps, PhysicsWorld.For(scene).CheckCapsule(new Vector3(0, 1, z), radius, 0.8f - radius, LayerMask.Everything));
+    }
+
+    [Theory]
+    // A table top 1 × 1 at the origin, 0.1 thick with its top at y = 0.5; the case box is 0.4 wide, 0.2 deep.
+    [InlineData(0f, 0.71f, 0f, false)]   // resting just above the top
+    [InlineData(0f, 0.65f, 0f, true)]    // sunk into it
+    [InlineData(0.65f, 0.65f, 0f, true)] // its corner still over the edge
+    [InlineData(0.65f, 0.65f, 90f, false)] // turned, the narrow side clears the edge
+    public void Box_overlap_takes_its_turn(float x, float y, float yaw, bool overlaps)
+    {
+        var scene = Load(s => Box(s, "Top", new Vector3(0, 0.45f, 0), new Vector3(1, 0.1f, 1)));
+        var turn = MathUtil.Euler(0f, yaw, 0f);
+        Assert.Equal(overlaps, PhysicsWorld.For(scene).CheckBox(new Vector3(x, y, 0), new Vector3(0.2f, 0.2f, 0.1f), turn, LayerMask.Everything));
+    }
+
     [Fact]
     public void Capsule_stands_on_the_floor()
     {
@@ -203,6 +228,23 @@ public sealed class PhysicsTests : IDisposable
         crate.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(4f, 0, 0), crate.Transform.Position);
         Run(50);
         Assert.True(crate.Transform.Position.X > 0.2f, $"x {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void Capsule_caught_inside_two_things_still_walks_out()
+    {
+        CharacterController cc = null!;
+        Load(s =>
+        {
+            Floor(s);
+            // A table and a wall both reach into the capsule standing in their corner.
+            Box(s, "Table", new Vector3(0.6f, 0.25f, 0), new Vector3(1f, 0.5f, 1f));
+            Box(s, "Wall", new Vector3(0, 1.5f, 0.6f), new Vector3(3f, 3f, 1f));
+            cc = Capsule(s, new Vector3(0, 0.82f, 0));
+        });
+        Run(20, () => cc.Move(new Vector3(-0.05f, -0.01f, -0.05f)));
+        var p = cc.Transform.Position;
+        Assert.True(p.X < -0.5f && p.Z < -0.5f, $"the capsule walked out of the corner to {p}");
     }
 
     [Fact]

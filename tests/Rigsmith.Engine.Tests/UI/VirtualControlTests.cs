@@ -128,6 +128,30 @@ public class VirtualControlTests
     }
 
     [Fact]
+    public void An_undrawn_control_is_not_drawn_lets_the_mouse_through_and_still_takes_a_finger()
+    {
+        using var host = new UiHost();
+        var group = host.Add(new Widget("Controls").Stretch());
+        var interact = group.Add(new VirtualButton { Text = "E" }.AnchorAt(0.5f, 0.5f));
+        host.Canvas.Layout(1920, 1080);
+        var drawn = host.Canvas.BuildDrawList().Count;
+        group.Drawn = false;
+        Assert.True(interact.ActiveInHierarchy);
+        Assert.True(host.Canvas.BuildDrawList().Count < drawn);
+        Assert.Equal(0, host.Canvas.BuildDrawList().Count);
+
+        host.Press(interact.ScreenRect.Center);
+        Assert.False(host.Input.GetButton(InputState.Interact));
+        Assert.False(host.Input.PointerConsumed);
+        host.Release();
+
+        host.Frame(touch: new Touch(4, interact.ScreenRect.Center, TouchPhase.Began));
+        Assert.True(host.Input.GetButton(InputState.Interact));
+        host.Frame(touch: new Touch(4, interact.ScreenRect.Center, TouchPhase.Ended));
+        Assert.False(host.Input.GetButton(InputState.Interact));
+    }
+
+    [Fact]
     public void A_touch_that_vanishes_without_ending_lets_go()
     {
         using var host = new UiHost();

@@ -26,6 +26,21 @@ public sealed class TaskPanelTests
         Assert.True(ui.assembleTaskText.Find("Tick")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    [InlineData(80)]
+    public void The_paint_line_shows_the_required_colour_beside_its_code(int paintIndex)
+    {
+        var order = JobSession.Parts(PartKind.Ram);
+        order.otherTasks.paintCabinet = true;
+        using var s = new JobSession(order, paintIndex: paintIndex);
+        var required = s.Palette.colorList[paintIndex];
+        Assert.Equal("Paint Cabinet To " + required.title, s.UI.paintCabinetTaskText!.Text);
+        Assert.True(s.UI.paintCabinetSwatch!.ActiveInHierarchy);
+        Assert.Equal(required.col, s.UI.paintCabinetSwatch.Color);
+    }
+
     [Fact]
     public void Order_without_parts_switches_the_assembly_label_off_but_keeps_its_line()
     {

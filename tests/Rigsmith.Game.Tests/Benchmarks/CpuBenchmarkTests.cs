@@ -100,7 +100,51 @@ public class CpuBenchmarkTests
     }
 
     [Fact]
-    public void Ranking_lists_every_cpu_in_order_and_highlights_the_one_under_test()
+    public void The_cpu_under_test_ranks_with_the_score_its_run_showed()
+    {
+        using var w = BenchmarkRig.Workshop();
+        var bench = w.Cpu;
+        bench.cpuList = new CpuListSO
+        {
+            tiers = [new CpuTierList { cpuModels = [BenchmarkRig.MakeCpu(4, 0, false, false, 900), BenchmarkRig.MakeCpu(6, 0, false, false), BenchmarkRig.MakeCpu(4, 0, false, false, 1100)] }],
+        };
+        bench.currentCpuIndex = 1;
+        bench.imageList = BenchmarkRig.Tiles(6);
+        for (var run = 0; run < 3; run++)
+        {
+            RunToEnd(w, bench);
+            var mine = bench.ratingsListPool.Single(c => ((BenchBar)c).BorderWidth > 0);
+            Assert.Equal(bench.multiCoreScoreText!.Text, ((Label)mine.FindPath("Score Text")!).Text + " pts");
+            var scores = bench.ratingsListPool.Select(c => int.Parse(((Label)c.FindPath("Score Text")!).Text)).ToArray();
+            Assert.Equal(scores.OrderByDescending(x => x), scores);
+        }
+    }
+
+    [Fact]
+    public void Opening_after_a_run_starts_the_view_fresh_but_a_run_under_way_goes_on()
+    {
+        using var w = BenchmarkRig.Workshop();
+        var bench = Rig(w, BenchmarkRig.MakeCpu(4, 0, false, false, single: 1000), 8);
+        RunToEnd(w, bench);
+        Assert.NotEmpty(bench.ratingsListPool);
+        bench.OpenBenchmark(false);
+        bench.OpenBenchmark(true);
+        Assert.All(bench.imageList, t => Assert.Equal(0f, t.FillAmount));
+        Assert.Empty(bench.ratingsListPool);
+        Assert.True(bench.rankingEmptyText!.ActiveSelf);
+        Assert.Equal(0f, bench.progressBar!.Value);
+        Assert.Equal(CpuBenchmark.ReadyText, bench.statusText!.Text);
+
+        bench.StartBenchmark();
+        w.Frames(30);
+        var filled = bench.imageList.Sum(t => t.FillAmount);
+        bench.OpenBenchmark(true);
+        Assert.True(bench.isBenchmarking);
+        Assert.Equal(filled, bench.imageList.Sum(t => t.FillAmount));
+    }
+
+    [Fact]
+    public void Ranking_lists_every_cpu_best_first_and_highlights_the_one_under_test()
     {
         using var w = BenchmarkRig.Workshop();
         var bench = w.Cpu;
@@ -117,11 +161,12 @@ public class CpuBenchmarkTests
 
         Assert.Equal(3, bench.ratingsListPool.Count);
         var colors = bench.ratingsListPool.Select(c => c.FindPath("Fill Area")!.Find<Image>("Fill")!.Color).ToArray();
-        Assert.Equal([bench.ratingOthersColor, bench.ratingMyColor, bench.ratingOthersColor], colors);
-        Assert.Equal("16C/32T @ 3.6Ghz, Brand Model", ((Label)bench.ratingsListPool[2].FindPath("CPU Model Text")!).Text);
-        Assert.Equal("28500", ((Label)bench.ratingsListPool[2].FindPath("Score Text")!).Text);
-        Assert.Equal(1f, ((Slider)bench.ratingsListPool[2]).Value);   // over 20000 shows full
-        Assert.Equal(3800f / 20000f, ((Slider)bench.ratingsListPool[0]).Value, 4);
+        // Best first; the two equal scores keep the catalogue's order.
+        Assert.Equal([bench.ratingOthersColor, bench.ratingOthersColor, bench.ratingMyColor], colors);
+        Assert.Equal("16C/32T @ 3.6Ghz, Brand Model", ((Label)bench.ratingsListPool[0].FindPath("CPU Model Text")!).Text);
+        Assert.Equal("28500", ((Label)bench.ratingsListPool[0].FindPath("Score Text")!).Text);
+        Assert.Equal(1f, ((Slider)bench.ratingsListPool[0]).Value);   // over 20000 shows full
+        Assert.Equal(3800f / 20000f, ((Slider)bench.ratingsListPool[1]).Value, 4);
 
         RunToEnd(w, bench);
         Assert.Equal(3, bench.ratingsListPool.Count);

@@ -88,7 +88,7 @@ public class GpuBenchmarkTests
         Assert.Equal("Brand Twin @ 2.5 Ghz", ((Label)cards[2].FindPath("CPU Model Text")!).Text);
         Assert.Equal("6300", ((Label)cards[2].FindPath("Score Text")!).Text);
         Assert.Equal(6300f / 15000f, ((Slider)cards[2]).Value, 4);
-        Assert.Equal(1f, ((Slider)cards[3]).Value);
+        Assert.Equal(1f, ((Slider)cards[0]).Value);   // best first
 
         bench.StartBenchmark();
         Assert.Empty(bench.ratingsListPool);
@@ -119,6 +119,24 @@ public class GpuBenchmarkTests
         Assert.Equal("2560 @ 2.5 Ghz", bench.gpuCoreText!.Text);
         bench.OpenBenchmark(false);
         Assert.False(bench.gpuBench3D_Go.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_after_a_run_clears_the_last_ranking()
+    {
+        using var w = BenchmarkRig.Workshop();
+        var bench = w.Gpu;
+        bench.gpuList = new GpuListSO { tiers = [new GpuTierList { gpuModels = [Card(5000), Card(9000)] }] };
+        bench.OpenBenchmark(true);
+        bench.StartBenchmark();
+        w.Frames(81, Quarter);
+        Assert.Equal(2, bench.ratingsListPool.Count);
+        bench.OpenBenchmark(false);
+        bench.OpenBenchmark(true);
+        Assert.Empty(bench.ratingsListPool);
+        Assert.Empty(bench.ratingsRoot!.Children);
+        Assert.Equal(GPUBenchmark.IdleText, bench.idleText!.Text);
+        Assert.Equal(0f, bench.progressBar!.Value);
     }
 
     [Fact]

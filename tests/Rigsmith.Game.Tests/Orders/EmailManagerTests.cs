@@ -35,7 +35,7 @@ public class EmailManagerTests
         [play.Shown("Accept Button"), play.Shown("Reject Button"), play.Shown("Claim Button")];
 
     [Fact]
-    public void First_start_lists_six_cards_and_shows_the_first_mail_without_actions()
+    public void First_start_lists_six_cards_and_shows_the_first_mail_with_its_actions()
     {
         using var host = new HeadlessHost();
         var play = OpenApp(host);
@@ -43,8 +43,9 @@ public class EmailManagerTests
         Assert.Equal(6, CardCount(play));
         Assert.Equal(entries[0].mail.subject, play.Text("Mail Subject Text"));
         Assert.Equal(entries[0].address, play.Text("Mail Address Text"));
-        Assert.Equal("\n\nBudget: " + entries[0].budgetPrice + "$\n\n\n", play.Text("Budget Text"));
-        Assert.Equal([false, false, false], Actions(play));
+        Assert.Equal("\n\nBudget: $" + entries[0].budgetPrice + "\n\n\n", play.Text("Budget Text"));
+        // The mail shown offers what can be done with it, without a click on its card first.
+        Assert.Equal([true, true, false], Actions(play));
         var card = play.Widget("Mail Card 3");
         Assert.Equal(entries[3].date, ((Label)card.Find(EmailCardTemplate.DateLabel)!).Text);
         Assert.Equal(entries[3].address, ((Label)card.Find(EmailCardTemplate.AddressLabel)!).Text);
@@ -231,6 +232,33 @@ public class EmailManagerTests
         Inbox(play).TaskComplete();
         Assert.DoesNotContain(Entries(play), e => e.isCompleted);
         Assert.Equal(file, host.Services.Data.ReadText(InboxFile.FileName));
+    }
+
+    [Theory]
+    // The first mail of the inbox, as the next start finds it: the pane speaks of that very mail.
+    [InlineData(true, true, "Paid: $", false)]
+    [InlineData(true, false, "Computer returned: claim your $", true)]
+    public void The_first_mail_shown_at_start_gets_its_own_status_and_actions(bool completed, bool claimed, string status, bool claim)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rigsmith-inbox-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new HeadlessHost(dataDir: dir))
+            {
+                var entry = Inbox(OpenApp(first)).emailListGlobal.list[0];
+                entry.isCompleted = completed;
+                entry.isClaimed = claimed;
+                first.Services.Data.WriteText(InboxFile.FileName, InboxFile.Write(Inbox(new Play(first)).emailListGlobal));
+            }
+            using var host = new HeadlessHost(dataDir: dir);
+            var play = OpenApp(host);
+            Assert.StartsWith(status, play.Text("Mail Status Text"));
+            Assert.Equal([false, false, claim], Actions(play));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     [Fact]

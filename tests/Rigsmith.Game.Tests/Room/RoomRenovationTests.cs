@@ -249,6 +249,45 @@ public class RoomRenovationTests
     }
 
     [Fact]
+    public void Apply_can_be_pressed_only_while_something_differs_from_the_stored_finish()
+    {
+        using var w = new Workshop();
+        var room = w.Room;
+        room.SetActive(true);
+        w.Play.Frames(2);
+        var apply = room.applyButton!;
+        Assert.False(apply.Interactable);
+        room.OnTextureClick((room.floor_selected_Tex_Index + 1) % w.List.list.Length);
+        Assert.True(apply.Interactable);
+        // Back to the stored floor: nothing to pay for again.
+        room.OnTextureClick(room.surfaces[0].StoredTexIndex);
+        Assert.False(apply.Interactable);
+        Pick(room, new ColorF(0.3f, 0.6f, 0.9f));
+        Assert.True(apply.Interactable);
+        w.UI.AddMoney(room.renovationCost);
+        room.Apply();
+        Assert.False(apply.Interactable);
+        Pick(room, new ColorF(0.9f, 0.6f, 0.3f));
+        room.SetActive(false);
+        room.SetActive(true);
+        Assert.False(apply.Interactable);
+    }
+
+    [Fact]
+    public void The_colour_preview_shows_the_surfaces_own_tint_before_a_colour_is_picked()
+    {
+        using var w = new Workshop(seed: p => p.SetString(RoomRenovationManager.wall_2_Color_key, "0.2,0.4,0.6,"));
+        var room = w.Room;
+        room.SetActive(true);
+        w.Play.Frames(2);
+        var preview = room.colorPicker!.previewImage!;
+        room.ChangeCatagory(0);
+        Assert.Equal(room.floor_default_Color.WithAlpha(1f), preview.Color);
+        room.ChangeCatagory(4);
+        Assert.Equal(new ColorF(0.2f, 0.4f, 0.6f, 1f), preview.Color);
+    }
+
+    [Fact]
     public void Highlights_move_between_buttons_and_a_third_type_shows_or_hides_no_grid()
     {
         using var w = new Workshop();

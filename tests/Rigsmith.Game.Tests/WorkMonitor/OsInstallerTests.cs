@@ -125,6 +125,42 @@ public class OsInstallerTests
     }
 
     [Fact]
+    public void The_install_button_is_greyed_out_until_the_terms_are_ticked_and_again_for_the_next_job()
+    {
+        using var b = new Bench();
+        b.Play.Click("Win Install Next Button");
+        var install = (Button)b.Play.Widget("Win Install Accept Button");
+        Assert.False(install.Interactable);
+        b.Play.Click(install);
+        Assert.True(b.Installer.winInstallScreen2!.ActiveSelf);
+        b.Play.Click("Win Install Terms Toggle");
+        Assert.True(install.Interactable);
+        b.Play.Click("Win Install Terms Toggle");
+        Assert.False(install.Interactable);
+        b.Play.Click("Win Install Terms Toggle");
+        b.Installer.OpenWinInstall(true, 2, () => { });
+        Assert.False(install.Interactable);
+    }
+
+    [Fact]
+    public void The_finish_page_says_what_was_installed_and_then_what_to_do()
+    {
+        using var b = new Bench(3);
+        b.StartInstalling();
+        b.Play.Seconds(16f);
+        Assert.True(b.Play.Shown("Finish Heading"));
+        Assert.Equal("Hackitox is installed on the customer's computer", b.Play.Text("Finish Heading"));
+        Assert.Equal(Monitor_UI_Manager.FinishingHint, b.Play.Text("Finish Hint"));
+        b.Play.Seconds(10f);
+        // The note has faded out; the page still tells what comes next.
+        Assert.Equal(0f, b.Installer.winInstallScreen5NoteTxt!.Color.A);
+        Assert.Equal(Monitor_UI_Manager.FinishReadyHint, b.Play.Text("Finish Hint"));
+        // A new job's installer starts its finish page afresh.
+        b.Installer.OpenWinInstall(true, 1, () => { });
+        Assert.Equal(Monitor_UI_Manager.FinishingHint, b.Installer.winInstallScreen5HintTxt!.Text);
+    }
+
+    [Fact]
     public void Reopening_for_a_new_job_unticks_the_terms_and_fires_only_the_new_finish()
     {
         using var b = new Bench();

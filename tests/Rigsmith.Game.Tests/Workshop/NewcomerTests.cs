@@ -213,6 +213,48 @@ public class NewcomerTests
         }
     }
 
+    [Fact]
+    public void The_carried_case_keeps_clear_of_the_middle_of_the_view()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.PickUp();
+        s.Play.FaceTowards(s.Play.PlayerPosition + new Vector3(0, 1.6f, 3f));
+        s.Play.Frames(2);
+        var screen = s.Play.Runtime.Screen;
+        var cam = s.UI.mainCamera!;
+        var (lo, hi) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? -0.21f : 0.21f, (c & 2) == 0 ? 0f : 0.45f, (c & 4) == 0 ? -0.1f : 0.1f);
+            var p = cam.WorldToScreenPoint(Vector3.Transform(corner, s.Cab.Transform.WorldMatrix), screen.Width, screen.Height);
+            lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
+            hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
+        }
+        lo = Vector2.Max(lo, Vector2.Zero);
+        hi = Vector2.Min(hi, new Vector2(screen.Width, screen.Height));
+        var share = (hi.X - lo.X) * (hi.Y - lo.Y) / (screen.Width * screen.Height);
+        Assert.True(share < 0.2f, $"the case covers {share:P0} of the view");
+        // The middle of the view, where the player aims, and the hint line under it stay clear.
+        Assert.True(lo.X > screen.Width * 0.55f, $"the case reaches {lo.X} of {screen.Width} from the left");
+    }
+
+    [Fact]
+    public void The_case_fan_starts_facing_the_player_in_the_open_and_is_mounted_straight_at_its_slot()
+    {
+        using var s = Steering(PartKind.Fan);
+        var cab = s.Cab;
+        var part = cab.currentPartTrans!;
+        var slot = cab.currentPartDestTrans!;
+        var cam = s.UI.mainCamera!.Transform;
+        // Its face (the rotor's axis) looks along the view, not across it.
+        var axis = Vector3.Transform(Vector3.UnitZ, part.Rotation);
+        Assert.True(MathF.Abs(Vector3.Dot(axis, cam.Forward)) > 0.9f, $"the fan faces along {axis}");
+        Assert.True(Vector3.Distance(part.Position, slot.Position) > 0.2f, "it starts away from its slot, out in the case");
+        s.SteerHome();
+        Assert.True(cab.tasksCompleted);
+        Assert.True(MathF.Abs(Quaternion.Dot(part.LocalRotation, slot.LocalRotation)) > 0.9999f, "mounted straight");
+    }
+
     // ---------------------------------------------------------------- the inbox
 
     [Fact]
@@ -221,7 +263,7 @@ public class NewcomerTests
         using var host = new HeadlessHost();
         var play = AtComputer(host);
         play.Click("E-mail Icon");
-        Assert.Equal(EmailManager.SelectPrompt, play.Text("Mail Status Text"));
+        Assert.StartsWith("Reward when returned: $", play.Text("Mail Status Text"));
         var inbox = OrderRoutine.Inbox(play);
         var second = inbox.emailListGlobal.list[1];
         play.Click("Mail Card 1");

@@ -14,6 +14,8 @@ public sealed class HudView
     public required Label Hint { get; init; }
     public required Widget Crosshair { get; init; }
     public required Widget ControlsRoot { get; init; }
+    /// <summary>The joystick, the action button and the walking look pad: drawn only for touch (or when the player asks).</summary>
+    public required Widget TouchControls { get; init; }
     public required Widget Joystick { get; init; }
     public required Widget RightTouchPad { get; init; }
     public required Widget FullTouchPad { get; init; }
@@ -22,17 +24,23 @@ public sealed class HudView
 
 /// <summary>
 /// Builds the walking view: money top right, the objective line top centre, the hint line low centre, a dot
-/// crosshair, and the on-screen controls (joystick bottom left, action button bottom right, look pads).
+/// crosshair, and the on-screen controls (joystick bottom left, action button bottom right, look pads), which
+/// are drawn only while the player plays by touch or has asked for them in the settings.
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>Look units per pixel of a drag on the part viewer's pad: a drag across the view turns a part about half round.</summary>
+    public const float PartTurnPerPixel = 2f;
+
     public static HudView Build(Widget parent)
     {
         var root = parent.Add(UiKit.Group("HUD")).Stretch();
 
-        var controls = root.Add(UiKit.Group("Mobile Controls")).Stretch();
-        // The look pads sit beneath everything else so buttons on top of them keep working.
-        var fullPad = controls.Add(new TouchPad("Full Touch Pad") { FingersOnly = true }).Stretch();
+        var mobile = root.Add(UiKit.Group("Mobile Controls")).Stretch();
+        // The look pads sit beneath everything else so buttons on top of them keep working. The full pad turns
+        // a previewed part: nothing of it is drawn, and the mouse drags it as a finger does.
+        var fullPad = mobile.Add(new TouchPad("Full Touch Pad") { Sensitivity = PartTurnPerPixel }).Stretch();
+        var controls = mobile.Add(UiKit.Group("Touch Controls")).Stretch();
         var rightPad = controls.Add(new TouchPad("Right Touch Pad") { FingersOnly = true });
         rightPad.AnchorMin = new Vector2(0.5f, 0);
         rightPad.AnchorMax = new Vector2(1, 1);
@@ -71,7 +79,8 @@ public static class HudBuilder
             ObjectivePanel = objectivePanel,
             Hint = hint,
             Crosshair = crosshair,
-            ControlsRoot = controls,
+            ControlsRoot = mobile,
+            TouchControls = controls,
             Joystick = stick,
             RightTouchPad = rightPad,
             FullTouchPad = fullPad,
