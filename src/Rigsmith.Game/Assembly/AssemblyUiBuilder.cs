@@ -16,6 +16,10 @@ public static class AssemblyUiBuilder
     private static readonly ColorF CardText = ColorF.FromHex("#1E2430");
     private static readonly ColorF CardSecondary = ColorF.FromHex("#4A5566");
     private static readonly ColorF CardPrice = ColorF.FromHex("#1E8E50");
+    /// <summary>The suitability line's colours on the light card: suits, short of power, cannot go in.</summary>
+    public static readonly ColorF CardSuits = ColorF.FromHex("#1E8E50");
+    public static readonly ColorF CardPowerShort = ColorF.FromHex("#A35F00");
+    public static readonly ColorF CardRefused = ColorF.FromHex("#C62828");
 
     public static Widget Build(Widget parent, UIManager m)
     {
@@ -171,7 +175,7 @@ public static class AssemblyUiBuilder
     /// <summary>One card of the part list; the picker fills its texts and buttons.</summary>
     public static PcPartTypeList MakeCard()
     {
-        var card = new PcPartTypeList("Part Card") { Color = CardColor, CornerRadius = Theme.Radius, PreferredHeight = 136 };
+        var card = new PcPartTypeList("Part Card") { Color = CardColor, CornerRadius = Theme.Radius, PreferredHeight = 196 };
         var icon = card.Add(new Image("Icon") { Color = ColorF.White, PreserveAspect = true, RaycastTarget = false })
             .AnchorAt(0, 0.5f, new Vector2(88, 88), new Vector2(14, 0));
         icon.Pivot = new Vector2(0, 0.5f);
@@ -180,7 +184,9 @@ public static class AssemblyUiBuilder
         // A long model name ends in "…" rather than running to the card's edge.
         title.Ellipsis = true;
         card.Add(UiKit.Text("Desc Text", "", Theme.Caption, CardSecondary, TextAlign.Left)).AnchorAt(0, 0, new Vector2(320, 32), new Vector2(114, 46));
-        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(104, 38), new Vector2(114, 86));
+        var suit = card.Add(UiKit.Text("Suit Text", "", Theme.Caption, CardPrice, TextAlign.TopLeft, bold: true)).StretchTop(50, 114, 14, 80);
+        suit.Wrap = true;
+        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(104, 38), new Vector2(114, -16));
         card.Add(UiKit.Button("View Button", "VIEW", null, Theme.Raised, Theme.Caption)).AnchorAt(1, 1, new Vector2(96, 46), new Vector2(-132, -12));
         card.Add(UiKit.Button("Select Button", "SELECT", null, Theme.Accent, Theme.Caption)).AnchorAt(1, 1, new Vector2(112, 46), new Vector2(-12, -12));
         card.Init();

@@ -12,7 +12,11 @@ public sealed partial class UIManager
         var kind = pcPartIndex;
         if (kind >= 0 && kind < PartKind.Count && catalogue.Model(kind, OrderTier(kind), index) is { } model)
         {
-            if (!jobBudget.TrySpend(model.priceMsrp))
+            if (RefusalOf(model) is { } reason)
+            {
+                ChangeObjectiveText(reason);
+            }
+            else if (!jobBudget.TrySpend(model.priceMsrp))
             {
                 ChangeObjectiveText("Out of budget");
             }

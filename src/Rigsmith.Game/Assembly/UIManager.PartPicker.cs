@@ -140,6 +140,7 @@ public sealed partial class UIManager
             card.Init();
             var model = catalogue.Model(index, tier, k)!;
             card.Setup(PartCardText.Title(model), PartCardText.Description(model), PartCardText.Price(model), _selectActions[k], _viewActions[k]);
+            ShowSuitability(card, model);
             if (card.Find<Image>("Icon") is { } icon) icon.Sprite = model.icon;
         }
         if (partCardRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;

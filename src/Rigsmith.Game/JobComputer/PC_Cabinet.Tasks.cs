@@ -81,6 +81,7 @@ public sealed partial class PC_Cabinet
 
     public void InstallOS()
     {
+        if (!SupplyCovers()) return;
         uIManager?.turnOnPcBtns?.SetActive(false);
         SetRgbMatValue(1);
         SetFanSpinValue(true);

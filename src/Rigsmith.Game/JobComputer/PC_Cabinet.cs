@@ -91,21 +91,32 @@ public sealed partial class PC_Cabinet : Component
 
     // ---------------------------------------------------------------- parts that come with the computer
 
-    /// <summary>Fills every slot the order does not ask for with a random part of the first tier.</summary>
-    public void SpawnNonAssemblyParts(AssembleParts A_parts)
+    /// <summary>
+    /// Fills every slot the order does not ask for with a random part of the first tier, drawn so that the
+    /// parts suit each other and the order stays finishable (see <see cref="CaseParts.Draw"/>).
+    /// </summary>
+    public void SpawnNonAssemblyParts(AssembleParts A_parts) => SpawnParts(A_parts, fullyBuilt: false);
+
+    /// <summary>A computer that comes fully built: every slot holds a part, CPUs and cards from the order's tiers.</summary>
+    public void SpawnFullyBuilt(AssembleParts tiers) => SpawnParts(tiers, fullyBuilt: true);
+
+    private void SpawnParts(AssembleParts order, bool fullyBuilt)
     {
         var catalogue = uIManager?.catalogue;
         if (catalogue is not null)
             for (var kind = 0; kind < PartKind.Count; kind++)
             {
-                if (A_parts.GetAssemblyState(kind)) continue;
-                var n = catalogue.Count(kind, 0);
-                if (n == 0) continue;
-                var r = Services.Random.Range(0, n);
-                var part = PlaceInSlot(kind, catalogue.Model(kind, 0, r)!, Vector3.Zero);
+                if (!fullyBuilt && order.GetAssemblyState(kind)) continue;
+                var tier = CaseParts.Tier(order, kind, fullyBuilt);
+                if (catalogue.Count(kind, tier) == 0) continue;
+                FillSlots(_slotModels);
+                var r = CaseParts.Draw(Services.Random, catalogue, order, fullyBuilt, kind, _slotModels);
+                var part = PlaceInSlot(kind, catalogue.Model(kind, tier, r)!, Vector3.Zero);
                 SetPreInstalled(kind, part.Object);
                 // Recorded so that every slot says which part it holds (the benchmarks read these).
                 SetSpec(kind, r);
+                // A computer that comes built shows the board its CPU brings.
+                if (fullyBuilt && JobParts.ModelOf(part.Object) is CpuModel cpu) SwitchMobo(cpu.socket);
             }
         SetRgbMatValue(0);
         SetFanSpinValue(false);
@@ -294,6 +305,10 @@ public sealed partial class PC_Cabinet : Component
         if (index >= 0 && index < PartKind.Count)
         {
             currentAssembleParts.SetAssemblyState(index, true);
+            // A part taken out after the last one went in (the supply fell short) is fitted again by steering,
+            // and the last part steered in is not steering any more.
+            tasksCompleted = false;
+            isMovingPart = false;
             var part = Installed(index);
             if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
             if (part is not null) Scene.Destroy(part);

@@ -119,6 +119,18 @@ public static class OrderRoutine
         return -1;
     }
 
+    /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
+    public static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits, int maxRejections)
+    {
+        for (var i = 0; i < maxRejections; i++)
+        {
+            var card = FindOpenMail(play, fits);
+            if (card >= 0) return card;
+            RejectMail(play, FindOpenMail(play, _ => true));
+        }
+        throw new ScenarioFailure("the inbox offers the order wanted within " + maxRejections + " rejections");
+    }
+
     /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
     public static List<int> OpenMails(Play play, bool affordableOnly = true)
     {
@@ -242,7 +254,7 @@ public static class OrderRoutine
         Expect.Equal("OPEN PC TO ASSEMBLE", play.Text("Objective Text"), "the computer on the bench");
     }
 
-    /// <summary>Opens the case at the bench and fits the cheapest part of every kind the order asks for.</summary>
+    /// <summary>Opens the case at the bench and fits, of every kind the order asks for, the cheapest part whose card says it suits.</summary>
     /// <remarks><paramref name="choosePart"/>, given the kind, picks the card to fit instead of the cheapest.</remarks>
     public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null)
     {
@@ -253,7 +265,7 @@ public static class OrderRoutine
             if (!order.assembleParts.GetAssemblyState(kind)) continue;
             play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = Tier(order.assembleParts, kind);
-            var k = choosePart?.Invoke(kind) ?? Cheapest(ui.catalogue, kind, tier);
+            var k = choosePart?.Invoke(kind) ?? CheapestSuiting(ui, kind, tier);
             Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
             ClickInList(play, ui.pcPartPool[k].selectBtn!);
             SteerHome(play, cab);
@@ -422,6 +434,16 @@ public static class OrderRoutine
 
     /// <summary>The tier the order asks for: only processors and graphics cards come in tiers.</summary>
     public static int Tier(AssembleParts a, int kind) => kind == PartKind.Cpu ? a.cpuTier : kind == PartKind.Gpu ? a.gpuTier : 0;
+
+    /// <summary>The cheapest part of a list whose card says it suits the computer (the cheapest of all when none does).</summary>
+    public static int CheapestSuiting(UIManager ui, int kind, int tier)
+    {
+        var c = ui.catalogue;
+        var best = -1;
+        for (var i = 0; i < c.Count(kind, tier); i++)
+            if (ui.SuitabilityOf(c.Model(kind, tier, i)!).Suits && (best < 0 || c.Price(kind, tier, i) < c.Price(kind, tier, best))) best = i;
+        return best >= 0 ? best : Cheapest(c, kind, tier);
+    }
 
     public static int Cheapest(HardwareCatalogue c, int kind, int tier)
     {

@@ -199,17 +199,7 @@ public static class PlaythroughScenarios
         throw new ScenarioFailure("the budget refuses a part once the dear ones have used it up");
     }
 
-    /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
-    private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
-    {
-        for (var i = 0; i < MaxRejections; i++)
-        {
-            var card = OrderRoutine.FindOpenMail(play, fits);
-            if (card >= 0) return card;
-            OrderRoutine.RejectMail(play, OrderRoutine.FindOpenMail(play, _ => true));
-        }
-        throw new ScenarioFailure("the inbox offers the order wanted within " + MaxRejections + " rejections");
-    }
+    private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits) => OrderRoutine.DrawMail(play, fits, MaxRejections);
 
     /// <summary>
     /// Whether fitting the dearest part of each kind runs into the budget at some kind, and the cheapest parts
