@@ -62,6 +62,8 @@ public static class CaseParts
     /// </summary>
     public static bool SuitsCase(HardwareCatalogue c, AssembleParts order, bool fullyBuilt, PartModel m, ReadOnlySpan<PartModel?> slots)
     {
+        // A computer that comes built has its parts changed in a repair: its supply covers any parts of its tiers.
+        if (fullyBuilt && m is PsuModel psu) return PowerBudget.Covers(psu, HeaviestNeed(c, order, fullyBuilt));
         if (!PartSuitability.Check(m, slots, HeaviestStillToCome(c, order, fullyBuilt, m.Kind)).Suits) return false;
         if (fullyBuilt) return true;
         var other = m.Kind == PartKind.Cpu ? PartKind.Ram : m.Kind == PartKind.Ram ? PartKind.Cpu : -1;
@@ -71,6 +73,14 @@ public static class CaseParts
         foreach (var choice in c.List(other, Tier(order, other, false)))
             if (PartSuitability.MemoryProblem(choice, alone) is not null) return false;
         return true;
+    }
+
+    /// <summary>What the supply of a computer made of the heaviest part of every kind would have to give.</summary>
+    public static int HeaviestNeed(HardwareCatalogue c, AssembleParts order, bool fullyBuilt)
+    {
+        var draw = PowerBudget.BoardWatts;
+        for (var k = 0; k < PartKind.Count; k++) draw += HeaviestDraw(c, k, Tier(order, k, fullyBuilt));
+        return PowerBudget.Needed(draw);
     }
 
     /// <summary>The heaviest draw of every kind after <paramref name="kind"/> and of every kind the player fits.</summary>

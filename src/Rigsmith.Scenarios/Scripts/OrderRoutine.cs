@@ -115,7 +115,7 @@ public static class OrderRoutine
     {
         var inbox = Inbox(play);
         foreach (var i in OpenMails(play))
-            if (fits(inbox.emailListGlobal.list[i], inbox.tasksList[inbox.emailListGlobal.list[i].task])) return i;
+            if (fits(inbox.emailListGlobal.list[i], inbox.OrderOf(inbox.emailListGlobal.list[i]))) return i;
         return -1;
     }
 
@@ -126,13 +126,16 @@ public static class OrderRoutine
         {
             var card = FindOpenMail(play, fits);
             if (card >= 0) return card;
-            RejectMail(play, FindOpenMail(play, _ => true));
+            RejectMail(play, OpenMails(play, affordableOnly: false, repairs: true)[0]);
         }
         throw new ScenarioFailure("the inbox offers the order wanted within " + maxRejections + " rejections");
     }
 
-    /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
-    public static List<int> OpenMails(Play play, bool affordableOnly = true)
+    /// <summary>
+    /// The cards of open mails, not the accepted one, whose cheapest parts fit their budget; builds only unless
+    /// <paramref name="repairs"/> (a repair is played by its own routine).
+    /// </summary>
+    public static List<int> OpenMails(Play play, bool affordableOnly = true, bool repairs = false)
     {
         var inbox = Inbox(play);
         var list = inbox.emailListGlobal.list;
@@ -142,6 +145,7 @@ public static class OrderRoutine
         {
             var e = list[i];
             if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
+            if (e.orderKind == OrderKind.Repair) { if (repairs) open.Add(i); continue; }
             if (!affordableOnly || CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
         }
         return open;
@@ -208,7 +212,7 @@ public static class OrderRoutine
         var card = FindOpenMail(play, _ => true);
         for (var i = 0; card < 0 && i < 50; i++)
         {
-            var open = OpenMails(play, affordableOnly: false);
+            var open = OpenMails(play, affordableOnly: false, repairs: true);
             // Claims top the inbox up and the list shows the new orders at once, so one is always on screen.
             Expect.True(open.Count > 0, "an open order on screen after the claims");
             RejectMail(play, open[0]);

@@ -44,7 +44,7 @@ public static class PlaythroughScenarios
             if (best < 0 || bestScore < (strict ? Math.Min(Missing(done), WantedPerOrder) : 1))
             {
                 Expect.True(++rejections <= MaxRejections, "the inbox offers every kind of task within " + MaxRejections + " rejections; done: " + string.Join(", ", done));
-                OrderRoutine.RejectMail(play, worst >= 0 ? worst : 0);
+                OrderRoutine.RejectMail(play, worst >= 0 ? worst : OrderRoutine.OpenMails(play, affordableOnly: false, repairs: true)[0]);
                 continue;
             }
             Expect.True(++orders <= MaxOrders, "every kind of task within " + MaxOrders + " orders");
