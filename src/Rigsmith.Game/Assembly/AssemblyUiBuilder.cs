@@ -12,6 +12,8 @@ namespace Rigsmith.Game.Assembly;
 public static class AssemblyUiBuilder
 {
     private const float SideWidth = 480;
+    public const string ChooserNoteText = "Fit the parts the order asks for, or take out a part you fitted.";
+    public const string UninstallNoteText = "The part comes out of the case and its price goes back to the job's budget.";
     private static readonly ColorF CardColor = ColorF.FromHex("#E9EDF2");
     private static readonly ColorF CardText = ColorF.FromHex("#1E2430");
     private static readonly ColorF CardSecondary = ColorF.FromHex("#4A5566");
@@ -67,6 +69,7 @@ public static class AssemblyUiBuilder
         m.benchmarkGpuTaskText = TaskLine(panel, "Benchmark GPU", "Run GPU Benchmark");
         m.benchmarkStorageTaskText = TaskLine(panel, "Benchmark Storage", "Run Storage Benchmark");
         m.paintCabinetTaskText = TaskLine(panel, "Paint Cabinet", "Paint Cabinet To");
+        m.repairTaskText = TaskLine(panel, "Repair", "Repair PC 0/0");
         m.tasksUiPanel = panel;
         panel.SetActive(false);
         toggle.SetActive(false);
@@ -119,7 +122,7 @@ public static class AssemblyUiBuilder
     private static void Chooser(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Install Remove Panel", "WORKBENCH");
-        Note(panel, "Install Remove Note", "Fit the parts the order asks for, or take out a part you fitted.");
+        Note(panel, "Install Remove Note", ChooserNoteText);
         Wide(panel, "Install Parts Button", "FIT PARTS", () => m.InstallRemoveItemClick(0), Theme.Accent);
         Wide(panel, "Uninstall Parts Button", "REMOVE PARTS", () => m.InstallRemoveItemClick(1), Theme.Raised);
         m.installRemoveSV_Go = panel;
@@ -166,7 +169,7 @@ public static class AssemblyUiBuilder
     private static void UninstallNote(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Uninstall Note Panel", "REMOVE PART?");
-        Note(panel, "Uninstall Note Text", "The part comes out of the case and its price goes back to the job's budget.");
+        Note(panel, "Uninstall Note Text", UninstallNoteText);
         Wide(panel, "Uninstall Yes Button", "REMOVE", m.UnistallPartOnClick_Yes, Theme.Danger.WithAlpha(0.9f));
         Wide(panel, "Uninstall No Button", "KEEP IT", () => m.Catagory_To_UninstallNote(false), Theme.Raised);
         m.uninstallNote_Go = panel;

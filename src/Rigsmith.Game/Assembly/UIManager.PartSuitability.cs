@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Game.Assembly;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.JobComputer;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game;
 
@@ -45,6 +46,13 @@ public sealed partial class UIManager
             _ => ("✕ ", AssemblyUiBuilder.CardRefused),
         };
         card.SetSuit(mark + fit.Reason, colour);
+    }
+
+    /// <summary>On the card of the customer's part the player took out: whether it was faulty.</summary>
+    private void ShowRemovedMark(PcPartTypeList card, int kind, int index)
+    {
+        if (JobCase()?.repairJob?.RemovedMark(kind, index) is not { } faulty) return;
+        card.SetSuit(RepairTexts.RemovedCard(faulty), faulty ? AssemblyUiBuilder.CardRefused : AssemblyUiBuilder.CardSuits);
     }
 
     private PC_Cabinet? JobCase() => controllerExtender?.currentCabinetManager ?? pcCabinet;

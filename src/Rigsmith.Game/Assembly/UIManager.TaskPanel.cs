@@ -110,6 +110,7 @@ public sealed partial class UIManager
         foreach (var line in TaskLines()) if (line is not null) line.Color = taskDefaultColor;
         if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
         if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
+        StartRepairLine(tasks);
         ShowBudgetLeft();
     }
 
@@ -224,7 +225,7 @@ public sealed partial class UIManager
         w.Position = new System.Numerics.Vector2(right ? -24 : left, right ? top + 84 : top);
     }
 
-    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
+    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask + openRepairFaults;
 
     private static void Offer(Widget? holder, Action onClickAction)
     {
@@ -273,5 +274,5 @@ public sealed partial class UIManager
     private static Widget? Tick(Label line) => line.Find("Tick");
 
     private Label?[] TaskLines() =>
-        [assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText, benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText];
+        [assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText, benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText, repairTaskText];
 }

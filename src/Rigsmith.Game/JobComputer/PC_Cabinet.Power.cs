@@ -1,4 +1,5 @@
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game.JobComputer;
@@ -14,6 +15,17 @@ public sealed partial class PC_Cabinet
     {
         FillSlots(_slotModels);
         return PowerBudget.Needed(_slotModels);
+    }
+
+    /// <summary>Whether pressing power starts the computer: a dead supply gives nothing, a weak one is refused.</summary>
+    private bool PowersOn()
+    {
+        if (repairJob?.Active(RepairFault.DeadPowerSupply) == true && repairJob.InSlot(PartKind.Psu) is not null)
+        {
+            uIManager?.ChangeObjectiveText(RepairTexts.NoPower);
+            return false;
+        }
+        return SupplyCovers();
     }
 
     /// <summary>True when the supply covers the parts; otherwise says why not, opens the case and returns false.</summary>

@@ -73,7 +73,7 @@ public sealed partial class PC_Cabinet
         if (IsKind(kind)) installedGos[kind] = part;
     }
 
-    private void SetPreInstalled(int kind, SceneObject part)
+    private void SetPreInstalled(int kind, SceneObject? part)
     {
         if (IsKind(kind)) preInstalledGos[kind] = part;
     }

@@ -4,6 +4,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Shared;
 using Rigsmith.Game.Shell;
 using Rigsmith.Game.Workshop;
@@ -95,7 +96,12 @@ public sealed partial class PC_Cabinet : Component
     /// Fills every slot the order does not ask for with a random part of the first tier, drawn so that the
     /// parts suit each other and the order stays finishable (see <see cref="CaseParts.Draw"/>).
     /// </summary>
-    public void SpawnNonAssemblyParts(AssembleParts A_parts) => SpawnParts(A_parts, fullyBuilt: false);
+    public void SpawnNonAssemblyParts(AssembleParts A_parts)
+    {
+        // A repair's computer comes fully built, with its faults, whoever makes the case for it.
+        if (fpsControllerExtender?.missionTasks is { repair: not null } repair && ReferenceEquals(repair.assembleParts, A_parts)) StartRepair(repair);
+        else SpawnParts(A_parts, fullyBuilt: false);
+    }
 
     /// <summary>A computer that comes fully built: every slot holds a part, CPUs and cards from the order's tiers.</summary>
     public void SpawnFullyBuilt(AssembleParts tiers) => SpawnParts(tiers, fullyBuilt: true);
@@ -161,6 +167,7 @@ public sealed partial class PC_Cabinet : Component
         }
         isDoorOpened = true;
         uIManager?.OpenInstallUnintallManager(this, currentAssembleParts);
+        if (IsRepair) RepairDoorOpened();
     }
 
     public void closeDoor()
@@ -285,6 +292,7 @@ public sealed partial class PC_Cabinet : Component
         Services.Audio.PlayOneShot(SoundBank.For(Services).PartClickIn, AudioManager.SfxGroup);
         SetPartGo(currentTask);
         currentAssembleParts.SetAssemblyState(currentTask, false);
+        RepairPartFitted(currentTask);
         if (currentAssembleParts.TotalAssemblyTask() > 0)
         {
             uIManager?.OpenInstallCatagoryManager();
@@ -310,9 +318,13 @@ public sealed partial class PC_Cabinet : Component
             tasksCompleted = false;
             isMovingPart = false;
             var part = Installed(index);
-            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
-            if (part is not null) Scene.Destroy(part);
-            SetInstalled(index, null);
+            // In a repair the customer's own parts come out too; they were never paid from the budget.
+            if (part is not null || !TakeOutCustomerPart(index))
+            {
+                if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
+                if (part is not null) Scene.Destroy(part);
+                SetInstalled(index, null);
+            }
         }
         uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
     }
@@ -351,6 +363,8 @@ public sealed partial class PC_Cabinet : Component
     private void SetSpinning(SceneObject? part, bool state)
     {
         if (part is null) return;
+        // A cooler whose fan has failed stays still while the rest of the computer runs.
+        if (state && FaultMarks.FanStandsStill(part)) state = false;
         _rotors.Clear();
         part.GetComponentsInChildren(_rotors);
         foreach (var r in _rotors) r.isFansSpinning = state;

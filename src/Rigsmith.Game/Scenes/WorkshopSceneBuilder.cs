@@ -97,6 +97,7 @@ public static partial class WorkshopSceneBuilder
         ComposeAssembly(ctx);
         ComposePaint(ctx);
         ComposeWorkMonitor(ctx);
+        ComposeRepairs(ctx);
         ComposeBenchmarks(ctx);
         ComposeShell(ctx);
         ComposeNewcomer(ctx);
@@ -115,6 +116,7 @@ public static partial class WorkshopSceneBuilder
     private static partial void ComposeAssembly(WorkshopContext ctx);
     private static partial void ComposePaint(WorkshopContext ctx);
     private static partial void ComposeWorkMonitor(WorkshopContext ctx);
+    private static partial void ComposeRepairs(WorkshopContext ctx);
     private static partial void ComposeBenchmarks(WorkshopContext ctx);
     private static partial void ComposeShell(WorkshopContext ctx);
     private static partial void ComposeNewcomer(WorkshopContext ctx);

@@ -184,7 +184,8 @@ public sealed partial class FPSControllerExtender
         }
         var cab = currentCabinetManager;
         if (cab is null) return;
-        if (interact && missionTasks is not null && missionTasks.assembleParts.TotalAssemblyTask() >= 1 && !cab.isDoorOpened)
+        // A repair's case opens too: the computer came built, but its parts may have to come out.
+        if (interact && missionTasks is not null && (missionTasks.assembleParts.TotalAssemblyTask() >= 1 || cab.IsRepair) && !cab.isDoorOpened)
         {
             ui?.InteractBtnSetActive(false);
             cab.openDoor(missionTasks);
@@ -195,6 +196,7 @@ public sealed partial class FPSControllerExtender
 
     private partial void AfterWorkMonitorExit()
     {
+        currentCabinetManager?.FinishRepairAtBench();
         Controller?.ResetTasksUI();
         orderState = OrderState.PickFromWorkBench;
         Objective("PICKUP PC FROM DESK");
