@@ -1,6 +1,7 @@
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.JobComputer;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game.Tests.Orders;
 
@@ -57,6 +58,46 @@ public class OrderFitContentTests
         }
     }
 
+    [Fact]
+    public void Every_repair_can_be_fixed_with_the_cheapest_suiting_parts_within_its_budget_whatever_computer_it_comes_as()
+    {
+        var c = Content.Catalogue;
+        foreach (var repair in Content.Repairs.Select(r => r.repair!))
+        {
+            var kinds = repair.faults.Select(FaultFacts.Kind).Where(k => k >= 0).ToArray();
+            var cases = 0;
+            foreach (var slots in CasesComingWith(c, repair.Tasks.assembleParts, fullyBuilt: true))
+            {
+                cases++;
+                Assert.True(PowerBudget.Covers((PsuModel)slots[PartKind.Psu]!, PowerBudget.Needed(slots)), "a repair's computer powers on as it comes once fixed");
+                var (cost, problem) = FitCheapestSuiting(c, repair.Tasks.assembleParts, slots, kinds, fullyBuilt: true);
+                Assert.True(problem is null, $"{repair.mails[0].subject}: {problem} (computer with {Describe(slots)})");
+                // The lowest budget a repair gets is more than its replacement cost (an accessory price and a margin on top).
+                Assert.True(cost <= repair.replacementCost, $"{repair.mails[0].subject}: {cost} dollars of parts with {Describe(slots)}, allowed {repair.replacementCost}");
+            }
+            Assert.True(cases > 0, repair.mails[0].subject + ": no computer can be drawn");
+        }
+    }
+
+    [Fact]
+    public void Repairs_cover_every_fault_come_after_the_first_paid_order_and_never_name_the_cause()
+    {
+        var repairs = Content.Repairs.Select(r => r.repair!).ToArray();
+        Assert.True(repairs.Length >= 10);
+        foreach (var fault in Enum.GetValues<RepairFault>()) Assert.Contains(repairs, r => r.faults.Contains(fault));
+        Assert.Contains(repairs, r => r.faults.Length == 2 && r.fromClaims > repairs.Min(x => x.fromClaims));
+        Assert.All(repairs, r => Assert.True(r.fromClaims >= 1));
+        var subjects = repairs.SelectMany(r => r.mails).Select(m => m.subject).ToList();
+        Assert.Equal(subjects.Count, subjects.Distinct().Count());
+        string[] causes = ["power supply", "psu", "memory", "ram ", "graphics card", "gpu", "cooler", "drive", "disk", "ssd", "storage", "virus", "malware", "infect"];
+        foreach (var mail in repairs.SelectMany(r => r.mails))
+        {
+            var text = (mail.subject + " " + mail.description).ToLowerInvariant();
+            Assert.DoesNotContain("$", text);
+            foreach (var cause in causes) Assert.False(text.Contains(cause), $"\"{mail.subject}\" names {cause}");
+        }
+    }
+
     /// <summary>Every set of parts the case can come with: at each slot, the parts the draw can give (the suiting ones).</summary>
     public static IEnumerable<PartModel?[]> CasesComingWith(HardwareCatalogue c, AssembleParts order, bool fullyBuilt)
     {
@@ -90,7 +131,7 @@ public class OrderFitContentTests
     /// Fits, kind by kind in index order, the cheapest part marked as suiting; returns what it cost and, when the
     /// player is stuck or the computer does not power on, why.
     /// </summary>
-    public static (int Cost, string? Problem) FitCheapestSuiting(HardwareCatalogue c, AssembleParts order, PartModel?[] slots, IReadOnlyCollection<int>? kinds = null)
+    public static (int Cost, string? Problem) FitCheapestSuiting(HardwareCatalogue c, AssembleParts order, PartModel?[] slots, IReadOnlyCollection<int>? kinds = null, bool fullyBuilt = false)
     {
         var pending = new bool[PartKind.Count];
         for (var k = 0; k < PartKind.Count; k++) pending[k] = kinds?.Contains(k) ?? order.GetAssemblyState(k);
@@ -100,9 +141,9 @@ public class OrderFitContentTests
             if (!pending[kind]) continue;
             pending[kind] = false;
             var rest = 0f;
-            for (var k = 0; k < PartKind.Count; k++) if (pending[k]) rest += CaseParts.LightestDraw(c, k, CaseParts.Tier(order, k, false));
+            for (var k = 0; k < PartKind.Count; k++) if (pending[k]) rest += CaseParts.LightestDraw(c, k, CaseParts.Tier(order, k, fullyBuilt));
             slots[kind] = null;
-            var best = c.List(kind, CaseParts.Tier(order, kind, false))
+            var best = c.List(kind, CaseParts.Tier(order, kind, fullyBuilt))
                 .Where(m => PartSuitability.Check(m, slots, rest).Suits)
                 .OrderBy(m => m.priceMsrp).FirstOrDefault();
             if (best is null) return (cost, "no " + PartKind.All[kind].Name + " suits");
