@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Assembly;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
@@ -84,7 +85,7 @@ public sealed partial class UIManager
     public void StartJobTasks(TasksSO tasks, int budget)
     {
         TasksUiAssembleStart(tasks);
-        SetText(assembleTasksCountText, "Assemble Tasks " + Decimal(totalAssembleTask));
+        SetText(assembleTasksCountText, tasks.repair is { } repair ? RepairTexts.FaultCount + Decimal(repair.faults.Length) : "Assemble Tasks " + Decimal(totalAssembleTask));
         SetText(totalTasksText, "Total Tasks " + Decimal(totalTasks));
         SetText(totalBudgetText, "Total Budget " + Decimal(budget));
         jobBudget.Start(budget);

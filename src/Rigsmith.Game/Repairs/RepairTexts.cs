@@ -25,6 +25,7 @@ public static class RepairTexts
     public const string AtBench = "FIND WHAT IS WRONG AND FIX IT";
     public const string ChooserNote = "Take a part out to see it or to replace it, then fit a working one in its place.";
     public const string RepairLine = "Repair PC ";
+    public const string FaultCount = "Faults ";
     public const string RemoveCustomerPart = "The customer's part comes out of the case. A part fitted in its place is paid from the job's budget.";
 
     // ---- the virus's pop-ups
