@@ -15,6 +15,8 @@ public enum FuzzExpect
     InboxDamaged = 2,
     /// <summary>Saves must fail and the player be told that progress cannot be saved.</summary>
     Unwritable = 4,
+    /// <summary>The job file must be reported as damaged (kept aside, or left untouched) and no job taken up.</summary>
+    JobDamaged = 8,
 }
 
 /// <summary>One damaged copy of a real data folder: its class, a name, and how to make it in a folder.</summary>
@@ -33,23 +35,26 @@ public static class FuzzFileVariants
 {
     public const string Prefs = "prefs.json";
     public const string Inbox = "emails.txt";
+    public const string Job = "job.json";
 
     public static List<FuzzVariant> Make(int count, int seed, string baseDir)
     {
         var prefs = File.ReadAllBytes(Path.Combine(baseDir, Prefs));
         var inbox = File.ReadAllBytes(Path.Combine(baseDir, Inbox));
+        var job = File.ReadAllBytes(Path.Combine(baseDir, Job));
         var list = new List<FuzzVariant>();
         list.Add(new("valid", "the folder as the game left it", FuzzExpect.None, (_, _) => { }));
         AddPrefsCases(list, Encoding.UTF8.GetString(prefs));
         AddInboxCases(list, Encoding.UTF8.GetString(inbox));
+        FuzzJobVariants.Add(list, Encoding.UTF8.GetString(job), Encoding.UTF8.GetString(inbox));
         AddFolderCases(list);
         var random = new Random(seed);
         for (var i = 0; list.Count < count; i++)
         {
-            var (name, original) = i % 2 == 0 ? (Prefs, prefs) : (Inbox, inbox);
+            var (name, original) = (i % 3) switch { 0 => (Prefs, prefs), 1 => (Inbox, inbox), _ => (Job, job) };
             var damaged = RandomDamage(random, name, original, i);
-            // Every third random file also lies in a folder that refuses something.
-            if (i % 3 == 2) damaged = InAFolderThatRefuses(damaged, Refusals[(i / 3) % Refusals.Length]);
+            // Every fourth random file also lies in a folder that refuses something (each of the three files in turn).
+            if (i % 4 == 3) damaged = InAFolderThatRefuses(damaged, Refusals[(i / 4) % Refusals.Length]);
             list.Add(damaged);
         }
         return list;
@@ -237,6 +242,7 @@ public static class FuzzFileVariants
         {
             Directory.CreateDirectory(Path.Combine(dir, Prefs + ".damaged"));
             Directory.CreateDirectory(Path.Combine(dir, Inbox + ".damaged"));
+            Directory.CreateDirectory(Path.Combine(dir, Job + ".damaged"));
             File.WriteAllText(Path.Combine(dir, Inbox + ".damaged.1"), "older");
         }),
         ("folders at the temporary names", false, FuzzExpect.None, (dir, pid) =>
@@ -304,13 +310,13 @@ public static class FuzzFileVariants
                 how = len + " bytes removed at " + a;
                 break;
         }
-        return new("random-" + (name == Prefs ? "prefs" : "inbox"), how + " (#" + i.ToString(CultureInfo.InvariantCulture) + ")", FuzzExpect.None,
+        return new("random-" + (name == Prefs ? "prefs" : name == Inbox ? "inbox" : "job"), how + " (#" + i.ToString(CultureInfo.InvariantCulture) + ")", FuzzExpect.None,
             (dir, _) => File.WriteAllBytes(Path.Combine(dir, name), bytes));
     }
 
     // ---------------------------------------------------------------- text surgery
 
-    private static string Indented(string json)
+    internal static string Indented(string json)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(json);
         var options = new System.Text.Json.JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

@@ -8,6 +8,7 @@ using Rigsmith.Engine.UI;
 using Rigsmith.Game;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Bench;
@@ -102,6 +103,7 @@ public static class FuzzFiles
             var inbox = OrderRoutine.Inbox(play).inbox!;
             var open = inbox.emailListGlobal.list.FindIndex(e => !e.isCompleted);
             inbox.Complete(open);
+            StartAJob(play);
             var prefs = host.Services.Prefs;
             using (prefs.Batch())
             {
@@ -114,7 +116,26 @@ public static class FuzzFiles
             }
         }
         foreach (var f in Directory.GetFiles(dir))
-            if (Path.GetFileName(f) is not (FuzzFileVariants.Prefs or FuzzFileVariants.Inbox)) File.Delete(f);
+            if (Path.GetFileName(f) is not (FuzzFileVariants.Prefs or FuzzFileVariants.Inbox or FuzzFileVariants.Job)) File.Delete(f);
+    }
+
+    /// <summary>A job left half done: an order of two parts or more on the bench, one of them fitted.</summary>
+    private static void StartAJob(Play play)
+    {
+        var inbox = OrderRoutine.Inbox(play);
+        var card = OrderRoutine.FindOpenMail(play, o => o.assembleParts.TotalAssemblyTask() >= 2);
+        if (card < 0) throw new InvalidOperationException("no order of two parts in the inbox");
+        inbox.OpenMailDetails(card);
+        inbox.AcceptButton();
+        play.Frames(3);
+        OrderRoutine.CarryToBench(play);
+        var cab = OrderRoutine.OpenCase(play);
+        var order = play.UI.controllerExtender!.missionTasks!.assembleParts;
+        var kind = Enumerable.Range(0, PartKind.Count).First(order.GetAssemblyState);
+        play.Click(PartKind.All[kind].WidgetName + " Category Button");
+        OrderRoutine.ClickInList(play, play.UI.pcPartPool[OrderRoutine.Cheapest(play.UI.catalogue, kind, OrderRoutine.Tier(order, kind))].selectBtn!);
+        OrderRoutine.SteerHome(play, cab);
+        play.Frames(2);
     }
 
     // ---------------------------------------------------------------- the worker
@@ -169,6 +190,7 @@ public static class FuzzFiles
         v.Make(dir, Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var prefsBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Prefs));
         var inboxBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Inbox));
+        var jobBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Job));
         var tmpBefore = TempNames(dir);
         var faults = new Faults();
         _apps = _mails = _claims = 0;
@@ -185,6 +207,7 @@ public static class FuzzFiles
             var walletAtStart = play.UI.currency;
             var entriesAtStart = inbox.emailListGlobal.list.Select(Snapshot).ToList();
             CheckKept(host, inbox, prefsBefore, inboxBefore, walletAtStart, entriesAtStart, faults);
+            CheckJobKept(play, jobBefore, faults);
             CheckState(play, inbox, faults);
 
             var paid = Tour(play, faults);
@@ -226,6 +249,8 @@ public static class FuzzFiles
             faults.Impossible("a damaged settings file was not reported");
         if (v.Expect.HasFlag(FuzzExpect.InboxDamaged) && inbox.LoadProblem is null)
             faults.Impossible("a damaged inbox file was not reported");
+        if (v.Expect.HasFlag(FuzzExpect.JobDamaged) && Keeper(host.Runtime.Scene!) is { LoadProblem: null })
+            faults.Impossible("a damaged job file was not reported");
         if (v.Expect.HasFlag(FuzzExpect.Unwritable) && !all.Any(n => n.StartsWith("Progress cannot be saved", StringComparison.Ordinal)))
             faults.Impossible("a folder that refuses saves was not reported");
         if (v.Expect == FuzzExpect.None && v.Class.EndsWith("valid", StringComparison.Ordinal) && all.Count > 0)
@@ -270,6 +295,36 @@ public static class FuzzFiles
             }
         }
         _ = wallet;
+    }
+
+    private static JobKeeper? Keeper(Scene scene) => scene.FindObjectOfType<JobKeeper>(includeHidden: true);
+
+    // The job under way is never lost: a file reported damaged is somewhere byte for byte, a sound one whose order is
+    // open in the inbox is taken up, and one that is neither goes only when its order is no longer open.
+    private static void CheckJobKept(Play play, FileBefore job, Faults faults)
+    {
+        if (job.Bytes is not { } bytes || Keeper(play.Scene) is not { } keeper) return;
+        var dir = ((HeadlessHost)play.Driver).DataDir;
+        if (keeper.LoadProblem is not null)
+        {
+            var found = Directory.EnumerateFiles(dir).Any(f => (Path.GetFileName(f) == JobFile.FileName || Path.GetFileName(f).StartsWith(JobFile.DamagedName, StringComparison.Ordinal)) && SameBytes(f, bytes));
+            if (!found) faults.Lost("the damaged job file is nowhere in the folder");
+            if (keeper.Resumed) faults.Impossible("a damaged job was taken up");
+            return;
+        }
+        var text = Encoding.UTF8.GetString(bytes.AsSpan(bytes.Length >= 3 && bytes[0] == 0xEF ? 3 : 0));
+        if (JobFile.Parse(text, out _) is not { } record)
+        {
+            faults.Impossible("an unreadable job file was read without a report");
+            return;
+        }
+        var inbox = OrderRoutine.Inbox(play);
+        var open = inbox.emailListGlobal.list.Any(e => !e.isCompleted && record.Names(e));
+        if (open && !keeper.Resumed) faults.Lost("the job under way was not taken up");
+        // With its inbox damaged the job cannot go on, but it is kept beside the inbox kept aside.
+        if (inbox.inbox?.LoadProblem is not null && !Directory.EnumerateFiles(dir).Any(f => Path.GetFileName(f).StartsWith(JobFile.FileName, StringComparison.Ordinal) && SameBytes(f, bytes)))
+            faults.Lost("the job of a damaged inbox is nowhere in the folder");
+        if (!open && keeper.Resumed) faults.Impossible("a job was taken up for an order that is not open");
     }
 
     private static bool SameBytes(string path, byte[] bytes)
@@ -348,6 +403,27 @@ public static class FuzzFiles
             if (!PrefsStore.IsValidText(e.address) || !PrefsStore.IsValidText(e.mail.subject)) faults.Impossible("an entry with broken text");
         }
         if (inbox.OpenCount() < inbox.maxEmails) faults.Impossible($"{inbox.OpenCount()} open orders");
+        CheckJob(play, faults);
+    }
+
+    // A job in play is one the game could have written: its order open in the inbox, its computer in the room.
+    private static void CheckJob(Play play, Faults faults)
+    {
+        var ui = play.UI;
+        var ext = ui.controllerExtender!;
+        var emails = OrderRoutine.Inbox(play);
+        if (ext.orderState == OrderState.None)
+        {
+            if (emails.IsOrderUnderWay) faults.Impossible("an order under way with no job in the room");
+            return;
+        }
+        if (emails.acceptedEmail is not { isCompleted: false } entry || !emails.emailListGlobal.list.Contains(entry)) { faults.Impossible("a job whose order is not open in the inbox"); return; }
+        if (ext.currentCabinetManager is null || play.Scene.FindWithTag(Tags.Cabinet) is null) faults.Impossible("a job without its computer");
+        var record = new JobRecord();
+        if (Keeper(play.Scene)?.Capture(record) != true) { faults.Impossible("a job the keeper cannot read"); return; }
+        var problem = JobRules.Check(record, emails.tasksList[entry.task], ui.catalogue, ui.paintGridManager!.colorList.Count);
+        if (problem is not null) faults.Impossible("a job in play the game could not have reached: " + problem);
+        if (ui.budgetLeft < 0) faults.Impossible($"budget left {ui.budgetLeft}");
     }
 
     private static void InRange(Faults faults, string what, float v, float min, float max)

@@ -25,6 +25,12 @@ public interface IKillVariant
 
     /// <summary>The end of the summary line, after the kill count and the faults (what was checked).</summary>
     string Summary();
+
+    /// <summary>How long after "ready" a kill may come, in milliseconds (the upper end excluded).</summary>
+    (int Min, int Max) KillDelayMs => (1, 60);
+
+    /// <summary>Data folders played side by side, each with children of its own (checks must be safe to run at once).</summary>
+    int Lanes => 1;
 }
 
 /// <summary>
@@ -77,35 +83,51 @@ public static class KillTest
 
     public static int Run(IKillVariant variant, int kills, int seed)
     {
-        var dir = Directory.CreateTempSubdirectory("rigsmith-kill-").FullName;
-        var random = new Random(seed);
         var bad = 0;
         var sw = Stopwatch.StartNew();
-        for (var k = 0; k < kills; k++)
+        var lanes = Math.Max(1, variant.Lanes);
+        var (minDelay, maxDelay) = variant.KillDelayMs;
+        Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
         {
-            var psi = FuzzFiles.Self(["kill-child", variant.Name, dir]);
-            psi.RedirectStandardOutput = true;
-            using var child = Process.Start(psi)!;
-            child.StandardOutput.ReadLine(); // "ready": the child is working from now on
-            Thread.Sleep(random.Next(1, 60));
-            child.Kill();
-            child.WaitForExit();
-            var problem = variant.Check(dir);
-            if (problem is not null)
+            var dir = Directory.CreateTempSubdirectory("rigsmith-kill-").FullName;
+            var random = new Random(seed + lane);
+            for (var k = lane; k < kills; k += lanes)
             {
-                bad++;
-                Console.WriteLine($"kill {k + 1}: {problem}");
+                var psi = FuzzFiles.Self(["kill-child", variant.Name, dir]);
+                psi.RedirectStandardOutput = true;
+                using var child = Process.Start(psi)!;
+                child.StandardOutput.ReadLine(); // "ready": the child is working from now on
+                Thread.Sleep(random.Next(minDelay, maxDelay));
+                child.Kill();
+                child.WaitForExit();
+                var problem = variant.Check(dir);
+                if (problem is not null)
+                {
+                    Interlocked.Increment(ref bad);
+                    Console.WriteLine($"kill {k + 1}: {problem}");
+                }
             }
-        }
+            Directory.Delete(dir, true);
+        });
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} hard kills while {1} in {2:F1} s: {3} damaged or inconsistent, {4}",
             kills, variant.Name, sw.Elapsed.TotalSeconds, bad, variant.Summary()));
-        Directory.Delete(dir, true);
         return bad == 0 ? 0 : 1;
     }
 
     /// <summary>The services a child or a check starts the game's storage with.</summary>
     public static Services Open(string dir, int seed) =>
         new(new DataFolder(dir), new SystemClock(), new SeededRandom(seed), new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog());
+
+    /// <summary>The wallet and the record of a claim under way as the settings file holds them (0 and none without the file).</summary>
+    public static (int Wallet, string? PendingClaim) StoredWallet(string dir)
+    {
+        var path = Path.Combine(dir, PrefsStore.FileName);
+        if (!File.Exists(path)) return (0, null);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(path));
+        var wallet = prefs.RootElement.TryGetProperty(PrefKeys.Currency, out var c) ? c.GetInt32() : 0;
+        var pending = prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p) ? p.GetString() : null;
+        return (wallet, pending);
+    }
 
     public static OrderInbox OpenInbox(Services services)
     {
@@ -236,19 +258,11 @@ public sealed class ClaimingKillVariant : IKillVariant
     // The files as the kill left them: both parse, and the wallet holds what the claims stored so far paid.
     private string? CheckRaw(string dir)
     {
-        var prefsPath = Path.Combine(dir, "prefs.json");
         var inboxPath = Path.Combine(dir, "emails.txt");
         if (!File.Exists(inboxPath)) return null;
         var emails = InboxFile.Parse(File.ReadAllText(inboxPath), int.MaxValue, out var problem);
         if (emails is null) return "emails.txt does not parse: " + problem;
-        var wallet = 0;
-        string? pending = null;
-        if (File.Exists(prefsPath))
-        {
-            using var prefs = JsonDocument.Parse(File.ReadAllText(prefsPath));
-            if (prefs.RootElement.TryGetProperty(PrefKeys.Currency, out var c)) wallet = c.GetInt32();
-            if (prefs.RootElement.TryGetProperty(OrderInbox.PendingClaimKey, out var p)) pending = p.GetString();
-        }
+        var (wallet, pending) = KillTest.StoredWallet(dir);
         var owed = Owed(emails);
         foreach (var record in pending?.Split('\n') ?? [])
         {

@@ -2,7 +2,7 @@ namespace Rigsmith.Engine.Raylib;
 
 /// <summary>
 /// When the game wants the mouse for looking, a left click that no widget took captures the cursor at the next
-/// frame; Escape releases it until the next such click; the game no longer wanting it releases it at once.
+/// frame; the game no longer wanting it (Escape in the room, a screen opening) releases it at once.
 /// </summary>
 public sealed class CursorCapture
 {
@@ -12,9 +12,9 @@ public sealed class CursorCapture
 
     /// <summary>Start of a frame: true when the captured state changed.</summary>
     /// <remarks><paramref name="captureRequested"/>: the game asks for the capture back without a click.</remarks>
-    public bool BeginFrame(bool lockWanted, bool escapePressed, bool captureRequested = false)
+    public bool BeginFrame(bool lockWanted, bool captureRequested = false)
     {
-        if (!lockWanted || escapePressed)
+        if (!lockWanted)
         {
             _clickPending = false;
             return Set(false);

@@ -15,6 +15,9 @@ public sealed class InputSampler : IDisposable
     public const float GamepadLookSpeed = 360f;
     public const float StickDeadZone = 0.18f;
     private const int MaxTouches = 10;
+    // The window library queues at most 16 presses between two polls.
+    private const int MaxQueuedKeys = 32;
+    private static readonly Func<int, bool> KeyHeld = static k => Raylib_cs.Raylib.IsKeyDown((KeyboardKey)k);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     // The physical key read for every engine key, rebuilt when a binding changes.
@@ -23,6 +26,8 @@ public sealed class InputSampler : IDisposable
     private readonly int[] _prevTouchIds = new int[MaxTouches];
     private readonly Vector2[] _prevTouchPos = new Vector2[MaxTouches];
     private readonly CursorCapture _capture = new();
+    private readonly KeyTaps _taps = new();
+    private int _keysQueued;
     private int _prevTouchCount;
     private bool _skipLook;
     private Vector2 _lastPointer;
@@ -37,11 +42,12 @@ public sealed class InputSampler : IDisposable
         input.BeginFrame();
         UpdateCapture(input);
         FollowBindings(input.Bindings);
+        TakeKeyQueue();
         SampleKeys(input);
         SampleMovement(input);
         SampleGamepad(input, deltaTime);
         if (CursorCaptured) SampleLook(input);
-        else SamplePointer(input);
+        SamplePointer(input, mouseFree: !CursorCaptured);
         input.CursorLocked = CursorCaptured;
         input.LastDevice = LastDevice(input);
     }
@@ -77,7 +83,7 @@ public sealed class InputSampler : IDisposable
     {
         var requested = input.CursorCaptureRequested;
         input.CursorCaptureRequested = false;
-        if (!_capture.BeginFrame(input.CursorLockWanted, Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape), requested)) return;
+        if (!_capture.BeginFrame(input.CursorLockWanted, requested)) return;
         if (_capture.Captured)
         {
             Raylib_cs.Raylib.DisableCursor();
@@ -96,16 +102,29 @@ public sealed class InputSampler : IDisposable
 
     private KeyboardKey Physical(Key k) => _physical[(int)k];
 
+    // The presses the window library queued since the last frame: the only trace of a key tapped between two polls.
+    private void TakeKeyQueue()
+    {
+        Span<int> queued = stackalloc int[MaxQueuedKeys];
+        _keysQueued = 0;
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+            if (_keysQueued < MaxQueuedKeys) queued[_keysQueued++] = k;
+        _taps.BeginFrame(queued[.._keysQueued], KeyHeld);
+    }
+
+    /// <summary>Held now, or pressed and let go since the last frame (a tap reads as held for one frame).</summary>
+    private bool Down(KeyboardKey k) => k != KeyboardKey.Null && (Raylib_cs.Raylib.IsKeyDown(k) || _taps.Down((int)k));
+
     private void SampleKeys(InputState input)
     {
         foreach (var k in AllKeys)
         {
             if (k == Key.None) continue;
-            input.SetKey(k, Raylib_cs.Raylib.IsKeyDown(Physical(k)));
-            input.SetPhysicalKey(k, Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib(k)));
+            input.SetKey(k, Down(Physical(k)));
+            input.SetPhysicalKey(k, Down(KeyMap.ToRaylib(k)));
         }
-        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsKeyDown(Physical(Key.E)));
-        input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsKeyDown(Physical(Key.Space)));
+        input.SetDeviceButton(InputState.Interact, Down(Physical(Key.E)));
+        input.SetDeviceButton(InputState.Jump, Down(Physical(Key.Space)));
     }
 
     private void SampleMovement(InputState input)
@@ -123,7 +142,7 @@ public sealed class InputSampler : IDisposable
     private InputDevice LastDevice(InputState input)
     {
         if (input.Touches.Count > 0) _lastDevice = InputDevice.Touch;
-        else if (Raylib_cs.Raylib.GetKeyPressed() != 0 || input.PointerPressed || input.PointerDelta != Vector2.Zero && !CursorCaptured && _lastDevice != InputDevice.Touch)
+        else if (_keysQueued > 0 || input.PointerPressed || input.PointerDelta != Vector2.Zero && !CursorCaptured && _lastDevice != InputDevice.Touch)
             _lastDevice = InputDevice.KeyboardMouse;
         else if (GamepadActive()) _lastDevice = InputDevice.Gamepad;
         return _lastDevice;
@@ -153,11 +172,10 @@ public sealed class InputSampler : IDisposable
         return stick / len * scaled;
     }
 
-    private static float Held(KeyboardKey a, KeyboardKey b) =>
-        Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;
+    private float Held(KeyboardKey a, KeyboardKey b) => Down(a) || Down(b) ? 1f : 0f;
 
     // Gamepad 0: left stick moves, right stick looks, A (bottom face button) jumps, B (right face button)
-    // interacts, Start pauses.
+    // interacts while walking and goes back on every other screen, Start pauses.
     private static void SampleGamepad(InputState input, float deltaTime)
     {
         const int pad = 0;
@@ -180,7 +198,9 @@ public sealed class InputSampler : IDisposable
             input.SetDeviceAxis(InputState.LookY, right.Y * k);
         }
         input.SetDeviceButton(InputState.Jump, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        input.SetDeviceButton(InputState.Interact, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+        var b = Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight);
+        input.SetDeviceButton(InputState.Interact, b);
+        input.SetDeviceButton(InputState.Back, b);
         input.SetDeviceButton(InputState.Pause, Raylib_cs.Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 
@@ -190,13 +210,16 @@ public sealed class InputSampler : IDisposable
         if (_skipLook) { d = Vector2.Zero; _skipLook = false; }
         if (d.X != 0) input.SetDeviceAxis(InputState.LookX, d.X * MouseLookScale);
         if (d.Y != 0) input.SetDeviceAxis(InputState.LookY, -d.Y * MouseLookScale);
-        // The widgets get no pointer while looking; a released pointer keeps no press stuck from the capturing click.
-        input.SetPointer(_lastPointer, false);
-        _prevTouchCount = 0;
     }
 
-    private void SamplePointer(InputState input)
+    /// <summary>
+    /// Touches reach the widgets whatever the mouse does: while it is captured for looking the on-screen controls,
+    /// the pause button among them, still take a finger where the window library reports touches. (A captured
+    /// mouse has no place on the screen to click at: on X its moves arrive as raw motion only.)
+    /// </summary>
+    private void SamplePointer(InputState input, bool mouseFree)
     {
+        // Taken every frame, so clicks made while the mouse looked are not given as a click once it is free.
         var raw = RawClicks();
         var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
         SampleTouches(input, touches);
@@ -205,6 +228,8 @@ public sealed class InputSampler : IDisposable
             _lastPointer = Raylib_cs.Raylib.GetTouchPosition(0);
             input.SetPointer(_lastPointer, true);
         }
+        // A released pointer keeps no press stuck from the click that captured the mouse.
+        else if (!mouseFree) input.SetPointer(_lastPointer, false);
         else
         {
             _lastPointer = Raylib_cs.Raylib.GetMousePosition();
@@ -217,6 +242,7 @@ public sealed class InputSampler : IDisposable
                 pressed = released = true;
             input.SetPointer(_lastPointer, held, pressed, released);
         }
+        if (!mouseFree) return;
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())

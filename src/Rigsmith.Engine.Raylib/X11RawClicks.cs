@@ -8,6 +8,9 @@ namespace Rigsmith.Engine.Raylib;
 /// reports no edge, so a quick click (a touchpad tap, a fast finger) would be lost; the server's raw button
 /// events are delivered to every client that asks, whatever the window library does with its own. Where X is
 /// not there (Windows, macOS, Wayland without X) this is simply not used.
+/// The window library's own event recording is no substitute: it writes down the button's state as each frame
+/// ends, compared with the frame before, just as its pressed and released edges do, so a tap within one poll
+/// leaves nothing in it either (a window test taps through the X test extension and looks at both).
 /// </summary>
 internal sealed unsafe class X11RawClicks : IDisposable
 {

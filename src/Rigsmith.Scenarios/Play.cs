@@ -18,6 +18,7 @@ public sealed class Play(IGameDriver driver)
     private readonly HashSet<Key> _touchedKeys = new();
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
+    private bool _cursorCaptured;
 
     public IGameDriver Driver { get; } = driver;
     public GameRuntime Runtime => Driver.Runtime;
@@ -37,7 +38,16 @@ public sealed class Play(IGameDriver driver)
         foreach (var b in _held) input.SetDeviceButton(b, true);
         foreach (var k in _touchedKeys) input.SetKey(k, _keys.Contains(k));
         input.SetPointer(_pointer, _pointerDown);
+        // As the window host does: the capture holds only while the game wants the mouse for looking.
+        if (!input.CursorLockWanted) _cursorCaptured = false;
+        input.CursorLocked = _cursorCaptured;
     }
+
+    /// <summary>
+    /// Plays on as if a click on the room had captured the mouse for looking (a scripted frame otherwise reads the
+    /// cursor free); the capture ends as soon as the game stops wanting it, as the window's does.
+    /// </summary>
+    public void CaptureCursor() => _cursorCaptured = true;
 
     public void Axis(string name, float value)
     {

@@ -6,13 +6,12 @@ namespace Rigsmith.Window.Tests;
 public class CursorResumeTests
 {
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)]
-    [InlineData(true, true, false)]
-    public void A_requested_capture_is_granted_only_while_looking_is_wanted_and_escape_is_not_down(bool lockWanted, bool escape, bool captured)
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_requested_capture_is_granted_only_while_looking_is_wanted(bool lockWanted, bool captured)
     {
         var c = new CursorCapture();
-        c.BeginFrame(lockWanted, escape, captureRequested: true);
+        c.BeginFrame(lockWanted, captureRequested: true);
         Assert.Equal(captured, c.Captured);
     }
 }

@@ -165,12 +165,13 @@ public class CursorCaptureTests
     public void A_free_click_captures_at_the_next_frame_and_escape_releases_until_the_next_click()
     {
         var c = new CursorCapture();
-        c.BeginFrame(lockWanted: true, escapePressed: false);
+        c.BeginFrame(lockWanted: true);
         c.AfterStep(lockWanted: true, pointerPressed: true, pointerConsumed: false);
         Assert.False(c.Captured);
         Assert.True(c.BeginFrame(true, false));
         Assert.True(c.Captured);
-        Assert.True(c.BeginFrame(true, escapePressed: true));
+        // Escape in the room: the game lets go of the wish for that frame.
+        Assert.True(c.BeginFrame(lockWanted: false));
         Assert.False(c.Captured);
         Assert.False(c.BeginFrame(true, false));
         Assert.False(c.Captured);
@@ -200,7 +201,7 @@ public class CursorCaptureTests
         Assert.True(c.Release());
         Assert.False(c.Captured);
         c.AfterStep(true, true, false);
-        c.BeginFrame(lockWanted: false, escapePressed: false);
+        c.BeginFrame(lockWanted: false);
         Assert.False(c.Captured);
         c.BeginFrame(true, false);
         Assert.False(c.Captured);

@@ -56,6 +56,7 @@ public sealed class GameRuntime
         var scene = Scene;
         if (scene is null) return;
         DispatchPointer(scene);
+        scene.Screens.Route(Input);
         scene.RunStartsBeforeFixedStep();
         RunFixedSteps(scene);
         scene.RunUpdate();

@@ -29,6 +29,8 @@ public sealed class Scene
     public int Index { get; }
     public string Name { get; }
     public SequenceRunner Sequences { get; }
+    /// <summary>The scene's screens: the one on top takes Escape, the gamepad's B and Start.</summary>
+    public ScreenStack Screens { get; } = new();
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<IPointerDispatcher> PointerDispatchers => _pointerDispatchers;
 

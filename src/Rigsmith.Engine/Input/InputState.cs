@@ -17,6 +17,8 @@ public sealed class InputState
     public const string Jump = "Jump";
     /// <summary>The gamepad's Start button (and anything else that asks for the pause menu).</summary>
     public const string Pause = "Pause";
+    /// <summary>The gamepad's B as the back button (the screen stack reads it; while walking B is Interact only).</summary>
+    public const string Back = "Back";
 
     private readonly bool[] _keys = new bool[(int)Key.F12 + 1];
     private readonly bool[] _prevKeys = new bool[(int)Key.F12 + 1];
@@ -131,6 +133,12 @@ public sealed class InputState
     public bool GetButton(string name) => _deviceButtons.GetValueOrDefault(name) || _virtualButtons.GetValueOrDefault(name);
     public bool GetButtonDown(string name) => GetButton(name) && !_prevButtons.GetValueOrDefault(name);
     public bool GetButtonUp(string name) => !GetButton(name) && _prevButtons.GetValueOrDefault(name);
+
+    /// <summary>This frame's press of a button has been used: for the rest of the frame it reads as held from before.</summary>
+    public void ConsumeButtonDown(string name)
+    {
+        if (GetButton(name)) _prevButtons[name] = true;
+    }
 
     public bool GetKey(Key key) => _keys[(int)key];
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];

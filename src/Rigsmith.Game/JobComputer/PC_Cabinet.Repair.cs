@@ -16,9 +16,6 @@ public sealed partial class PC_Cabinet
     /// <summary>The share of the CPU benchmark's run at which a CPU without cooling switches the computer off.</summary>
     public const float OverheatShare = 0.35f;
 
-    /// <summary>The power button has been pressed: the case is lit and its system has started.</summary>
-    public bool isPoweredOn;
-
     /// <summary>The repair under way in this case, or null for a build.</summary>
     public RepairJob? repairJob;
 

@@ -85,6 +85,8 @@ public sealed partial class PC_Cabinet : Component
     protected override void OnStart()
     {
         DisableAllHighlights();
+        // A case built from a kept job already holds that job's working copies and paint.
+        if (_resumed) return;
         currentAssembleParts = new AssembleParts();
         otherTasks = new OtherTasks();
         if (paintableMat is not null) paintableMat.Color = defaultBodyColor;

@@ -114,6 +114,9 @@ public sealed class EmailManager : Component
         MarkCards();
     }
 
+    /// <summary>A message about the saved game is on the objective line, or has lines still to come.</summary>
+    public bool ShowingNotice => _noticeWait > 0f || _noticeLines.Count > 0;
+
     // A damaged file (the inbox or the settings) or a folder that refuses saves is reported once the scene is
     // running, so nothing of the start-up covers the message; several come one after another.
     protected override void Update()
@@ -372,6 +375,14 @@ public sealed class EmailManager : Component
             RefreshEmailUI();
             OpenMailDetails(claimed);
         }
+        MarkCards();
+    }
+
+    /// <summary>A job kept from an earlier session is under way again for <paramref name="entry"/>: its card says so.</summary>
+    public void ResumeOrder(EmailTemplate entry)
+    {
+        acceptedEmail = entry;
+        IsOrderUnderWay = true;
         MarkCards();
     }
 

@@ -103,9 +103,15 @@ public static partial class MenuSceneBuilder
         return null;
     }
 
-    /// <summary>The single house-card controller; a copy in a later scene finds the first and removes itself.</summary>
+    /// <summary>
+    /// The single house-card controller; a copy in a later scene finds the first and removes itself. The card is
+    /// each scene's top screen while it shows: Back closes it once it may be closed, Start does nothing.
+    /// </summary>
     public static AdsController AddAdsController(Scene scene)
     {
+        var runtime = scene.Runtime;
+        HouseAdView? Card() => AdsController.InstanceOf(runtime)?.houseView;
+        scene.Screens.Add(ScreenOrder.HouseCard, () => Card()?.IsShowing == true, () => Card()?.Close());
         var obj = scene.Create("Ads Controller");
         var canvas = obj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f, SortOrder = AdsCanvasOrder });
         var view = BuildHouseCard(canvas.Root);

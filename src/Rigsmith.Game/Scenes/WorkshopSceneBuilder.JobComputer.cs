@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.JobComputer;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -14,7 +15,9 @@ public static partial class WorkshopSceneBuilder
         ext.cabinetGo = CabinetTemplate.Make();
         ext.pickUpHighLight = ctx.Room.PickUpHighLight;
         ext.workPlaceHighlight = ctx.Room.WorkPlaceHighlight;
+        ext.workBenchPlacement = ctx.Room.BenchPlacement.Transform;
         ext.emailManager ??= ctx.Scene.FindObjectOfType<EmailManager>(includeHidden: true);
+        ext.Object.AddComponent(new JobKeeper { controller = ext, emailManager = ext.emailManager, uIManager = ctx.Manager });
         Rehearse(ctx, ext.cabinetGo);
     }
 

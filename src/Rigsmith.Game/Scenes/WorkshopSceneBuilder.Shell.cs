@@ -51,7 +51,7 @@ public static partial class WorkshopSceneBuilder
         SideButton(side, "Resume Button", "RESUME", () => m.PauseMenuSetActive(false), Theme.Accent, 150);
         SideButton(side, "Tutorial Button", "HOW TO PLAY", m.ShowTutorial, Theme.Raised, 236);
         SideButton(side, "Main Menu Button", "MAIN MENU", m.GoToMainMenu, Theme.Raised, 322);
-        side.Add(UiKit.Text("Hint", "Esc or Start resumes", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchBottom(40, 40, 24, 32);
+        side.Add(UiKit.Text("Hint", "Esc, B or Start resumes", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchBottom(40, 40, 24, 32);
 
         var body = panel.Add(UiKit.Group("Pause Settings")).Stretch(420, 40, 40, 40);
         var view = SettingsViewBuilder.Build(body, inWorkshop: true);

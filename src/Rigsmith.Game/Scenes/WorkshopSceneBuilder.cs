@@ -9,7 +9,11 @@ namespace Rigsmith.Game.Scenes;
 /// <summary>Composes the workshop scene: the room, the player, the screen widgets and the controller.</summary>
 public static partial class WorkshopSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Steps);
+
+    /// <summary>The workshop composed with its subsystems' steps in the given order.</summary>
+    /// <remarks>Nothing a player meets may depend on that order (a test composes it otherwise and walks the Escape ladder).</remarks>
+    internal static void Build(Scene scene, IReadOnlyList<Step> steps)
     {
         var room = WorkshopRoomBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, room.PlayerStart.Position, room.PlayerStart.EulerAngles.Y);
@@ -46,7 +50,7 @@ public static partial class WorkshopSceneBuilder
             Hud = hud,
             Canvas = canvas,
         };
-        ComposeSubsystems(ctx);
+        foreach (var step in steps) step.Compose(ctx);
     }
 
     /// <summary>The part viewer's holder, floating in front of the bench view where a chosen part is inspected.</summary>
@@ -88,25 +92,28 @@ public static partial class WorkshopSceneBuilder
         desktop.Root.SetActive(false);
     }
 
-    /// <summary>Each subsystem adds its own objects and wiring in its own builder file.</summary>
-    private static void ComposeSubsystems(WorkshopContext ctx)
-    {
-        ComposeCatalogue(ctx);
-        ComposeInbox(ctx);
-        ComposeJobComputer(ctx);
-        ComposeAssembly(ctx);
-        ComposePaint(ctx);
-        ComposeWorkMonitor(ctx);
-        ComposeRepairs(ctx);
-        ComposeBenchmarks(ctx);
-        ComposeShell(ctx);
-        ComposeNewcomer(ctx);
-        ComposeMiniGames(ctx);
-        ComposeShop(ctx);
-        ComposeRenovation(ctx);
-        ComposeFirstRun(ctx);
-        ComposeImageEffects(ctx);
-    }
+    /// <summary>One subsystem's part of the workshop, filled in its own builder file.</summary>
+    internal sealed record Step(string Name, Action<WorkshopContext> Compose);
+
+    /// <summary>Each subsystem adds its own objects and wiring in its own builder file, in this order.</summary>
+    internal static IReadOnlyList<Step> Steps { get; } =
+    [
+        new(nameof(ComposeCatalogue), ComposeCatalogue),
+        new(nameof(ComposeInbox), ComposeInbox),
+        new(nameof(ComposeJobComputer), ComposeJobComputer),
+        new(nameof(ComposeAssembly), ComposeAssembly),
+        new(nameof(ComposePaint), ComposePaint),
+        new(nameof(ComposeWorkMonitor), ComposeWorkMonitor),
+        new(nameof(ComposeRepairs), ComposeRepairs),
+        new(nameof(ComposeBenchmarks), ComposeBenchmarks),
+        new(nameof(ComposeShell), ComposeShell),
+        new(nameof(ComposeNewcomer), ComposeNewcomer),
+        new(nameof(ComposeMiniGames), ComposeMiniGames),
+        new(nameof(ComposeShop), ComposeShop),
+        new(nameof(ComposeRenovation), ComposeRenovation),
+        new(nameof(ComposeFirstRun), ComposeFirstRun),
+        new(nameof(ComposeImageEffects), ComposeImageEffects),
+    ];
 
     // Each step is filled in its subsystem's own file. Declared private, a step whose file is missing stops the
     // build instead of being dropped silently.

@@ -6,8 +6,8 @@ namespace Rigsmith.Game.Shell;
 
 /// <summary>
 /// The controls page: every binding for keyboard and mouse and for the gamepad. Clicking an action's key waits
-/// for the next key; a key another action already uses is refused with a message, Escape cancels, and the
-/// reset puts every key back. Each change is stored at once.
+/// for the next key; a key another action already uses is refused with a message, Back (Escape, the gamepad's B)
+/// or Start cancels, and the reset puts every key back. Each change is stored at once.
 /// </summary>
 public sealed class ControlsPage : Component
 {
@@ -16,7 +16,8 @@ public sealed class ControlsPage : Component
     private static readonly (string Action, string Keyboard, string Gamepad)[] FixedRows =
     [
         ("Look around", "Mouse", "Right stick"),
-        ("Pause / back", "Esc", "Start"),
+        ("Back", "Esc", "B in menus"),
+        ("Pause", "Esc", "Start"),
         ("Full screen", "F11", "—"),
     ];
 
@@ -25,14 +26,12 @@ public sealed class ControlsPage : Component
 
     public SettingsView? view;
 
-    /// <summary>True while the page waits for a key (Escape then cancels here, not in the menus).</summary>
-    /// <remarks>Also true for the rest of the frame in which Escape cancelled, whichever component reads it first.</remarks>
-    public bool IsCapturingKey => _waitingFor >= 0 || _cancelledFrame == Time.FrameCount;
-
-    private long _cancelledFrame = -1;
+    /// <summary>True while the page waits for a key: it is then the top screen, and Back cancels here, not in the menus.</summary>
+    public bool IsCapturingKey => _waitingFor >= 0;
 
     protected override void OnCreate()
     {
+        Scene.Screens.Add(ScreenOrder.ControlsPage, () => IsCapturingKey, CancelByBack, CancelByBack);
         SettingsPrefs.LoadKeyBindings(Services.Prefs, Input.Bindings);
         if (view is null) return;
         BuildRows(view.ControlsList);
@@ -125,19 +124,19 @@ public sealed class ControlsPage : Component
             CancelRebind();
             return;
         }
-        if (Input.GetPhysicalKeyDown(Key.Escape))
-        {
-            CancelRebind();
-            _cancelledFrame = Time.FrameCount;
-            SetStatus("Nothing changed.", Theme.TextSecondary);
-            return;
-        }
+        // Any key but Escape, which the screen stack hands to this page as Back.
         foreach (var k in AllKeys)
         {
             if (k == Key.None || k == Key.Escape || !Input.GetPhysicalKeyDown(k)) continue;
             TryRebind(_waitingFor, k);
             return;
         }
+    }
+
+    private void CancelByBack()
+    {
+        CancelRebind();
+        SetStatus("Nothing changed.", Theme.TextSecondary);
     }
 
     private void CancelRebind()

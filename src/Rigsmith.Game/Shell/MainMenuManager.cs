@@ -29,6 +29,20 @@ public sealed class MainMenuManager : Component
     public Dictionary<string, Widget> linkButtons = new();
     public OutsideLinks links = new();
 
+    protected override void OnCreate() => AddScreens(Scene.Screens);
+
+    /// <summary>
+    /// The menu's screens and what Back (Escape, the gamepad's B, a phone's back button) does on each: the exit
+    /// question closes; the policy page or the settings close; on the menu itself the exit question opens.
+    /// </summary>
+    private void AddScreens(ScreenStack screens)
+    {
+        screens.Add(ScreenOrder.MainMenu, static () => true, () => ExitPanelState(true));
+        screens.Add(ScreenOrder.SettingsPage, () => settingsPanel is { ActiveSelf: true }, () => SettingsPanelState(false));
+        screens.Add(ScreenOrder.PrivacyPage, () => privacyPanel is { ActiveSelf: true }, ClosePrivacyPolicy);
+        screens.Add(ScreenOrder.MainMenuDialog, () => exitPanel is { ActiveSelf: true }, () => ExitPanelState(false));
+    }
+
     protected override void OnStart()
     {
         ExitPanelState(false);
@@ -39,23 +53,6 @@ public sealed class MainMenuManager : Component
         // The menu never runs paused, however the workshop was left.
         Time.TimeScale = 1f;
         ApplyLinks(OutsideLinks.Load(Services));
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) OnBackPressed();
-    }
-
-    /// <summary>
-    /// Escape (the back button): a key being chosen takes it first, an open policy page or settings screen
-    /// closes, and otherwise the exit panel opens or closes.
-    /// </summary>
-    private void OnBackPressed()
-    {
-        if (controlsPage is { IsCapturingKey: true }) return;
-        if (exitPanel is not { ActiveSelf: true } && privacyPanel is { ActiveSelf: true }) privacyPanel.SetActive(false);
-        else if (exitPanel is not { ActiveSelf: true } && settingsPanel is { ActiveSelf: true }) SettingsPanelState(false);
-        else ExitPanelState(!(exitPanel?.ActiveSelf ?? false));
     }
 
     public void ExitPanelState(bool state) => exitPanel?.SetActive(state);

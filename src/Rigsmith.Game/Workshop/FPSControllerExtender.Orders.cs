@@ -26,6 +26,8 @@ public sealed partial class FPSControllerExtender
     public bool hasCabinetDestTrans;
     public SceneObject? pickUpHighLight;
     public SceneObject? workPlaceHighlight;
+    /// <summary>The set-down spot on the bench, where a kept job's computer stands again.</summary>
+    public Transform? workBenchPlacement;
     /// <summary>The last accepted order's computer has been handed back: P has nothing to bring back.</summary>
     public bool lastOrderDelivered;
 
@@ -33,10 +35,20 @@ public sealed partial class FPSControllerExtender
     public void StartTask()
     {
         if (cabinetGo is null || missionTasks is null) return;
+        MakeCabinet(pickUpHighLight?.Transform)?.SpawnNonAssemblyParts(missionTasks.assembleParts);
+        pickUpHighLight?.SetActive(true);
+        orderState = OrderState.PickUpSystem;
+        Objective("PICKUP PC");
+        FocusOffFromEmailMonitor();
+    }
+
+    /// <summary>A new customer computer standing at <paramref name="spot"/>, wired to this controller; nothing in its slots yet.</summary>
+    private PC_Cabinet? MakeCabinet(Transform? spot)
+    {
         lastOrderDelivered = false;
-        var copy = cabinetGo.Instantiate(Scene);
+        var copy = cabinetGo!.Instantiate(Scene);
         currentCabinet = copy.Transform;
-        if (pickUpHighLight is not null) currentCabinet.SetPositionAndRotation(pickUpHighLight.Transform.Position, pickUpHighLight.Transform.Rotation);
+        if (spot is not null) currentCabinet.SetPositionAndRotation(spot.Position, spot.Rotation);
         currentCabinetManager = copy.GetComponent<PC_Cabinet>();
         if (currentCabinetManager is not null)
         {
@@ -44,7 +56,6 @@ public sealed partial class FPSControllerExtender
             currentCabinetManager.fpsControllerExtender = this;
             currentCabinetManager.uIManager ??= Controller;
             currentCabinetManager.SetColliderActive(true);
-            currentCabinetManager.SpawnNonAssemblyParts(missionTasks.assembleParts);
         }
         if (Controller is { } ui) ui.pcCabinet = currentCabinetManager;
         // A computer remembered from the last order is gone (or going): only the new one may be picked up.
@@ -52,10 +63,7 @@ public sealed partial class FPSControllerExtender
         hasCabinetTrans = false;
         cabinetDestTrans = null;
         hasCabinetDestTrans = false;
-        pickUpHighLight?.SetActive(true);
-        orderState = OrderState.PickUpSystem;
-        Objective("PICKUP PC");
-        FocusOffFromEmailMonitor();
+        return currentCabinetManager;
     }
 
     public void FocusOnWorkMonitor()
@@ -173,6 +181,7 @@ public sealed partial class FPSControllerExtender
     private void Working(bool interact)
     {
         var ui = Controller;
+        var cab = currentCabinetManager;
         if (interact && !focusOnWorkCabinet)
         {
             camFixedFocusIndex = 0;
@@ -180,12 +189,15 @@ public sealed partial class FPSControllerExtender
             doRaycasts = false;
             ui?.RightTouchPadSetActive(false);
             focusOnWorkCabinet = true;
-            Objective("ASSEMBLE PC COMPONENTS");
+            // Back at a job begun in an earlier session its next step is offered again; once every part is in,
+            // that step's button says what to do.
+            if (cab is not { tasksCompleted: true }) Objective("ASSEMBLE PC COMPONENTS");
+            cab?.ContinueAtBench();
         }
-        var cab = currentCabinetManager;
         if (cab is null) return;
-        // A repair's case opens too: the computer came built, but its parts may have to come out.
-        if (interact && missionTasks is not null && (missionTasks.assembleParts.TotalAssemblyTask() >= 1 || cab.IsRepair) && !cab.isDoorOpened)
+        // Once every part is in, the door stays shut: opening it again would start the fitting over. A repair's
+        // case opens too: the computer came built, but its parts may have to come out.
+        if (interact && missionTasks is not null && (missionTasks.assembleParts.TotalAssemblyTask() >= 1 || cab.IsRepair) && !cab.isDoorOpened && !cab.tasksCompleted)
         {
             ui?.InteractBtnSetActive(false);
             cab.openDoor(missionTasks);

@@ -49,16 +49,13 @@ public sealed class MouseLook
         UpdateCursorLock(input);
     }
 
-    private bool _escapeDownSeen;
-
-    /// <summary>Escape frees the pointer; releasing the primary button takes it back.</summary>
+    /// <summary>
+    /// Releasing the primary button takes the pointer back for looking. It is freed by the room's Back (the screen
+    /// stack hands Escape to the screen on top), not here.
+    /// </summary>
     public void UpdateCursorLock(InputState input)
     {
-        if (!lockCursor) return;
-        // Only an Escape pressed while looking counts: the release of one that left a screen belongs to that screen.
-        if (input.GetKeyDown(Key.Escape)) _escapeDownSeen = true;
-        if (input.GetKeyUp(Key.Escape) && _escapeDownSeen) { m_cursorIsLocked = false; _escapeDownSeen = false; }
-        else if (input.PointerReleased) m_cursorIsLocked = true;
+        if (lockCursor && input.PointerReleased) m_cursorIsLocked = true;
     }
 
     private Quaternion ClampRotationAroundXAxis(Quaternion q)

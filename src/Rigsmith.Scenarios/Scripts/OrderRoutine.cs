@@ -350,7 +350,7 @@ public static class OrderRoutine
         Expect.Equal("PICKUP PC FROM DESK", play.Text("Objective Text"), "leaving the work monitor once every task is done");
     }
 
-    private static void Install(Play play)
+    public static void Install(Play play)
     {
         play.Click("Win Install Next Button");
         play.Click("Win Install Terms Toggle");

@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Scenarios;
 
@@ -152,23 +153,45 @@ public static class PlaythroughScenarios
         OrderRoutine.CarryToBench(play);
         Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is not null, "the customer's computer on the bench");
         FitDearestUntilRefused(play, order);
+        var budgetLeft = play.UI.budgetLeft;
+        var fitted = FittedParts(play);
 
-        // Leaving the workshop and coming back loads the room afresh.
+        // Leaving the workshop and coming back loads the room afresh, with the job as it was.
         play.Runtime.LoadScene(GameSetup.WorkshopScene);
         play.Frames(20);
-        Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is null, "the job's computer is gone after a restart");
-        Expect.Equal(OrderState.None, play.UI.controllerExtender!.orderState, "no order under way after a restart");
+        Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is not null, "the job's computer is still there after a restart");
+        Expect.Equal(OrderState.Working, play.UI.controllerExtender!.orderState, "the order is still under way after a restart");
+        Expect.Equal(budgetLeft, play.UI.budgetLeft, "the budget left is kept");
+        Expect.Equal(fitted, FittedParts(play), "the parts fitted are kept");
+        Expect.True(play.Text("Objective Text").StartsWith(FPSControllerExtender.ResumedPrefix, StringComparison.Ordinal), "the objective says the job was resumed");
         Expect.Equal("$0", play.Text("Currency Text"), "the wallet is unchanged");
         var list = OrderRoutine.Inbox(play).emailListGlobal.list;
         var again = list.Find(e => e.address == address);
         Expect.True(again is not null, "the accepted mail is still in the inbox");
         Expect.True(!again!.isCompleted && !again.isClaimed, "the accepted mail is still open");
+        Expect.True(ReferenceEquals(again, OrderRoutine.Inbox(play).acceptedEmail), "the accepted mail is the job's");
         play.Screenshot("after-restart");
 
-        // The order can be taken again.
-        OrderRoutine.SitAtComputer(play);
-        OrderRoutine.AcceptMail(play, list.IndexOf(again));
-        Expect.True(play.Scene.FindWithTag(Tags.Cabinet) is not null, "the computer is delivered again");
+        // The job carries on at the bench, where the door stands open.
+        var cab = OrderRoutine.Cabinet(play);
+        Expect.True(play.WalkTo(cab.Transform.Position, 1.2f), "the player walks back to the bench");
+        OrderRoutine.OpenCase(play);
+        for (var kind = 0; kind < PartKind.All.Length; kind++)
+        {
+            if (!cab.currentAssembleParts.GetAssemblyState(kind)) continue;
+            play.Click(PartKind.All[kind].WidgetName + " Category Button");
+            var tier = OrderRoutine.Tier(order.assembleParts, kind);
+            OrderRoutine.ClickInList(play, play.UI.pcPartPool[OrderRoutine.Cheapest(catalogue, kind, tier)].selectBtn!);
+            OrderRoutine.SteerHome(play, cab);
+        }
+        Expect.True(cab.tasksCompleted, "the rest of the parts fit after the restart");
+    }
+
+    /// <summary>The catalogue index of the part the player fitted in each slot, or -1.</summary>
+    private static string FittedParts(Play play)
+    {
+        var cab = OrderRoutine.Cabinet(play);
+        return string.Join(",", Enumerable.Range(0, PartKind.All.Length).Select(k => cab.Installed(k) is null ? -1 : cab.specs[k]));
     }
 
     /// <summary>A careless player fits the dearest part of each kind until the budget says no.</summary>
@@ -199,7 +222,8 @@ public static class PlaythroughScenarios
         throw new ScenarioFailure("the budget refuses a part once the dear ones have used it up");
     }
 
-    private static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits) => OrderRoutine.DrawMail(play, fits, MaxRejections);
+    /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
+    internal static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits) => OrderRoutine.DrawMail(play, fits, MaxRejections);
 
     /// <summary>
     /// Whether fitting the dearest part of each kind runs into the budget at some kind, and the cheapest parts

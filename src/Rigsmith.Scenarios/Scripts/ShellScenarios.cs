@@ -86,6 +86,39 @@ public static class ShellScenarios
         play.Screenshot("resumed");
     }
 
+    /// <summary>
+    /// In the room one Escape frees the cursor and opens the pause menu, whether or not the mouse was captured for
+    /// looking (nothing on the screen tells which it is); the on-screen pause button works in either state too.
+    /// </summary>
+    [Scenario("escape-pauses-at-once")]
+    public static void EscapePausesAtOnce(Play play)
+    {
+        play.Frames(20);
+        play.CaptureCursor();
+        play.Frames(2);
+        Expect.True(play.Runtime.Input.CursorLocked, "the mouse is captured for looking");
+        play.PressKey(Key.Escape);
+        Expect.True(play.Shown("Pause Menu"), "one Escape with the mouse captured opens the pause menu");
+        Expect.True(!play.Runtime.Input.CursorLockWanted && !play.Runtime.Input.CursorLocked, "and frees the cursor for the menu");
+        play.Screenshot("paused-by-one-escape");
+        play.PressKey(Key.Escape);
+        Expect.True(!play.Shown("Pause Menu"), "the next Escape resumes");
+        play.Frames(2);
+        play.PressKey(Key.Escape);
+        Expect.True(play.Shown("Pause Menu"), "with the cursor free one Escape pauses as well");
+        play.PressKey(Key.Escape);
+
+        play.CaptureCursor();
+        play.Frames(2);
+        play.Click("Pause Button");
+        Expect.True(play.Shown("Pause Menu"), "the pause button opens the pause menu with the mouse captured");
+        play.Click("Resume Button");
+        play.Frames(2);
+        play.Click("Pause Button");
+        Expect.True(play.Shown("Pause Menu"), "and with the cursor free");
+        play.Click("Resume Button");
+    }
+
     [Scenario("back-to-menu")]
     public static void BackToMenu(Play play)
     {

@@ -21,6 +21,30 @@ internal sealed class JobSession : IDisposable
         JobScenarios.AcceptOrder(Play, order, paintIndex, budget);
     }
 
+    /// <summary>
+    /// Order <paramref name="contentOrder"/> of the game's content, accepted from the inbox as the player accepts
+    /// it: the first mail is made to ask for it at the given budget, stored, opened and accepted.
+    /// </summary>
+    public JobSession(int contentOrder, int budget, string? dataDir = null)
+    {
+        Host = new HeadlessHost(dataDir: dataDir);
+        Play = new Play(Host);
+        Play.Frames(5);
+        var inbox = Inbox;
+        Entry = inbox.emailListGlobal.list[0];
+        Entry.task = contentOrder;
+        Entry.budgetPrice = budget;
+        inbox.Save(inbox.emailListGlobal);
+        inbox.OpenMailDetails(0);
+        inbox.AcceptButton();
+        Play.Frames(2);
+        Order = inbox.tasksList[contentOrder];
+    }
+
+    /// <summary>The inbox entry the order was accepted from (null for an order started without one).</summary>
+    public EmailTemplate? Entry { get; }
+    public EmailManager Inbox => Ext.emailManager!;
+
     public HeadlessHost Host { get; }
     public Play Play { get; }
     public TasksSO Order { get; }

@@ -103,7 +103,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void Escape_in_the_room_pauses_only_once_the_cursor_is_free_and_closes_the_pause_menu_again()
+    public void One_Escape_in_the_room_pauses_even_with_the_cursor_captured_and_the_next_closes_the_pause_menu_again()
     {
         using var host = new HeadlessHost();
         var ui = new Play(host).UI;
@@ -113,12 +113,10 @@ public class ShellTests
             i.CursorLocked = captured;
         });
         Frame(false, captured: true);
-        // The press that frees a captured cursor (the host lets it go that same frame) does not pause.
-        Frame(true, captured: false);
-        Frame(false, captured: false);
-        Assert.False(ui.IsPaused);
-        Frame(true, captured: false);
+        // The press that frees a captured cursor pauses as well: the player cannot see whether it was captured.
+        Frame(true, captured: true);
         Assert.True(ui.IsPaused);
+        Assert.False(host.Runtime.Input.CursorLockWanted);
         Frame(false, captured: false);
         Frame(true, captured: false);
         Assert.False(ui.IsPaused);

@@ -274,20 +274,19 @@ public class NewcomerTests
         Assert.True(play.UI.controllerExtender!.firstPersonController!.Enabled);
     }
 
-    [Fact]
-    public void Escape_in_the_room_with_the_cursor_free_is_passed_on_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_in_the_room_is_passed_on_to_the_pause_menu_once_whether_or_not_the_cursor_was_captured(bool captured)
     {
         using var host = new HeadlessHost();
         var play = new Play(host);
         play.Frames(5);
-        var ladder = play.Scene.FindObjectOfType<EscapeLadder>(includeHidden: true)!;
-        var passed = 0;
-        ladder.onEscapeWithCursorFree.AddListener(() => passed++);
+        if (captured) play.CaptureCursor();
+        play.Frames(1);
         play.PressKey(Key.Escape);
-        Assert.Equal(1, passed);
-        // A captured cursor is only freed: nothing else happens.
-        ladder.EscapeInRoom(cursorWasCaptured: true);
-        Assert.Equal(1, passed);
+        Assert.True(play.UI.IsPaused, "passed on to the pause menu, and not closed again by a second reader");
+        Assert.False(host.Runtime.Input.CursorLockWanted || host.Runtime.Input.CursorLocked, "the cursor is free for the menu");
     }
 
     [Fact]

@@ -76,6 +76,19 @@ public sealed class OrderStateTests
     }
 
     [Fact]
+    public void Once_every_part_is_in_a_press_at_the_bench_leaves_the_case_shut_and_its_parts_fitted()
+    {
+        using var s = new JobSession(JobSession.Parts(PartKind.Ram));
+        s.OpenAtBench();
+        s.FitAll();
+        s.Play.Press("Interact");
+        s.Play.Seconds(0.7f);
+        Assert.False(s.Cab.isDoorOpened);
+        Assert.Equal(0, s.Cab.currentAssembleParts.TotalAssemblyTask());
+        Assert.Equal("Assemble PC 1/1", s.UI.assembleTaskText!.Text);
+    }
+
+    [Fact]
     public void Returned_computer_is_set_at_the_delivery_point_whichever_spot_was_looked_at()
     {
         using var s = new JobSession(JobSession.Parts(PartKind.Ram));
