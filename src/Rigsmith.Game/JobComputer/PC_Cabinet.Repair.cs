@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
 using Rigsmith.Game.Repairs;
+using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game.JobComputer;
 
@@ -151,12 +152,78 @@ public sealed partial class PC_Cabinet
     /// <summary>Whether the virus scan finds something on this computer: always on a build, only a virus on a repair.</summary>
     public bool ScanFindsThreats => repairJob is not { } job || job.Active(RepairFault.Virus);
 
+    // The repair is done and its case is closing for the trip back to the door.
+    private bool _repairDone;
+
     /// <summary>The job is done: the case closes for the trip back to the door.</summary>
     public void FinishRepairAtBench()
     {
         if (!IsRepair) return;
+        _repairDone = true;
         uIManager?.HidePickerPanels();
         closeDoor();
+    }
+
+    // ---------------------------------------------------------------- a repair kept in the job file
+
+    /// <summary>Writes the repair's faults and the customer's parts taken out into a kept job (nothing for a build).</summary>
+    private void CaptureRepairInto(JobRecord r)
+    {
+        Array.Clear(r.faults);
+        Array.Fill(r.removedParts, JobRecord.NoPart);
+        if (repairJob is not { } job) return;
+        foreach (var f in job.faults)
+            r.faults[(int)f.fault] = JobRecord.Fault | (f.found ? JobRecord.Found : 0) | (f.removed ? JobRecord.Removed : 0) | (f.replaced ? JobRecord.Replaced : 0);
+        Array.Copy(job.removedIndex, r.removedParts, PartKind.Count);
+    }
+
+    /// <summary>A kept repair's faults, as far as the player got with each, and the customer's parts taken out.</summary>
+    private void ResumeRepair(JobRecord r, TasksSO order)
+    {
+        if (order.repair is not { } repair) return;
+        repairJob = new RepairJob(repair.faults);
+        foreach (var f in repairJob.faults)
+        {
+            var state = r.faults[(int)f.fault];
+            f.found = (state & JobRecord.Found) != 0;
+            f.removed = (state & JobRecord.Removed) != 0;
+            f.replaced = (state & JobRecord.Replaced) != 0;
+        }
+        for (var kind = 0; kind < PartKind.Count; kind++)
+        {
+            repairJob.removedIndex[kind] = r.removedParts[kind];
+            foreach (var f in repairJob.faults)
+                if (f.removed && FaultFacts.Kind(f.fault) == kind) repairJob.removedFaulty[kind] = true;
+        }
+    }
+
+    /// <summary>A customer's part put back in its slot from a kept repair: its fault shows on it again, and a CPU brings its board.</summary>
+    private void PutCaseFault(int kind, SceneObject part, PartModel model)
+    {
+        if (repairJob is not { } job) return;
+        if (job.InSlot(kind) is { } fault) FaultMarks.Put(Scene, part, fault.fault);
+        if (model is CpuModel cpu) SwitchMobo(cpu.socket);
+    }
+
+    /// <summary>
+    /// A kept repair past its first look at the bench: the tools report to it, and its case stands open, or shut
+    /// once the repair is done.
+    /// </summary>
+    private void ResumeRepairCopies(JobRecord r, TasksSO order, bool everySlotFilled)
+    {
+        _repairDone = r.state is OrderState.PickFromWorkBench or OrderState.DropToDeliveryPoint;
+        if (!r.doorOpen && !_repairDone) return;
+        currentTasksSO = order;
+        currentAssembleParts = r.PendingParts(order);
+        otherTasks = new OtherTasks();
+        otherTasks.Clone(r.pending);
+        otherTasks.paintCabinetIndex = r.paintIndex;
+        tasksCompleted = everySlotFilled;
+        if (uIManager is { } ui) ListenToTools(ui);
+        if (_repairDone || doorTrans is null) return;
+        originalDoorPos = doorTrans.Position;
+        doorTrans.Position = originalDoorPos - new System.Numerics.Vector3(0, 0, DoorTravel);
+        isDoorOpened = true;
     }
 
     private void RefreshRepairLine()

@@ -42,7 +42,8 @@ public sealed partial class UIManager
             note.Text = faults > 0 ? RepairTexts.ChooserNote : Assembly.AssemblyUiBuilder.ChooserNoteText;
         if (repairTaskText is not null) repairTaskText.Color = taskDefaultColor;
         openRepairFaults = faults;
-        if (faults > 0) RepairTasksUpdate(0, faults);
+        // A repair taken up from the job file has its faults fixed so far counted.
+        if (faults > 0) RepairTasksUpdate(controllerExtender?.currentCabinetManager?.repairJob?.FixedCount ?? 0, faults);
         totalTasks += faults;
         ArrangeBenchButtons(sideBySide: faults > 0);
     }
