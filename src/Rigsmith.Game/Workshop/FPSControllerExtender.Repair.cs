@@ -11,6 +11,9 @@ public sealed partial class FPSControllerExtender
         camFixedFocusIndex = 0;
         focusOnWorkCabinet = true;
         SetMovement(false);
+        // As at the bench before: no looking around, and the stick only while a part is steered.
+        Controller?.RightTouchPadSetActive(false);
+        Controller?.JoystickSetActive(currentCabinetManager is { isMovingPart: true, tasksCompleted: false });
         Objective(RepairTexts.BackAtBench);
     }
 }
