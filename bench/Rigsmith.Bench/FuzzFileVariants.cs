@@ -24,6 +24,9 @@ public sealed record FuzzVariant(string Class, string Name, FuzzExpect Expect, A
 {
     /// <summary>True when the variant needs the powers of root (mounts, immutable files).</summary>
     public bool NeedsRoot { get; init; }
+
+    /// <summary>The data file whose name holds no file (a pipe, a device): nothing of the player's to keep there, nor to read beforehand.</summary>
+    public string? NotAFileAt { get; init; }
 }
 
 /// <summary>
@@ -48,6 +51,7 @@ public static class FuzzFileVariants
         AddInboxCases(list, Encoding.UTF8.GetString(inbox));
         FuzzJobVariants.Add(list, Encoding.UTF8.GetString(job), Encoding.UTF8.GetString(inbox));
         AddFolderCases(list);
+        AddOutsideCases(list, Encoding.UTF8.GetString(prefs), Encoding.UTF8.GetString(inbox));
         var random = new Random(seed);
         for (var i = 0; list.Count < count; i++)
         {
@@ -96,7 +100,7 @@ public static class FuzzFileVariants
         Bytes("prefs-utf8", "Latin-1 text", SpliceValue(prefs, Encoding.Latin1.GetBytes("Büro")));
         Bytes("prefs-nul", "NULs", [.. Encoding.UTF8.GetBytes(prefs), 0, 0, 0]);
         Bytes("prefs-bom", "byte-order mark", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(prefs)], FuzzExpect.None);
-        Text("prefs-huge", "8 MB string", SetKey(prefs, "floor_Color_key", "\"" + new string('7', 8 << 20) + "\""), FuzzExpect.None);
+        Text("prefs-huge", "8 MB string", SetKey(prefs, "floor_Color_key", "\"" + new string('7', 8 << 20) + "\""));
         Text("prefs-types", "wallet as text", SetKey(prefs, "CURRENCY", "\"lots\""));
         Text("prefs-types", "wallet as object", SetKey(prefs, "CURRENCY", "{\"a\":1}"), FuzzExpect.None);
         Text("prefs-types", "sensitivity as bool", SetKey(prefs, "CameraSensivity", "true"), FuzzExpect.None);
@@ -154,7 +158,7 @@ public static class FuzzFileVariants
         Text("inbox-impossible", "task -1", ReplaceFirstNumber(inbox, "\"task\":", "-1"));
         Text("inbox-impossible", "task 9999", ReplaceFirstNumber(inbox, "\"task\":", "9999"));
         Text("inbox-impossible", "claimed, not completed", ReplaceFirstFlags(inbox, "\"isCompleted\":false,\"isClaimed\":false", "\"isCompleted\":false,\"isClaimed\":true"));
-        Text("inbox-huge", "a 4 MB description", inbox.Replace("\"description\":\"", "\"description\":\"" + new string('x', 4 << 20)), FuzzExpect.None);
+        Text("inbox-huge", "a 4 MB description", inbox.Replace("\"description\":\"", "\"description\":\"" + new string('x', 4 << 20)));
         Text("inbox-huge", "2000 entries", "{\"list\":[" + string.Join(',', Enumerable.Repeat(FirstEntry(inbox), 2000)) + "]}", FuzzExpect.None);
         Text("inbox-valid", "empty list", "{\"list\":[]}", FuzzExpect.None);
         Text("inbox-valid", "pretty printed", Indented(inbox), FuzzExpect.None);
@@ -263,6 +267,62 @@ public static class FuzzFileVariants
     {
         File.Delete(Path.Combine(dir, name));
         Directory.CreateDirectory(Path.Combine(dir, name, "inside"));
+    }
+
+    // ---------------------------------------------------------------- what is not a file, or far too much of one
+
+    private static void AddOutsideCases(List<FuzzVariant> list, string prefs, string inbox)
+    {
+        void Pipe(string name, FuzzExpect e) => list.Add(new("pipe", "a named pipe at " + name, e, (dir, _) =>
+        {
+            File.Delete(Path.Combine(dir, name));
+            MakeFifo(Path.Combine(dir, name));
+        }) { NotAFileAt = name });
+        void Device(string name, string device, FuzzExpect e) => list.Add(new("device", name + " linked to " + device, e, (dir, _) =>
+        {
+            File.Delete(Path.Combine(dir, name));
+            File.CreateSymbolicLink(Path.Combine(dir, name), device);
+        }) { NotAFileAt = name });
+        void Text(string cls, string name, string file, string text, FuzzExpect e) =>
+            list.Add(new(cls, name, e, (dir, _) => File.WriteAllText(Path.Combine(dir, file), text, new UTF8Encoding(false))));
+
+        Pipe(Prefs, FuzzExpect.PrefsDamaged);
+        Pipe(Inbox, FuzzExpect.InboxDamaged);
+        Pipe(Job, FuzzExpect.JobDamaged);
+        Pipe("consent.json", FuzzExpect.None);
+        Pipe("device-id.txt", FuzzExpect.None);
+        Device(Prefs, "/dev/zero", FuzzExpect.PrefsDamaged);
+        Device(Prefs, "/dev/null", FuzzExpect.PrefsDamaged);
+        Device(Inbox, "/dev/urandom", FuzzExpect.InboxDamaged);
+        Device(Inbox, "/dev/zero", FuzzExpect.InboxDamaged);
+        Device(Job, "/dev/zero", FuzzExpect.JobDamaged);
+        Device("consent.json", "/dev/zero", FuzzExpect.None);
+
+        // Above the limits: valid JSON, but more than the game ever writes.
+        Text("oversized", "settings padded past 1 MB", Prefs, prefs[..^1] + new string(' ', 1 << 20) + "}", FuzzExpect.PrefsDamaged);
+        Text("oversized", "inbox padded past 4 MB", Inbox, inbox[..^2] + new string(' ', 4 << 20) + "]}", FuzzExpect.InboxDamaged);
+        Text("oversized", "job padded past 1 MB", Job, "{" + new string(' ', 1 << 20) + "}", FuzzExpect.JobDamaged);
+        Text("oversized", "consent padded past 1 MB", "consent.json", "{\"answered\":true" + new string(' ', 1 << 20) + "}", FuzzExpect.None);
+
+        // Valid and within the limits, but what the game never writes: damage of the entries or keys, the rest kept.
+        var openEntry = OpenEntry(inbox);
+        Text("huge-valid", "200 open orders", Inbox, "{\"list\":[" + string.Join(',', Enumerable.Repeat(openEntry, 200)) + "]}", FuzzExpect.InboxDamaged);
+        Text("huge-valid", "a 100 KB description", Inbox, inbox.Replace("\"description\":\"", "\"description\":\"" + new string('x', 100 << 10)), FuzzExpect.InboxDamaged);
+        Text("huge-valid", "a 5000-character address", Inbox, inbox.Replace("{\"address\":\"", "{\"address\":\"" + new string('a', 5000)), FuzzExpect.InboxDamaged);
+        Text("huge-valid", "40,000 settings the game does not use", Prefs,
+            prefs[..^1] + string.Concat(Enumerable.Range(0, 40_000).Select(i => ",\"k" + i.ToString(CultureInfo.InvariantCulture) + "\":1")) + "}", FuzzExpect.PrefsDamaged);
+        Text("huge-valid", "one setting the game does not use", Prefs, prefs[..^1] + ",\"SOMEONE_ELSES\":1}", FuzzExpect.PrefsDamaged);
+
+        // The lock file: one left by a copy that is gone is no obstacle; something else at its name does not stop play.
+        list.Add(new("lock", "a lock file left behind", FuzzExpect.None, (dir, _) => File.WriteAllText(Path.Combine(dir, "rigsmith.lock"), "")));
+        list.Add(new("lock", "a folder at the lock's name", FuzzExpect.None, (dir, _) => Directory.CreateDirectory(Path.Combine(dir, "rigsmith.lock"))));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var p = Process.Start("mkfifo", path)!;
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("mkfifo failed");
     }
 
     // ---------------------------------------------------------------- random damage
@@ -387,6 +447,15 @@ public static class FuzzFileVariants
     {
         var at = s.IndexOf(from, StringComparison.Ordinal);
         return at < 0 ? s : s[..at] + to + s[(at + from.Length)..];
+    }
+
+    /// <summary>The first entry that is still open (not completed), as stored.</summary>
+    private static string OpenEntry(string inbox)
+    {
+        var at = inbox.IndexOf("\"isCompleted\":false", StringComparison.Ordinal);
+        var start = inbox.LastIndexOf("{\"address\"", at, StringComparison.Ordinal);
+        var end = inbox.IndexOf('}', inbox.IndexOf("\"isClaimed\":", at, StringComparison.Ordinal)) + 1;
+        return inbox[start..end];
     }
 
     private static string FirstEntry(string inbox)

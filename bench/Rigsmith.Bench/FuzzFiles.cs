@@ -155,9 +155,11 @@ public static class FuzzFiles
             string verdict;
             try
             {
-                verdict = RunOne(v, baseDir, dir);
+                // A start that waits on a file (a pipe's open) would hold the worker for ever: it counts as a crash.
+                var run = Task.Run(() => RunOne(v, baseDir, dir));
+                verdict = run.Wait(TimeSpan.FromMinutes(2)) ? run.Result : "crash: the start did not come back within two minutes";
             }
-            catch (Exception e)
+            catch (AggregateException a) when (a.InnerException is Exception e)
             {
                 verdict = "crash " + e.GetType().Name + ": " + OneLine(e.Message) + " at" + string.Join(" <", OneLine(e.StackTrace ?? "").Split(" at ").Skip(1).Take(4));
             }
@@ -174,13 +176,16 @@ public static class FuzzFiles
         return 0;
     }
 
-    [ThreadStatic] private static int _apps, _mails, _claims;
+    // One variant runs at a time in a worker (on a task of its own, so a hung start can be told).
+    private static int _apps, _mails, _claims;
 
     private static string OneLine(string s) => s.Replace('\n', ' ').Replace('\r', ' ');
 
     private sealed record FileBefore(byte[]? Bytes)
     {
-        public static FileBefore Of(string path) => new(File.Exists(path) ? File.ReadAllBytes(path) : null);
+        // A pipe or a device at the name holds nothing of the player's (and a pipe's open would wait here).
+        public static FileBefore Of(string path, FuzzVariant v) =>
+            new(Path.GetFileName(path) != v.NotAFileAt && File.Exists(path) ? File.ReadAllBytes(path) : null);
     }
 
     private static string RunOne(FuzzVariant v, string baseDir, string dir)
@@ -188,9 +193,9 @@ public static class FuzzFiles
         Directory.CreateDirectory(dir);
         foreach (var f in Directory.GetFiles(baseDir)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
         v.Make(dir, Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        var prefsBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Prefs));
-        var inboxBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Inbox));
-        var jobBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Job));
+        var prefsBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Prefs), v);
+        var inboxBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Inbox), v);
+        var jobBefore = FileBefore.Of(Path.Combine(dir, FuzzFileVariants.Job), v);
         var tmpBefore = TempNames(dir);
         var faults = new Faults();
         _apps = _mails = _claims = 0;

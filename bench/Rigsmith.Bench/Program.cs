@@ -2,13 +2,16 @@ using System.Globalization;
 using Rigsmith.Bench;
 using Rigsmith.Game;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | two-copies [ORDERS] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.FromCommandLine(args);
     case "kill-child": return KillTest.Child(args[1], args[2]);
     case "fuzz-files": return FuzzFiles.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
     case "fuzz-files-worker": return FuzzFiles.Worker(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture), int.Parse(args[5], CultureInfo.InvariantCulture), int.Parse(args[6], CultureInfo.InvariantCulture));
+    case "two-copies": return TwoCopiesBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+    case "two-copies-player": return TwoCopiesBench.Player(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+    case "two-copies-second": return TwoCopiesBench.Second(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
     case "fuzz-play": return FuzzPlay.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10000);
     case "kill-applies": return KillApplies.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200, seed: 1);
     case "apply-loop": return KillApplies.ApplyLoop(args[1]);

@@ -175,8 +175,17 @@ public sealed unsafe class FontCache
 
     private static Font LoadNow(string relative, int size)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, relative);
-        var font = File.Exists(path) ? Rl.LoadFontEx(path, size, Codepoints, Codepoints.Length) : Rl.GetFontDefault();
+        // Read and checked once (see FontRaster): a missing or damaged file gives the built-in font.
+        var (data, length) = FontRaster.FileBytes(Path.Combine(AppContext.BaseDirectory, relative));
+        Font font;
+        if (data == 0) font = Rl.GetFontDefault();
+        else
+        {
+            var type = ".ttf\0"u8;
+            fixed (sbyte* t = (ReadOnlySpan<sbyte>)System.Runtime.InteropServices.MemoryMarshal.Cast<byte, sbyte>(type))
+            fixed (int* cps = Codepoints)
+                font = Rl.LoadFontFromMemory(t, (byte*)data, length, size, cps, Codepoints.Length);
+        }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (font.Texture.Id != Rl.GetFontDefault().Texture.Id) DropGlyphPictures(font.Glyphs, font.GlyphCount);
         return font;

@@ -98,17 +98,30 @@ internal sealed unsafe class FontRaster
     }
 
     // The two font files are read once each, not once per size, into raylib's memory rather than the managed
-    // heap: a large array there would count toward a full garbage collection, a pause in play.
-    private static (nint Data, int Length) FileBytes(string path)
+    // heap: a large array there would count toward a full garbage collection, a pause in play. A file that fails
+    // the check is freed at once and remembered as missing, so the built-in font is used for every size.
+    internal static (nint Data, int Length) FileBytes(string path)
     {
         lock (Files)
         {
             if (Files.TryGetValue(path, out var file)) return file;
-            int length;
-            nint data;
-            var name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-            fixed (byte* n = name) data = (nint)Rl.LoadFileData((sbyte*)n, &length);
-            if (data != 0) Files[path] = (data, length);
+            int length = 0;
+            nint data = 0;
+            string? problem = null;
+            if (File.Exists(path))
+            {
+                var name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+                fixed (byte* n = name) data = (nint)Rl.LoadFileData((sbyte*)n, &length);
+                // raylib reads an empty file as nothing at all.
+                problem = data == 0 ? "the file is empty or cannot be read" : FontFileCheck.Problem(new ReadOnlySpan<byte>((void*)data, length));
+            }
+            if (problem is not null)
+            {
+                if (data != 0) Rl.MemFree((void*)data);
+                (data, length) = (0, 0);
+                Console.Error.WriteLine($"Font file {Path.GetFileName(path)} is damaged ({problem}); the built-in font is used instead.");
+            }
+            Files[path] = (data, length);
             return (data, length);
         }
     }

@@ -47,9 +47,12 @@ public sealed class RaylibHost : IDisposable
     public bool Finished =>
         (_options.Frames is int n && FrameIndex >= n) || Runtime.QuitRequested || (_open && Rl.WindowShouldClose());
 
-    /// <summary>Opens the window, runs until finished, writes the screenshot if asked, and closes.</summary>
+    /// <summary>
+    /// Opens the window, runs until finished, writes the screenshot if asked, and closes. False when the
+    /// screenshot asked for could not be written.
+    /// </summary>
     /// <remarks>With <paramref name="load"/> the game is built on a worker while the window opens (see <see cref="OpenWhileLoading"/>).</remarks>
-    public static void Run(GameRuntime runtime, HostOptions options, Action<RaylibHost>? configure = null, Action? load = null)
+    public static bool Run(GameRuntime runtime, HostOptions options, Action<RaylibHost>? configure = null, Action? load = null)
     {
         using var host = new RaylibHost(runtime);
         if (load is null) host.Open(options);
@@ -58,7 +61,7 @@ public sealed class RaylibHost : IDisposable
         while (!host.Finished) host.Frame();
         // A setting still being chosen when the window closed (a slider held) is not lost with it.
         runtime.Services.Prefs.Flush();
-        if (options.ScreenshotPath is { } path) host.Screenshot(path);
+        return options.ScreenshotPath is not { } path || host.Screenshot(path);
     }
 
     /// <summary>The graphics driver's name, read when the window opened.</summary>
@@ -202,20 +205,29 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Writes a PNG of the current state (drawn once more, without stepping, and read back before the buffers
-    /// swap, because the back buffer holds nothing defined after a swap). Creates the folder.
+    /// swap, because the back buffer holds nothing defined after a swap). Creates the folder; false when the
+    /// folder or the file could not be written.
     /// </summary>
-    public void Screenshot(string path)
+    public bool Screenshot(string path)
     {
         if (!_open) throw new InvalidOperationException("The window is not open.");
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (DataFolder.IsFileSystemError(e))
+        {
+            return false;
+        }
         Rl.BeginDrawing();
         DrawAll();
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
-        Rl.ExportImage(image, full);
+        bool written = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);
         Rl.EndDrawing();
+        return written;
     }
 
     public void Close()

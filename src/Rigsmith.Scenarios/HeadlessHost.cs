@@ -9,6 +9,8 @@ namespace Rigsmith.Scenarios;
 /// source and silent audio; a frame lasts 1/60 s unless asked otherwise, and every canvas is laid out as a
 /// window would. A test may hand in its own clock or random source (to pin draws to the ends of their ranges),
 /// or a scene of its own making (one part, the bare room, one mini-game) on the same services.
+/// Like the game, a host holds its data folder's lock from its start to <see cref="Dispose"/>: a second host on
+/// the same folder fails at once with <see cref="DataFolderInUseException"/>.
 /// </summary>
 public sealed class HeadlessHost : IGameDriver, IDisposable
 {
@@ -26,11 +28,13 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         IClock? clock = null, IRandomSource? random = null)
         : this(dataDir, clock ?? new FixedClock(now ?? DefaultNow), random ?? new SeededRandom(seed), width, height)
     {
-        GameSetup.RegisterScenes(Runtime);
-        // A returning player unless asked: the age gate, consent form and tutorial would cover what a test looks at.
-        if (!firstRun) FirstRunState.SettleAsReturningPlayer(Runtime);
-        Runtime.LoadScene(scene);
-        LayOut();
+        Starting(() =>
+        {
+            GameSetup.RegisterScenes(Runtime);
+            // A returning player unless asked: the age gate, consent form and tutorial would cover what a test looks at.
+            if (!firstRun) FirstRunState.SettleAsReturningPlayer(Runtime);
+            Runtime.LoadScene(scene);
+        });
     }
 
     /// <summary>A scene of the caller's own making, built by <paramref name="build"/>, instead of one of the game's.</summary>
@@ -38,9 +42,26 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         int width = 1280, int height = 720)
         : this(dataDir, clock ?? new FixedClock(DefaultNow), random ?? new SeededRandom(12345), width, height)
     {
-        Runtime.RegisterScene(OwnScene, "Own", build);
-        Runtime.LoadScene(OwnScene);
-        LayOut();
+        Starting(() =>
+        {
+            Runtime.RegisterScene(OwnScene, "Own", build);
+            Runtime.LoadScene(OwnScene);
+        });
+    }
+
+    // A start that fails lets the folder go, so the caller's next host on it is not refused.
+    private void Starting(Action start)
+    {
+        try
+        {
+            start();
+            LayOut();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     private HeadlessHost(string? dataDir, IClock clock, IRandomSource random, int width, int height)
@@ -51,8 +72,20 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         Random = random;
         _width = width;
         _height = height;
-        NewServices();
+        _lock = DataFolderLock.Take(DataDir);
+        if (_lock.InUse) throw new DataFolderInUseException(_lock.InUseLine());
+        try
+        {
+            NewServices();
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
     }
+
+    private readonly DataFolderLock _lock;
 
     private readonly int _width, _height;
 
@@ -123,8 +156,16 @@ public sealed class HeadlessHost : IGameDriver, IDisposable
         }
     }
 
+    /// <summary>
+    /// The game's process dies here: the folder's lock goes as the system lets it go, and the folder stays as it
+    /// is for the next start. A test of a crash calls this before it starts the next host on the folder; the
+    /// killed host is not used again.
+    /// </summary>
+    public void Kill() => _lock.Dispose();
+
     public void Dispose()
     {
+        _lock.Dispose();
         if (!_ownsFolder) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

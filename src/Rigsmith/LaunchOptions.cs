@@ -8,10 +8,10 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: Rigsmith [options]
           --data-dir DIR      folder for preferences and saved orders (default: the user data folder)
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default 1280x720, at most 7680x4320 either way up)
           --scene N           0 = menu (default), 1 = workshop
           --frames N          quit after N frames, stepping a fixed 1/60 s per frame
-          --screenshot FILE   write a PNG of the last frame drawn before quitting
+          --screenshot FILE   write a PNG (FILE ends in .png) of the last frame drawn before quitting
           --help              show this text
         """;
 
@@ -22,6 +22,13 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>
+    /// The largest window: an 8K screen, either way up (no side above 7680, no more pixels than 7680x4320).
+    /// A larger one asks the display and the graphics driver for more than they hold (40000x40000 ends the X
+    /// server's patience, 16384x16384 takes gigabytes and minutes).
+    /// </summary>
+    public const int MaxSide = 7680, MaxPixels = 7680 * 4320;
 
     /// <summary>The options, or an error message saying what is wrong with the command line.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(string[] args)
@@ -39,13 +46,17 @@ public sealed record LaunchOptions
             switch (name)
             {
                 case "--data-dir":
+                    if (DataDirProblem(value) is string badDir) return (null, "--data-dir: " + badDir);
                     o = o with { DataDir = value };
                     break;
                 case "--screenshot":
+                    if (ScreenshotProblem(value) is string badShot) return (null, "--screenshot: " + badShot);
                     o = o with { ScreenshotPath = value };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h)) return (null, $"--size wants WxH with two positive integers, not '{value}'");
+                    if (w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
+                        return (null, $"--size wants a window of at most {MaxSide}x4320 (or 4320x{MaxSide}), not '{value}'");
                     o = o with { Width = w, Height = h };
                     break;
                 case "--scene":
@@ -69,6 +80,33 @@ public sealed record LaunchOptions
     {
         var why = Rigsmith.Engine.DataFolder.CheckUsableRoot(path);
         return why is null ? null : (named ? "--data-dir: " : "Data folder: ") + why;
+    }
+
+    // Checked without touching anything: the name, and what already stands on the way to it.
+    private static string? DataDirProblem(string value)
+    {
+        try
+        {
+            var full = Path.GetFullPath(value);
+            return Rigsmith.Engine.DataFolder.IsFileSystemRoot(full) ? $"'{full}' is a file-system root, not a folder of its own" : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{value}' is not a valid folder name";
+        }
+    }
+
+    /// <summary>Why the picture could not be written at <paramref name="value"/> (not a .png name, a file in the way), or null.</summary>
+    public static string? ScreenshotProblem(string value)
+    {
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileNameWithoutExtension(value).Length == 0)
+            return $"wants a file name ending in .png, not '{value}'";
+        string full;
+        try { full = Path.GetFullPath(value); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"'{value}' is not a valid file name"; }
+        if (Directory.Exists(full)) return $"'{full}' is a folder, not a file";
+        var folder = Path.GetDirectoryName(full);
+        return folder is null ? $"'{full}' has no folder to be written in" : Rigsmith.Engine.DataFolder.FileInTheWay(folder);
     }
 
     private static bool TryParseCount(string s, out int value) =>

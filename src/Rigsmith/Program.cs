@@ -2,6 +2,7 @@ using Rigsmith;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Raylib;
 using Rigsmith.Game;
+using Rigsmith.Game.Loading;
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options is null)
@@ -22,8 +23,17 @@ if (LaunchOptions.CheckDataDir(root, named: options.DataDir is not null) is stri
     Console.Error.WriteLine(badFolder);
     return 2;
 }
-// The data folder refuses every file name when its root ends in a separator ("--data-dir /tmp/run/"), so trim it.
-var data = new DataFolder(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)));
+// One copy of the game per data folder: a second one would save its stale wallet over what the first earns.
+using var folderLock = DataFolderLock.Take(root);
+if (folderLock.InUse)
+{
+    Console.Error.WriteLine(folderLock.InUseLine());
+    if (NoticeWindow.CanOpen)
+        NoticeWindow.Show(new HostOptions { Width = options.Width, Height = options.Height, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath },
+            SecondCopy.Title, SecondCopy.Lines(folderLock.Root));
+    return 1;
+}
+var data = new DataFolder(root);
 var log = new ConsoleLog();
 using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
@@ -31,18 +41,33 @@ var services = new Services(data, new SystemClock(), new SeededRandom(), new Fol
 var runtime = new GameRuntime(services);
 
 // A run with a frame budget steps a fixed 1/60 s per frame, so the same command gives the same pictures.
-RaylibHost.Run(runtime, new HostOptions
+bool shotWritten;
+try
 {
-    Width = options.Width,
-    Height = options.Height,
-    Frames = options.Frames,
-    ScreenshotPath = options.ScreenshotPath,
-    FixedFrameTime = options.Frames is null ? null : 1f / 60f,
-}, host => host.Overlays.Add(new CanvasOverlay()),
-    // The content and the first scene are made on a worker while the window opens.
-    load: () =>
+    shotWritten = RaylibHost.Run(runtime, new HostOptions
     {
-        GameSetup.RegisterScenes(runtime);
-        runtime.LoadScene(options.Scene);
-    });
+        Width = options.Width,
+        Height = options.Height,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        FixedFrameTime = options.Frames is null ? null : 1f / 60f,
+    }, host => host.Overlays.Add(new CanvasOverlay()),
+        // The content and the first scene are made on a worker while the window opens.
+        load: () =>
+        {
+            GameSetup.RegisterScenes(runtime);
+            runtime.LoadScene(options.Scene);
+        });
+}
+catch (ContentException e)
+{
+    // A damaged install: the file and what is wrong with it, in one line.
+    Console.Error.WriteLine("The game's content is damaged: " + e.Message);
+    return 1;
+}
+if (!shotWritten)
+{
+    Console.Error.WriteLine($"--screenshot: the picture could not be written to '{options.ScreenshotPath}'");
+    return 1;
+}
 return 0;

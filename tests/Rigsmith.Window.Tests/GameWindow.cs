@@ -10,9 +10,12 @@ namespace Rigsmith.Window.Tests;
 internal sealed class GameWindow : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("rigsmith-game-window-");
+    // Held as the game holds its folder for the whole run.
+    private readonly DataFolderLock _lock;
 
     public GameWindow(int scene, bool returningPlayer)
     {
+        _lock = DataFolderLock.Take(_dir.FullName);
         Services = new Services(new DataFolder(_dir.FullName), new FixedClock(new DateTime(2026, 12, 23, 10, 30, 0)), new SeededRandom(1),
             new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
         Runtime = new GameRuntime(Services);
@@ -41,6 +44,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _lock.Dispose();
         _dir.Delete(recursive: true);
     }
 }

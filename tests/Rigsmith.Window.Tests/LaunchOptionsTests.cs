@@ -38,10 +38,52 @@ public class LaunchOptionsTests
     [InlineData("--frames")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--screenshot", "shot")]
+    [InlineData("--screenshot", ".png")]
+    [InlineData("--screenshot", "/")]
+    [InlineData("--size", "2147483647x1")]
+    [InlineData("--size", "40000x40000")]
+    [InlineData("--size", "16384x16384")]
+    [InlineData("--size", "7681x100")]
+    [InlineData("--size", "7680x4321")]
+    [InlineData("--data-dir", "/")]
+    [InlineData("--data-dir", "/tmp/..")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("7680x4320")]
+    [InlineData("4320x7680")]
+    [InlineData("1x1")]
+    public void Window_sizes_up_to_an_8K_screen_either_way_up_are_taken(string size) =>
+        Assert.Null(LaunchOptions.Parse(["--size", size]).Error);
+
+    [Theory]
+    [InlineData("", "x.png", "is a folder, not a file")]
+    [InlineData("file", "x.png", "file' is a file, not a folder")]
+    [InlineData("file", "deeper/x.png", "which is a file, not a folder")]
+    [InlineData("new/folders", "x.PNG", null)]
+    public void A_screenshot_path_is_refused_when_no_picture_can_be_written_there(string below, string name, string? problem)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-shot-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "file"), "x");
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "x.png"));
+            var path = below == "" ? Path.Combine(dir.FullName, name) : Path.Combine(dir.FullName, below, name);
+            var (o, error) = LaunchOptions.Parse(["--screenshot", path]);
+            if (problem is null) Assert.Equal(path, o!.ScreenshotPath);
+            else Assert.Contains(problem, error);
+            Assert.False(Directory.Exists(Path.Combine(dir.FullName, "new")), "nothing is made while the options are read");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 }

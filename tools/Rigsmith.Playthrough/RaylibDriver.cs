@@ -14,12 +14,16 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     private readonly int _width, _height;
     private readonly bool? _msaa;
     private int _shot;
+    private readonly DataFolderLock _lock;
 
     public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null)
     {
         _shots = shotsDir;
         _dataDir = dataDir;
         (_width, _height, _msaa) = (width, height, msaa);
+        // The folder is this driver's for the whole scenario, restarts included, as it is a running game's.
+        _lock = DataFolderLock.Take(dataDir);
+        if (_lock.InUse) throw new DataFolderInUseException(_lock.InUseLine());
         // Scenarios start as a returning player; the first-run scenarios forget that themselves.
         Start(scene, returningPlayer: true);
     }
@@ -131,5 +135,9 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
 
     public string? ScreenshotFile(string name) => _files.GetValueOrDefault(name);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _lock.Dispose();
+    }
 }

@@ -30,6 +30,12 @@ public sealed class PrefsStore
     public const string DamagedName = FileName + ".damaged";
     public const string DamagedNotice = "prefs-damaged";
 
+    /// <summary>
+    /// The largest settings file read: the game's own is a few KB, so a larger one is not the game's (it would
+    /// be held in memory and rewritten whole at every change) and counts as damage.
+    /// </summary>
+    public const long MaxFileBytes = 1 << 20;
+
     public PrefsStore(DataFolder folder, ILog log)
     {
         _folder = folder;
@@ -117,16 +123,47 @@ public sealed class PrefsStore
             _ => "?",
         };
         _log.Error($"Settings file: {key} = {shown} is not a value the game stores ({expected}); reset.");
-        if (!_valueDamageKept && _loadedBytes is not null)
-        {
-            _valueDamageKept = true;
-            var kept = _folder.KeepAside(FileName, DamagedName, _loadedBytes);
-            KeptAside = kept;
-            if (kept.Kept) DamagedFileKeptAs = kept.Name;
-            else _protectOriginal = true;
-            _folder.Notices.Post(DamagedNotice, $"Settings file held an impossible value ({key}); it was reset\n{kept.Describe()}");
-        }
+        KeepReadFileAside($"Settings file held an impossible value ({Shortened(key)}); it was reset");
         if (_values.Remove(key)) { _order.Remove(key); Save(); }
+    }
+
+    /// <summary>
+    /// Removes every stored key <paramref name="known"/> does not accept, as damage: the game never writes a
+    /// key it does not use, so such keys mean the file is not as the game left it (the file is kept aside as
+    /// read, the player told, and the keys the game uses are kept). Returns how many went.
+    /// </summary>
+    public int DropUnknownKeys(Func<string, bool> known)
+    {
+        var unknown = 0;
+        string? first = null;
+        foreach (var key in _order)
+        {
+            if (known(key)) continue;
+            unknown++;
+            first ??= key;
+        }
+        if (first is null) return 0;
+        _log.Error($"Settings file: {unknown} keys the game does not use (the first: \"{Shortened(first)}\"); removed.");
+        KeepReadFileAside(unknown == 1
+            ? $"Settings file held a setting the game does not use ({Shortened(first)}); it was removed"
+            : $"Settings file held {unknown} settings the game does not use; they were removed");
+        _order.RemoveAll(key => !known(key) && _values.Remove(key));
+        Save();
+        return unknown;
+    }
+
+    private static string Shortened(string key) => key.Length > 40 ? key[..40] + "…" : key;
+
+    // The first damage found after the load keeps the file aside as it was read; later ones only add their message.
+    private void KeepReadFileAside(string message)
+    {
+        if (_valueDamageKept || _loadedBytes is null) return;
+        _valueDamageKept = true;
+        var kept = _folder.KeepAside(FileName, DamagedName, _loadedBytes, MaxFileBytes);
+        KeptAside = kept;
+        if (kept.Kept) DamagedFileKeptAs = kept.Name;
+        else _protectOriginal = true;
+        _folder.Notices.Post(DamagedNotice, $"{message}\n{kept.Describe()}");
     }
 
     public void SetInt(string key, int value) => Set(key, value);
@@ -215,7 +252,7 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        var outcome = _folder.TryReadBytes(FileName, out var bytes, out var problem);
+        var outcome = _folder.TryReadBytes(FileName, out var bytes, out var problem, MaxFileBytes);
         if (outcome == ReadOutcome.Missing) return;
         if (outcome == ReadOutcome.Read)
         {
@@ -226,7 +263,7 @@ public sealed class PrefsStore
         _values.Clear();
         _order.Clear();
         _loadedBytes = null;
-        var kept = _folder.KeepAside(FileName, DamagedName);
+        var kept = _folder.KeepAside(FileName, DamagedName, MaxFileBytes);
         KeptAside = kept;
         if (kept.Kept) DamagedFileKeptAs = kept.Name;
         else _protectOriginal = true;

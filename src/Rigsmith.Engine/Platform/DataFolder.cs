@@ -8,16 +8,19 @@ namespace Rigsmith.Engine;
 /// A folder the game cannot write never stops it: a failed write leaves the old file as it was, is told to
 /// the player once (through <see cref="Notices"/>) and is tried again at the next save.
 /// </summary>
-public sealed class DataFolder
+public sealed partial class DataFolder
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     // Stored text must be real UTF-8: decoding with replacement characters and writing back would lose the original.
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
+    /// <summary>The folder at <paramref name="root"/>; a file-system root is refused (hosts check it first, see <see cref="CheckUsableRoot"/>).</summary>
     public DataFolder(string root)
     {
         // A trailing separator ("--data-dir /tmp/run/") would make every name look as if it left the folder.
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        if (IsFileSystemRoot(Root)) throw new ArgumentException($"A file-system root cannot be the data folder: {Root}");
+        _rootWithSeparator = Root + Path.DirectorySeparatorChar;
         try
         {
             Directory.CreateDirectory(Root);
@@ -43,23 +46,8 @@ public sealed class DataFolder
     /// <summary>True for the exceptions a file operation throws when the disk, the folder or a file refuses it.</summary>
     public static bool IsFileSystemError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
-    // A write cut short by a crash leaves its temporary file behind (the real file is untouched); clear them.
-    private void RemoveLeftoverTemporaryFiles()
-    {
-        try
-        {
-            foreach (var f in Directory.EnumerateFiles(Root, "*.tmp"))
-            {
-                var pid = Path.GetExtension(Path.GetFileNameWithoutExtension(f)).TrimStart('.');
-                var dash = pid.IndexOf('-');
-                if (dash > 0) pid = pid[..dash];
-                if (int.TryParse(pid, out var id) && id != Environment.ProcessId) TryDelete(f);
-            }
-        }
-        catch (Exception e) when (IsFileSystemError(e)) { }
-    }
-
     public string Root { get; }
+    private readonly string _rootWithSeparator;
 
     /// <summary>The folder named by --data-dir, RIGSMITH_DATA_DIR, or the OS's user data folder.</summary>
     public static string DefaultRoot()
@@ -70,19 +58,30 @@ public sealed class DataFolder
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Rigsmith");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Rigsmith");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Rigsmith");
+        return Path.Combine(XdgDataHome(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home), "Rigsmith");
     }
 
+    /// <summary>The base folder of user data: XDG_DATA_HOME when it is an absolute path (a relative one is to be ignored), else ~/.local/share.</summary>
+    public static string XdgDataHome(string? xdg, string home) =>
+        !string.IsNullOrWhiteSpace(xdg) && Path.IsPathFullyQualified(xdg) ? xdg : Path.Combine(home, ".local", "share");
+
     /// <summary>
-    /// Why <paramref name="path"/> cannot hold the game's data (a file stands there or on the way to it), or
-    /// null when it is a folder or can be made into one.
+    /// Why <paramref name="path"/> cannot hold the game's data (a file stands there or on the way to it, or it
+    /// is the root of a file system, which the game would share with everything), or null when it is a folder
+    /// or can be made into one.
     /// </summary>
     public static string? CheckUsableRoot(string path)
     {
         string full;
         try { full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); }
         catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return $"'{path}' is not a valid folder name"; }
+        if (IsFileSystemRoot(full)) return $"'{full}' is a file-system root, not a folder of its own";
+        return FileInTheWay(full);
+    }
+
+    /// <summary>Why no folder can be at the full path <paramref name="full"/> (a file is there or on the way to it), or null.</summary>
+    public static string? FileInTheWay(string full)
+    {
         for (var p = full; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
         {
             if (Directory.Exists(p)) return null;
@@ -92,10 +91,15 @@ public sealed class DataFolder
         return null;
     }
 
+    /// <summary>True for "/", a drive's root or a network share's root: places the game would share with everything.</summary>
+    public static bool IsFileSystemRoot(string full) =>
+        Path.GetPathRoot(full) is { Length: > 0 } root
+        && string.Equals(Path.TrimEndingDirectorySeparator(root), Path.TrimEndingDirectorySeparator(full), StringComparison.OrdinalIgnoreCase);
+
     public string PathOf(string name)
     {
         var full = Path.GetFullPath(Path.Combine(Root, name.TrimStart('/', '\\')));
-        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!full.StartsWith(_rootWithSeparator, StringComparison.Ordinal) || full.Length == _rootWithSeparator.Length)
             throw new ArgumentException($"Data file name leaves the data folder: {name}");
         return full;
     }
@@ -109,17 +113,24 @@ public sealed class DataFolder
         return File.Exists(p) || Directory.Exists(p) || new FileInfo(p).LinkTarget is not null;
     }
 
+    /// <summary>
+    /// The largest file read when the caller names no limit, far above anything the game writes (a settings
+    /// file is a few KB): a larger file is not one of ours and is treated as unreadable.
+    /// </summary>
+    public const long DefaultReadLimit = 1 << 20;
+
     /// <summary>The file's text, or null when it does not exist or cannot be read (text that is not UTF-8 included).</summary>
-    public string? ReadText(string name) => TryReadText(name, out var text, out _) == ReadOutcome.Read ? text : null;
+    public string? ReadText(string name, long maxBytes = DefaultReadLimit) =>
+        TryReadText(name, out var text, out _, maxBytes) == ReadOutcome.Read ? text : null;
 
     /// <summary>
     /// Reads a stored text file strictly: a byte-order mark is skipped, and bytes that are not UTF-8 make the
     /// file unreadable rather than being replaced.
     /// </summary>
-    public ReadOutcome TryReadText(string name, out string? text, out string? problem)
+    public ReadOutcome TryReadText(string name, out string? text, out string? problem, long maxBytes = DefaultReadLimit)
     {
         text = null;
-        var outcome = TryReadBytes(name, out var bytes, out problem);
+        var outcome = TryReadBytes(name, out var bytes, out problem, maxBytes);
         if (outcome != ReadOutcome.Read) return outcome;
         try
         {
@@ -134,24 +145,21 @@ public sealed class DataFolder
         }
     }
 
-    public byte[]? ReadBytes(string name) => TryReadBytes(name, out var bytes, out _) == ReadOutcome.Read ? bytes : null;
+    public byte[]? ReadBytes(string name, long maxBytes = DefaultReadLimit) =>
+        TryReadBytes(name, out var bytes, out _, maxBytes) == ReadOutcome.Read ? bytes : null;
 
-    public ReadOutcome TryReadBytes(string name, out byte[]? bytes, out string? problem)
+    /// <summary>
+    /// Reads a stored file whole: only a regular file (a named pipe or a device at the name is unreadable, and
+    /// never waited on) of at most <paramref name="maxBytes"/>. The problem says what happened without the path.
+    /// </summary>
+    public ReadOutcome TryReadBytes(string name, out byte[]? bytes, out string? problem, long maxBytes = DefaultReadLimit)
     {
         bytes = null;
         problem = null;
         var p = PathOf(name);
-        try
-        {
-            if (!File.Exists(p)) return ReadOutcome.Missing;
-            bytes = File.ReadAllBytes(p);
-            return ReadOutcome.Read;
-        }
-        catch (Exception e) when (IsFileSystemError(e) || e is OutOfMemoryException)
-        {
-            problem = e.Message;
-            return ReadOutcome.Unreadable;
-        }
+        // A folder at the name is nothing to read (and nothing to keep aside); saving will say why it fails.
+        if (!File.Exists(p)) return ReadOutcome.Missing;
+        return BoundedFileRead.Read(p, maxBytes, out bytes, out problem);
     }
 
     /// <summary>Writes UTF-8 without a byte-order mark, atomically; false (and the old file untouched) when it failed.</summary>
@@ -215,7 +223,7 @@ public sealed class DataFolder
     {
         FailedWrites++;
         _refused.Add(name);
-        WriteProblem = $"{name}: {e.Message}";
+        WriteProblem = $"{name}: {Reason(e)}";
         Notices.Post(CannotSaveNotice, $"Progress cannot be saved: {Reason(e)}\nSave folder: {ShortPath(Root)}");
     }
 
@@ -236,40 +244,79 @@ public sealed class DataFolder
     /// (taken by anything, file or folder, counts as taken). Moves it; when the move fails, copies it; when
     /// that fails too the file stays where it is, untouched. Says what really happened.
     /// </summary>
-    public KeepAsideResult KeepAside(string name, string asideName) => KeepAside(name, asideName, null);
+    public KeepAsideResult KeepAside(string name, string asideName, long maxBytes = DefaultReadLimit) => KeepAside(name, asideName, null, maxBytes);
 
     /// <summary>
-    /// As <see cref="KeepAside(string,string)"/>; with <paramref name="originalBytes"/> the copy is made from
-    /// those bytes (the file as it was read), for a file that has been rewritten since.
+    /// As <see cref="KeepAside(string,string,long)"/>; with <paramref name="originalBytes"/> the copy is made from
+    /// those bytes (the file as it was read), for a file that has been rewritten since. A copy is made once per
+    /// distinct content: a file that cannot be moved is found damaged again at every start, and the copy kept
+    /// the first time already holds it.
     /// </summary>
-    public KeepAsideResult KeepAside(string name, string asideName, byte[]? originalBytes)
+    public KeepAsideResult KeepAside(string name, string asideName, byte[]? originalBytes, long maxBytes = DefaultReadLimit)
     {
         string? reason = null;
+        if (originalBytes is null)
+        {
+            if (TryMoveAside(name, asideName, out var moved, out reason)) return new KeepAsideResult(KeepAsideKind.Moved, moved, null);
+            // The move was refused (an immutable file, a folder in the way): copy the bytes instead.
+            if (TryReadBytes(name, out originalBytes, out var readProblem, maxBytes) != ReadOutcome.Read)
+                return new KeepAsideResult(KeepAsideKind.LeftInPlace, null, reason ?? readProblem);
+        }
+        if (KeptCopyOf(asideName, originalBytes!) is string earlier) return new KeepAsideResult(KeepAsideKind.Copied, earlier, null);
         for (var attempt = 0; attempt < 3; attempt++)
         {
             var candidate = FreeName(asideName);
             if (candidate is null) break;
             try
             {
-                if (originalBytes is null)
-                {
-                    File.Move(PathOf(name), PathOf(candidate));
-                    return new KeepAsideResult(KeepAsideKind.Moved, candidate, null);
-                }
-                CopyBytes(originalBytes, PathOf(candidate));
+                CopyBytes(originalBytes!, PathOf(candidate));
                 return new KeepAsideResult(KeepAsideKind.Copied, candidate, null);
             }
             catch (Exception e) when (IsFileSystemError(e))
             {
                 reason = Reason(e);
-                if (originalBytes is not null) continue;
-                // The move was refused (an immutable file, a folder in the way): try a copy of the bytes instead.
-                var readable = TryReadBytes(name, out var bytes, out var readProblem);
-                if (readable != ReadOutcome.Read) break;
-                originalBytes = bytes;
             }
         }
         return new KeepAsideResult(KeepAsideKind.LeftInPlace, null, reason ?? "no free name to keep it under");
+    }
+
+    // A name taken in the meantime is tried again under the next free one; any other refusal ends the moving.
+    private bool TryMoveAside(string name, string asideName, out string? moved, out string? reason)
+    {
+        moved = null;
+        reason = null;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var candidate = FreeName(asideName);
+            if (candidate is null) return false;
+            try
+            {
+                File.Move(PathOf(name), PathOf(candidate));
+                moved = candidate;
+                return true;
+            }
+            catch (Exception e) when (IsFileSystemError(e))
+            {
+                reason = Reason(e);
+                if (!Taken(candidate)) return false;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The aside-name that already holds exactly these bytes, or null.</summary>
+    private string? KeptCopyOf(string asideName, byte[] bytes)
+    {
+        var candidate = asideName;
+        for (var i = 1; i < 10000 && Taken(candidate); i++)
+        {
+            if (File.Exists(PathOf(candidate))
+                && BoundedFileRead.Read(PathOf(candidate), bytes.Length, out var kept, out _) == ReadOutcome.Read
+                && kept.AsSpan().SequenceEqual(bytes))
+                return candidate;
+            candidate = asideName + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return null;
     }
 
     private string? FreeName(string asideName)

@@ -120,8 +120,9 @@ public sealed class FolderContentStore(string root) : IContentStore
     private string Resolve(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path));
-        var root = Path.GetFullPath(Root);
-        if (!full.StartsWith(root, StringComparison.Ordinal)) throw new ArgumentException($"Content path leaves the content folder: {path}");
+        // Compared with the separator: "…/net10.0x/…" is not inside "…/net10.0".
+        var inside = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Root)) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(inside, StringComparison.Ordinal)) throw new ArgumentException($"Content path leaves the content folder: {path}");
         return full;
     }
 }

@@ -160,13 +160,19 @@ public class Label : Widget
         var plain = new System.Text.StringBuilder();
         foreach (var seg in _segments) plain.Append(seg.Text);
         var text = plain.ToString();
-        for (var n = text.Length - 1; n > 0; n--)
+        // The longest head that fits with the ellipsis, found by halving: a long text is measured a few dozen
+        // times when it changes, not once per character it is too long.
+        int fits = 0, tooLong = text.Length;
+        while (tooLong - fits > 1)
         {
-            var candidate = text[..n].TrimEnd() + "…";
-            if (measurer.Measure(candidate, _fontSize, _bold).X <= width) return _shortened = candidate;
+            var mid = (fits + tooLong) / 2;
+            if (measurer.Measure(WithEllipsis(text, mid), _fontSize, _bold).X <= width) fits = mid;
+            else tooLong = mid;
         }
-        return _shortened = "…";
+        return _shortened = fits == 0 ? "…" : WithEllipsis(text, fits);
     }
+
+    private static string WithEllipsis(string text, int length) => string.Concat(text.AsSpan(0, length).TrimEnd(), "…");
 
     protected override void Draw(UiDrawList list, float scale)
     {
@@ -181,18 +187,37 @@ public class Label : Widget
             return;
         }
         var ax = LayoutGroup.AlignX(Alignment);
-        var y = r.Y + (r.Height - _textHeight * scale) * LayoutGroup.AlignY(Alignment);
-        foreach (var line in _lines)
+        var top = r.Y + (r.Height - _textHeight * scale) * LayoutGroup.AlignY(Alignment);
+        // Only the lines inside the clip are drawn, found by their tops: a long text costs a frame no more than
+        // the few lines a scroll list shows of it.
+        var (from, to) = list.Clip is { } clip ? VisibleLines((clip.Y - top) / scale, (clip.Bottom - top) / scale) : (0, _lines.Count);
+        for (var n = from; n < to; n++)
         {
+            var line = _lines[n];
+            var y = top + line.Top * scale;
             var x = r.X + (r.Width - line.Width * scale) * ax;
             for (var i = line.First; i < line.First + line.Count; i++)
             {
                 var run = _runs[i];
-                var top = y + (line.Height - run.Height) * scale;
-                list.AddText(new RectF(x + run.X * scale, top, run.Width * scale, run.Height * scale),
+                var runTop = y + (line.Height - run.Height) * scale;
+                list.AddText(new RectF(x + run.X * scale, runTop, run.Width * scale, run.Height * scale),
                     run.Text, run.Size * scale, run.Bold, Faded(run.Color ?? _color));
             }
-            y += line.Height * scale;
         }
+    }
+
+    /// <summary>The range of lines that reach into [from, to), reference pixels below the first line's top.</summary>
+    private (int From, int To) VisibleLines(float from, float to)
+    {
+        int lo = 0, hi = _lines.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (_lines[mid].Top + _lines[mid].Height <= from) lo = mid + 1;
+            else hi = mid;
+        }
+        var end = lo;
+        while (end < _lines.Count && _lines[end].Top < to) end++;
+        return (lo, end);
     }
 }

@@ -4,8 +4,8 @@ namespace Rigsmith.Engine.UI;
 /// <summary>A null colour means the label's own, so a fading label needs no re-wrap.</summary>
 internal readonly record struct TextRun(string Text, float X, float Width, float Height, float Size, bool Bold, ColorF? Color);
 
-/// <summary>A wrapped line: a range of runs, its width (without trailing spaces) and height.</summary>
-internal readonly record struct TextLine(int First, int Count, float Width, float Height);
+/// <summary>A wrapped line: a range of runs, its width (without trailing spaces), height and top below the first line's.</summary>
+internal readonly record struct TextLine(int First, int Count, float Width, float Height, float Top);
 
 /// <summary>Breaks styled segments into lines at spaces; a word wider than the line stays whole.</summary>
 internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List<TextLine> lines, float maxWidth,
@@ -18,6 +18,7 @@ internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List
     private bool _wrappedLine;
     private int _runStart = -1;
     private float _runX;
+    private float _top;
 
     public void Wrap(List<TextSegment> segments)
     {
@@ -89,7 +90,8 @@ internal ref struct TextWrapper(ITextMeasurer measurer, List<TextRun> runs, List
 
     private void FinishLine(bool wrapped)
     {
-        lines.Add(new TextLine(_lineFirst, runs.Count - _lineFirst, _inkWidth, _lineHeight));
+        lines.Add(new TextLine(_lineFirst, runs.Count - _lineFirst, _inkWidth, _lineHeight, _top));
+        _top += _lineHeight;
         _lineFirst = runs.Count;
         _x = 0;
         _inkWidth = 0;

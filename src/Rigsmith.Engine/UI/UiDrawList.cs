@@ -62,16 +62,37 @@ public struct UiDrawCommand
 public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
+    private RectF[] _clips = new RectF[8];
+    private int _clipDepth;
 
     public int Count { get; private set; }
     public ReadOnlySpan<UiDrawCommand> Commands => _items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>
+    /// The clip in force for the next command (the open clips intersected), in target pixels, or null when
+    /// nothing clips: a widget with much to draw (a long text in a scroll list) adds only what can be seen.
+    /// </summary>
+    public RectF? Clip => _clipDepth == 0 ? null : _clips[_clipDepth - 1];
+
+    public void Clear()
+    {
+        Count = 0;
+        _clipDepth = 0;
+    }
 
     public void Add(in UiDrawCommand c)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = c;
+        if (c.Kind == UiDrawKind.PushClip) OpenClip(c.Rect);
+        else if (c.Kind == UiDrawKind.PopClip && _clipDepth > 0) _clipDepth--;
+    }
+
+    private void OpenClip(RectF rect)
+    {
+        if (_clipDepth == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipDepth] = _clipDepth == 0 ? rect : _clips[_clipDepth - 1].Intersect(rect);
+        _clipDepth++;
     }
 }
 

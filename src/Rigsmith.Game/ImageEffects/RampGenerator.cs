@@ -72,7 +72,7 @@ public sealed class RampGenerator : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Services.Log.Error("The colour ramp could not be saved: " + e.Message);
+            Services.Log.Error("The colour ramp could not be saved: " + DataFolder.Reason(e));
             return false;
         }
     }

@@ -27,7 +27,15 @@ public static class ContentReader
     public static T Read<T>(IContentStore store, string file) where T : class
     {
         if (!store.Exists(file)) throw new ContentException(file, "", "the file is missing");
-        var text = store.ReadText(file);
+        string text;
+        try
+        {
+            text = store.ReadText(file);
+        }
+        catch (Exception e) when (DataFolder.IsFileSystemError(e))
+        {
+            throw new ContentException(file, "", "the file cannot be read: " + DataFolder.Reason(e));
+        }
         try
         {
             using (var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))

@@ -121,15 +121,34 @@ public sealed class EmailManager : Component
     // running, so nothing of the start-up covers the message; several come one after another.
     protected override void Update()
     {
-        if (_noticeWait > 0f) { _noticeWait -= Time.UnscaledDeltaTime; return; }
+        if (_noticeWait > 0f)
+        {
+            // Another message took the line (a refusal, an instruction): the notice comes back once that one has
+            // faded, for the rest of its time, so no damaged file is told only in passing or not at all.
+            if (uIManager?.objectiveText is { } line && line.Text != _noticeShown)
+            {
+                if (uIManager.objectiveTxtTimer > 0f) return;
+                ShowNotice(_noticeShown!, _noticeWait);
+            }
+            _noticeWait -= Time.UnscaledDeltaTime;
+            return;
+        }
         if (uIManager is null) return;
         if (_noticeLines.Count == 0 && Services.Data.Notices.TryTake(out var notice))
             foreach (var line in notice.Split('\n')) _noticeLines.Enqueue(line);
         if (!_noticeLines.TryDequeue(out var shown)) return;
-        uIManager.ChangeObjectiveText(shown);
+        ShowNotice(shown, NoticeSeconds);
+    }
+
+    private string? _noticeShown;
+
+    private void ShowNotice(string line, float seconds)
+    {
+        uIManager!.ChangeObjectiveText(line);
         // Long enough to read a sentence naming a folder: opaque for most of it, then the usual fade.
-        uIManager.objectiveTxtTimer = NoticeSeconds * uIManager.objectiveTxtFadeSpeed;
-        _noticeWait = NoticeSeconds;
+        uIManager.objectiveTxtTimer = seconds * uIManager.objectiveTxtFadeSpeed;
+        _noticeShown = line;
+        _noticeWait = seconds;
     }
 
     // ---------------------------------------------------------------- the inbox's data

@@ -14,13 +14,26 @@ public static class InboxFile
     public const string FileName = "emails.txt";
     public const string DamagedName = "emails.txt.damaged";
 
+    /// <summary>
+    /// The largest inbox file read. The game's own holds a handful of entries of a few hundred bytes each, so
+    /// a larger file is not one it wrote (and would build a card per entry): it counts as damage.
+    /// </summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>The longest text of an entry the game writes is a few hundred characters; a longer one is damage.</summary>
+    public const int MaxTextLength = 4096;
+
+    // Every field the game writes for an entry and its mail: one missing (a byte flip renames it) is damage.
+    private static readonly string[] EntryFields = ["address", "date", "mail", "budgetPrice", "task", "isCompleted", "isClaimed"];
+    private static readonly string[] MailFields = ["subject", "description"];
+
     /// <summary>Writes the inbox whole, atomically (the old file stays intact until the new one is complete).</summary>
     public static void Save(DataFolder data, EmailList emails) => data.WriteText(FileName, Write(emails));
 
     /// <summary>The stored inbox, or null with a reason when the file cannot be read (text that is not UTF-8 included) or used.</summary>
     public static EmailList? Read(DataFolder data, int taskCount, out string? problem, int repairCount = 0)
     {
-        if (data.TryReadText(FileName, out var text, out problem) != ReadOutcome.Read)
+        if (data.TryReadText(FileName, out var text, out problem, MaxFileBytes) != ReadOutcome.Read)
         {
             problem ??= "the file could not be read";
             return null;
@@ -64,33 +77,38 @@ public static class InboxFile
 
     /// <summary>
     /// Parses the file's text. Returns null and a reason when the text is not an inbox the game can use:
-    /// not JSON, no list, an entry without its mail or strings, a task outside the order definitions (or the
-    /// repairs, for a repair), an order kind the game does not have, a text
-    /// with an escape that forms no text, a budget of 0 or below (or none), or an entry claimed but not completed.
+    /// not JSON, no list, an entry without one of its fields or strings, a task outside the order definitions (or
+    /// the repairs, for a repair), an order kind the game does not have, a text with an escape that forms no text,
+    /// a budget of 0 or below, or an entry claimed but not completed.
     /// </summary>
     public static EmailList? Parse(string text, int taskCount, out string? problem, int repairCount = 0)
     {
         EmailList? emails;
+        JsonDocument doc;
         try
         {
-            using (var doc = JsonDocument.Parse(text))
-            {
-                problem = CheckShape(doc.RootElement);
-                if (problem is not null) return null;
-            }
-            emails = JsonSerializer.Deserialize<EmailList>(text, ReadOptions);
+            doc = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {
             problem = "not readable JSON: " + e.Message;
             return null;
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        using (doc)
         {
-            problem = "not readable JSON: " + e.Message;
-            return null;
+            problem = CheckShape(doc.RootElement);
+            if (problem is not null) return null;
+            try
+            {
+                emails = JsonSerializer.Deserialize<EmailList>(text, ReadOptions);
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+            {
+                problem = "not readable JSON: " + e.Message;
+                return null;
+            }
+            problem = CheckValues(emails, taskCount, repairCount) ?? CheckFields(doc.RootElement);
         }
-        problem = CheckValues(emails, taskCount, repairCount);
         return problem is null ? emails : null;
     }
 
@@ -108,6 +126,30 @@ public static class InboxFile
         }
         return null;
     }
+
+    // A field renamed by a byte flip would read as its default (an empty sender, say): every field must be there.
+    private static string? CheckFields(JsonElement root)
+    {
+        var i = 0;
+        foreach (var entry in root.GetProperty("list").EnumerateArray())
+        {
+            if ((Missing(entry, EntryFields) ?? Missing(entry.GetProperty("mail"), MailFields)) is string field) return $"entry {i} has no {field}";
+            i++;
+        }
+        return null;
+    }
+
+    private static string? Missing(JsonElement record, string[] fields)
+    {
+        foreach (var f in fields)
+            if (!record.TryGetProperty(f, out _)) return f;
+        return null;
+    }
+
+    /// <summary>Whether every text of the entry is no longer than the game ever writes one.</summary>
+    public static bool TextsWithinLimit(EmailTemplate e) =>
+        e.address.Length <= MaxTextLength && e.date.Length <= MaxTextLength
+        && e.mail.subject.Length <= MaxTextLength && e.mail.description.Length <= MaxTextLength;
 
     private static string? CheckValues(EmailList? emails, int taskCount, int repairCount)
     {

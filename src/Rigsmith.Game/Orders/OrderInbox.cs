@@ -80,9 +80,31 @@ public sealed class OrderInbox
         if (!data.Exists(InboxFile.FileName)) return Settled(CreateAndSave());
         var emails = InboxFile.Read(data, tasksList.Length, out var problem, repairsList.Length);
         if (emails is not null) problem = CheckBudgets(emails);
-        if (emails is not null && problem is null) return Settled(emails);
-        KeepDamagedAside(problem);
-        return Settled(CreateAndSave());
+        if (emails is null || problem is not null)
+        {
+            KeepDamagedAside(problem);
+            return Settled(CreateAndSave());
+        }
+        if (DropUnsoundEntries(emails) is string dropped) KeepEntriesAside(dropped);
+        return Settled(emails);
+    }
+
+    /// <summary>
+    /// Removes the entries the game could not have written, keeping the rest: a text longer than any the game
+    /// writes, and open orders beyond the <see cref="maxEmails"/> the inbox ever holds (the first ones stay;
+    /// completed and claimed entries are never dropped for their number). Says what went, or null.
+    /// </summary>
+    public string? DropUnsoundEntries(EmailList emails)
+    {
+        var list = emails.list;
+        var longTexts = list.RemoveAll(e => !InboxFile.TextsWithinLimit(e));
+        var open = 0;
+        var extraOpen = list.RemoveAll(e => !e.isCompleted && ++open > maxEmails);
+        if (longTexts == 0 && extraOpen == 0) return null;
+        var parts = new List<string>(2);
+        if (longTexts > 0) parts.Add($"{longTexts} with a text longer than {InboxFile.MaxTextLength} characters");
+        if (extraOpen > 0) parts.Add($"{extraOpen} open orders beyond the {maxEmails} an inbox holds");
+        return string.Join(" and ", parts);
     }
 
     private EmailList CreateAndSave()
@@ -113,7 +135,7 @@ public sealed class OrderInbox
     // copied there, or stays where it is untouched while the inbox plays from memory.
     private void KeepDamagedAside(string? problem)
     {
-        var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName);
+        var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName, InboxFile.MaxFileBytes);
         _protectFile = !kept.Kept;
         LoadProblem = kept.Kind switch
         {
@@ -122,6 +144,18 @@ public sealed class OrderInbox
             _ => $"Inbox file was damaged; new orders were created\n{kept.Describe()}",
         };
         _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
+        _services.Data.Notices.Post(DamagedNotice, LoadProblem);
+    }
+
+    public const string EntriesDroppedMessage = "Inbox file held orders the game never writes; they were removed";
+
+    // The file as read is kept aside before the sound entries are written over it, as for a damaged file.
+    private void KeepEntriesAside(string dropped)
+    {
+        var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName, InboxFile.MaxFileBytes);
+        _protectFile = !kept.Kept;
+        LoadProblem = $"{EntriesDroppedMessage}\n{kept.Describe()}";
+        _services.Log.Error($"Inbox file {InboxFile.FileName} held entries the game never writes ({dropped}); they were removed. {kept.Describe()} ({kept.Problem ?? "kept"}).");
         _services.Data.Notices.Post(DamagedNotice, LoadProblem);
     }
 

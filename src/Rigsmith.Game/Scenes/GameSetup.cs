@@ -8,11 +8,15 @@ public static class GameSetup
     public const int MenuScene = 0;
     public const int WorkshopScene = 1;
 
-    /// <summary>Loads the content (failing at once on a broken file) and registers both scenes.</summary>
+    /// <summary>
+    /// Loads the content (failing at once on a broken file), clears the stored settings of keys the game does
+    /// not keep, and registers both scenes.
+    /// </summary>
     public static void RegisterScenes(GameRuntime runtime)
     {
         ArtAhead.Start();
         GameData.Load(runtime);
+        StoredKeys.DropUnknown(runtime.Services.Prefs);
         runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
         runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);
     }

@@ -76,7 +76,8 @@ public sealed class AdsController : Component
     {
         Platform.SetRequestConfiguration(new RequestConfiguration { MaxAdContentRating = RatingForAge(age) });
         var applied = Platform.GetRequestConfiguration();
-        Services.Log.Info($"Max ad content rating set to {applied.MaxAdContentRating} for age {age}.");
+        // The rating only: the age the player typed is theirs, not the log's.
+        Services.Log.Info($"Max ad content rating set to {applied.MaxAdContentRating}.");
     }
 
     protected override void Update()

@@ -15,8 +15,8 @@ public sealed class GdprManager : Component
     protected override void OnStart()
     {
         var parameters = new ConsentRequestParameters { TagForUnderAgeOfConsent = false };
-        // The identifier logged is the install's own random one, never anything of the hardware.
-        Services.Log.Info(string.Format("GDPR Consent Status: {0} ", Platform.ConsentStatus) + "device id: " + Services.Device.DeviceId);
+        // Only the status: an identifier of the install has no place in a log the player may share.
+        Services.Log.Info(string.Format("GDPR Consent Status: {0}", Platform.ConsentStatus));
         Platform.Update(parameters, OnConsentInfoUpdated);
     }
 

@@ -70,11 +70,10 @@ public static class InboxScenarios
         Expect.Equal(6, Count(text, "\"isCompleted\":false"), "open entries in the first inbox");
         Expect.True(!text.EndsWith('\n'), "no line break at the end of the file");
 
-        using (var again = new HeadlessHost(dataDir: data.Root))
-        {
-            again.Frame(_ => { });
-            Expect.Equal(text, again.Services.Data.ReadText(InboxFile.FileName), "the inbox after a second start on the same folder");
-        }
+        // The player's next start on the folder (one copy at a time holds it) reads the inbox and leaves it as it was.
+        play.Driver.Restart(GameSetup.WorkshopScene);
+        play.Frames(1);
+        Expect.Equal(text, play.Driver.Services.Data.ReadText(InboxFile.FileName), "the inbox after a second start on the same folder");
     }
 
     /// <summary>Walks up to the personal computer's screen and uses it.</summary>

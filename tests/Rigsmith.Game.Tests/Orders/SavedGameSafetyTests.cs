@@ -58,7 +58,8 @@ public class SavedGameSafetyTests
             inbox.Save(inbox.emailListGlobal);
         }
 
-        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
+        world.Kill();
+        using var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         var stored = next.emailListGlobal.list.Find(e => e.address == entry.address && e.budgetPrice == entry.budgetPrice)!;
@@ -87,7 +88,8 @@ public class SavedGameSafetyTests
         Directory.Delete(world.InboxPath);
         File.WriteAllText(world.InboxPath, before);
 
-        var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
+        world.Kill();
+        using var again = OrderHost.Bare(new SeededRandom(9), dataDir: world.DataDir);
         var next = again.NewInbox();
         next.Populate();
         Assert.All(next.emailListGlobal.list.Where(e => e.address == a.address || e.address == b.address), e => Assert.True(e.isClaimed));
@@ -232,6 +234,86 @@ public class SavedGameSafetyTests
         finally
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a refusal takes the line while the first message shows
+    public void When_both_files_are_damaged_the_player_is_told_about_both_whatever_else_takes_the_line(bool interrupted)
+    {
+        var dir = Directory.CreateTempSubdirectory("rigsmith-both-").FullName;
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "]]]");
+        File.WriteAllText(Path.Combine(dir, "emails.txt"), "[[[");
+        try
+        {
+            using var host = new HeadlessHost(dataDir: dir);
+            var play = new Play(host);
+            // Each message in the order shown, and how long it was readable.
+            var shown = new List<string>();
+            var seconds = new Dictionary<string, float>();
+            for (var frame = 0; frame < 60 * 40; frame++)
+            {
+                play.Frames(1);
+                if (interrupted && frame == 60) play.UI.ChangeObjectiveText("NOT ENOUGH MONEY");
+                var line = play.Find<Rigsmith.Engine.UI.Label>("Objective Text") is { ActiveInHierarchy: true } l && l.Color.A > 0.5f ? l.Text : "";
+                if (line.Length == 0 || line == "NOT ENOUGH MONEY") continue;
+                seconds[line] = seconds.GetValueOrDefault(line) + HeadlessHost.FrameSeconds;
+                if (shown.Count == 0 || shown[^1] != line) shown.Add(line);
+            }
+            string[] told =
+            [
+                "Settings file could not be read; settings were reset", "The file has been kept aside as prefs.json.damaged",
+                OrderInbox.DamagedMessage,
+            ];
+            Assert.Equal(told, shown);
+            Assert.All(told, line => Assert.True(seconds[line] >= EmailManager.NoticeSeconds - 1.5f, $"{line}: {seconds[line]} s"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("prefs.json", "named pipe")]
+    [InlineData("emails.txt", "named pipe")]
+    [InlineData("consent.json", "named pipe")]
+    [InlineData("device-id.txt", "named pipe")]
+    [InlineData("prefs.json", "/dev/zero")]
+    [InlineData("emails.txt", "/dev/zero")]
+    [InlineData("emails.txt", "/dev/urandom")]
+    public async Task A_pipe_or_an_endless_device_at_a_data_files_name_never_holds_the_start(string name, string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("rigsmith-pipe-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, name);
+            if (what == "named pipe")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+                mkfifo.WaitForExit();
+            }
+            else File.CreateSymbolicLink(path, what);
+            var start = Task.Run(() =>
+            {
+                using var host = new HeadlessHost(GameSetup.MenuScene, dataDir: dir, firstRun: true);
+                host.Frames(3);
+                host.Runtime.LoadScene(GameSetup.WorkshopScene);
+                host.Frames(3);
+                return (OrderRoutine.Inbox(new Play(host)).inbox!.LoadProblem, host.Services.Data.Notices.All.ToList());
+            });
+            Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(60))) == start, "the start waited on " + name);
+            var (inboxProblem, told) = await start;
+            if (name == "prefs.json") Assert.StartsWith("Settings file could not be read", told[0]);
+            if (name == "emails.txt") Assert.Equal(OrderInbox.DamagedMessage, inboxProblem);
+            // Whatever stood there has moved aside (the two files the game keeps aside) or been replaced.
+            Assert.True(name is not ("prefs.json" or "emails.txt") || Directory.EnumerateFileSystemEntries(dir, name + ".damaged").Any());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
         }
     }
 }

@@ -75,7 +75,8 @@ public class AdsControllerTests
         var ads = AdsController.InstanceOf(host.Runtime)!;
         ads.SetMaxAdContentRating(age);
         Assert.Equal(expected, ads.Platform.GetRequestConfiguration().MaxAdContentRating);
-        Assert.Contains($"Max ad content rating set to {expected} for age {age}.", host.Log.Lines);
+        Assert.Contains($"Max ad content rating set to {expected}.", host.Log.Lines);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("age " + age));
     }
 
     [Fact]

@@ -17,10 +17,11 @@ public class GdprManagerTests
             using (var first = new HeadlessHost(GameSetup.MenuScene, dataDir: dir, firstRun: true))
             {
                 Assert.True(Form(first).IsShown);
-                // The identifier logged is the install's own random one, kept in the data folder.
+                // The install's own random identifier is kept in the data folder, and never logged.
                 var id = first.Services.Device.DeviceId;
                 Assert.Equal(id, File.ReadAllText(Path.Combine(dir, "device-id.txt")).Trim());
-                Assert.Contains("GDPR Consent Status: Unknown device id: " + id, first.Log.Lines);
+                Assert.Contains("GDPR Consent Status: Unknown", first.Log.Lines);
+                Assert.DoesNotContain(first.Log.Lines, l => l.Contains(id));
                 Form(first).Allow();
                 Assert.Contains("GDPR Consent has been gathered", first.Log.Lines);
                 Assert.True(File.Exists(Path.Combine(dir, LocalConsentPlatform.FileName)));
