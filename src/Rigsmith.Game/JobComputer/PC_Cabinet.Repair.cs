@@ -71,6 +71,7 @@ public sealed partial class PC_Cabinet
         if (repairJob is null) return;
         repairJob.Fitted(kind);
         RefreshRepairLine();
+        if (fpsControllerExtender is { } ext) uIManager?.EnableUseMonitorButton(ext.FocusOnWorkMonitor);
     }
 
     /// <summary>

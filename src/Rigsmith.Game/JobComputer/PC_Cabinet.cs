@@ -209,6 +209,8 @@ public sealed partial class PC_Cabinet : Component
         part.LocalPosition = ClampInside(part.LocalPosition);
         isMovingPart = true;
         SetMarkerNearness(0f);
+        // A part is steered at the bench: a repair's way to the work monitor waits until it is in.
+        if (IsRepair) uIManager?.HideUseMonitorButton();
     }
 
     /// <summary>The part's extent about its pivot, in the parts' frame, from its meshes.</summary>

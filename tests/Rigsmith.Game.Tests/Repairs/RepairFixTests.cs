@@ -46,8 +46,11 @@ public sealed class RepairFixTests
         s.UI.PcPartIn(PartKind.Psu);
         Assert.Equal(RepairTexts.RemovedCard(true), s.UI.pcPartPool[removed].suitText!.Text);
         s.UI.SelectPart(OrderRoutineCheapest(s, PartKind.Psu));
+        // While a part is steered in, the bench does not offer the work monitor.
+        Assert.False(s.Play.Shown("Use Monitor Button"));
         s.SteerHome();
         s.Play.Frames(1);
+        Assert.True(s.Play.Shown("Use Monitor Button"));
         Assert.True(s.Cab.repairJob.AllFixed);
         Assert.Equal("Repair PC 1/1", s.UI.repairTaskText.Text);
         FaultSymptomTests.PowerOn(s);
