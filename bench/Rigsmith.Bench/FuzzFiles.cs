@@ -404,7 +404,7 @@ public static class FuzzFiles
         {
             if (e.budgetPrice <= 0 || e.budgetPrice > max) faults.Impossible($"budget {e.budgetPrice}");
             if (e.isClaimed && !e.isCompleted) faults.Impossible("an entry claimed but never completed");
-            if (e.task < 0 || e.task >= inbox.tasksList.Length) faults.Impossible($"order {e.task}");
+            if (e.task < 0 || e.task >= (e.orderKind == OrderKind.Repair ? inbox.repairsList : inbox.tasksList).Length) faults.Impossible($"order {e.task}");
             if (!PrefsStore.IsValidText(e.address) || !PrefsStore.IsValidText(e.mail.subject)) faults.Impossible("an entry with broken text");
         }
         if (inbox.OpenCount() < inbox.maxEmails) faults.Impossible($"{inbox.OpenCount()} open orders");
@@ -426,7 +426,7 @@ public static class FuzzFiles
         if (ext.currentCabinetManager is null || play.Scene.FindWithTag(Tags.Cabinet) is null) faults.Impossible("a job without its computer");
         var record = new JobRecord();
         if (Keeper(play.Scene)?.Capture(record) != true) { faults.Impossible("a job the keeper cannot read"); return; }
-        var problem = JobRules.Check(record, emails.tasksList[entry.task], ui.catalogue, ui.paintGridManager!.colorList.Count);
+        var problem = JobRules.Check(record, emails.OrderOf(entry), ui.catalogue, ui.paintGridManager!.colorList.Count);
         if (problem is not null) faults.Impossible("a job in play the game could not have reached: " + problem);
         if (ui.budgetLeft < 0) faults.Impossible($"budget left {ui.budgetLeft}");
     }

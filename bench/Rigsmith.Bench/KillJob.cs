@@ -248,6 +248,8 @@ internal sealed class JobPlayer(Play play)
         var list = inbox.emailListGlobal.list;
         for (var i = 0; i < list.Count; i++)
         {
+            // The bench plays builds; a repair is turned down like an order too dear.
+            if (list[i].orderKind == OrderKind.Repair) continue;
             var order = inbox.tasksList[list[i].task];
             if (list[i].isCompleted || OrderRoutine.CheapestCost(UI.catalogue, order.assembleParts) > list[i].budgetPrice) continue;
             if (!quickOnly || !order.otherTasks.gpuBenchmark && !order.otherTasks.storageBenchmark) return i;

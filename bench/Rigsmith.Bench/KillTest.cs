@@ -132,7 +132,7 @@ public static class KillTest
     public static OrderInbox OpenInbox(Services services)
     {
         var content = ContentLoader.Load(services.Content);
-        var inbox = new OrderInbox(services, content.Orders, content.Names);
+        var inbox = new OrderInbox(services, content.Orders, content.Names, content.Repairs);
         inbox.emailListGlobal = inbox.Load();
         return inbox;
     }

@@ -12,10 +12,16 @@ namespace Rigsmith.Game.Assembly;
 public static class AssemblyUiBuilder
 {
     private const float SideWidth = 480;
+    public const string ChooserNoteText = "Fit the parts the order asks for, or take out a part you fitted.";
+    public const string UninstallNoteText = "The part comes out of the case and its price goes back to the job's budget.";
     private static readonly ColorF CardColor = ColorF.FromHex("#E9EDF2");
     private static readonly ColorF CardText = ColorF.FromHex("#1E2430");
     private static readonly ColorF CardSecondary = ColorF.FromHex("#4A5566");
     private static readonly ColorF CardPrice = ColorF.FromHex("#1E8E50");
+    /// <summary>The suitability line's colours on the light card: suits, short of power, cannot go in.</summary>
+    public static readonly ColorF CardSuits = ColorF.FromHex("#1E8E50");
+    public static readonly ColorF CardPowerShort = ColorF.FromHex("#A35F00");
+    public static readonly ColorF CardRefused = ColorF.FromHex("#C62828");
 
     public static Widget Build(Widget parent, UIManager m)
     {
@@ -70,6 +76,7 @@ public static class AssemblyUiBuilder
         m.paintCabinetSwatch = m.paintCabinetTaskText.Parent!.Add(new Image("Paint Swatch") { CornerRadius = 6, BorderWidth = 2, BorderColor = Theme.Text.WithAlpha(0.6f), RaycastTarget = false })
             .AnchorAt(1, 0.5f, new Vector2(56, 30), new Vector2(0, 0));
         m.paintCabinetSwatch.Pivot = new Vector2(1, 0.5f);
+        m.repairTaskText = TaskLine(panel, "Repair", "Repair PC 0/0");
         m.tasksUiPanel = panel;
         panel.SetActive(false);
         toggle.SetActive(false);
@@ -122,7 +129,7 @@ public static class AssemblyUiBuilder
     private static void Chooser(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Install Remove Panel", "WORKBENCH");
-        Note(panel, "Install Remove Note", "Fit the parts the order asks for, or take out a part you fitted.");
+        Note(panel, "Install Remove Note", ChooserNoteText);
         Wide(panel, "Install Parts Button", "FIT PARTS", () => m.InstallRemoveItemClick(0), Theme.Accent);
         Wide(panel, "Uninstall Parts Button", "REMOVE PARTS", () => m.InstallRemoveItemClick(1), Theme.Raised);
         m.installRemoveSV_Go = panel;
@@ -169,7 +176,7 @@ public static class AssemblyUiBuilder
     private static void UninstallNote(Widget root, UIManager m)
     {
         var panel = SidePanel(root, "Uninstall Note Panel", "REMOVE PART?");
-        Note(panel, "Uninstall Note Text", "The part comes out of the case and its price goes back to the job's budget.");
+        Note(panel, "Uninstall Note Text", UninstallNoteText);
         Wide(panel, "Uninstall Yes Button", "REMOVE", m.UnistallPartOnClick_Yes, Theme.Danger.WithAlpha(0.9f));
         Wide(panel, "Uninstall No Button", "KEEP IT", () => m.Catagory_To_UninstallNote(false), Theme.Raised);
         m.uninstallNote_Go = panel;
@@ -178,7 +185,7 @@ public static class AssemblyUiBuilder
     /// <summary>One card of the part list; the picker fills its texts and buttons.</summary>
     public static PcPartTypeList MakeCard()
     {
-        var card = new PcPartTypeList("Part Card") { Color = CardColor, CornerRadius = Theme.Radius, PreferredHeight = 136 };
+        var card = new PcPartTypeList("Part Card") { Color = CardColor, CornerRadius = Theme.Radius, PreferredHeight = 196 };
         var icon = card.Add(new Image("Icon") { Color = ColorF.White, PreserveAspect = true, RaycastTarget = false })
             .AnchorAt(0, 0.5f, new Vector2(88, 88), new Vector2(14, 0));
         icon.Pivot = new Vector2(0, 0.5f);
@@ -187,7 +194,9 @@ public static class AssemblyUiBuilder
         // A long model name ends in "…" rather than running to the card's edge.
         title.Ellipsis = true;
         card.Add(UiKit.Text("Desc Text", "", Theme.Caption, CardSecondary, TextAlign.Left)).AnchorAt(0, 0, new Vector2(320, 32), new Vector2(114, 46));
-        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(104, 38), new Vector2(114, 86));
+        var suit = card.Add(UiKit.Text("Suit Text", "", Theme.Caption, CardPrice, TextAlign.TopLeft, bold: true)).StretchTop(50, 114, 14, 80);
+        suit.Wrap = true;
+        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(104, 38), new Vector2(114, -16));
         card.Add(UiKit.Button("View Button", "VIEW", null, Theme.Raised, Theme.Caption)).AnchorAt(1, 1, new Vector2(96, 46), new Vector2(-132, -12));
         card.Add(UiKit.Button("Select Button", "SELECT", null, Theme.Accent, Theme.Caption)).AnchorAt(1, 1, new Vector2(112, 46), new Vector2(-12, -12));
         card.Init();

@@ -1,8 +1,12 @@
+using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Assembly;
 
-/// <summary>One part card of the picker: maker and model, a one-line summary, the price, View and Select.</summary>
+/// <summary>
+/// One part card of the picker: maker and model, a one-line summary, whether the part suits the computer (and
+/// why not), the price, View and Select.
+/// </summary>
 public sealed class PcPartTypeList : Image
 {
     public Button? viewBtn;
@@ -10,6 +14,7 @@ public sealed class PcPartTypeList : Image
     public Label? titleText;
     public Label? descText;
     public Label? priceText;
+    public Label? suitText;
 
     public PcPartTypeList(string name) : base(name) { }
 
@@ -20,6 +25,15 @@ public sealed class PcPartTypeList : Image
         titleText = Find<Label>("Title Text");
         descText = Find<Label>("Desc Text");
         priceText = Find<Label>("Price Text");
+        suitText = Find<Label>("Suit Text");
+    }
+
+    /// <summary>The card's suitability line, in its colour.</summary>
+    public void SetSuit(string text, ColorF color)
+    {
+        if (suitText is null) return;
+        suitText.Text = text;
+        suitText.Color = color;
     }
 
     /// <summary>Turns "&lt;size=95%&gt;" into the label's own point size, the form the labels draw.</summary>

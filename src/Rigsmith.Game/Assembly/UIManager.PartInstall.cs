@@ -1,5 +1,8 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.UI;
+using Rigsmith.Game.Assembly;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game;
 
@@ -12,7 +15,11 @@ public sealed partial class UIManager
         var kind = pcPartIndex;
         if (kind >= 0 && kind < PartKind.Count && catalogue.Model(kind, OrderTier(kind), index) is { } model)
         {
-            if (!jobBudget.TrySpend(model.priceMsrp))
+            if (RefusalOf(model) is { } reason)
+            {
+                ChangeObjectiveText(reason);
+            }
+            else if (!jobBudget.TrySpend(model.priceMsrp))
             {
                 ChangeObjectiveText("Out of budget");
             }
@@ -37,6 +44,10 @@ public sealed partial class UIManager
 
     public void UninstallPart(int index)
     {
+        // A customer's own part is not paid back: the note says what taking it out costs.
+        var customers = pcCabinet is { IsRepair: true } cab && cab.Installed(pcPartIndex) is null;
+        if (uninstallNote_Go?.Find<Label>("Uninstall Note Text") is { } note)
+            note.Text = customers ? RepairTexts.RemoveCustomerPart : AssemblyUiBuilder.UninstallNoteText;
         uninstallNote_Go?.SetActive(true);
         catagorySV_Go?.SetActive(false);
     }

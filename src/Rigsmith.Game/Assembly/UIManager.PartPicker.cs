@@ -87,8 +87,11 @@ public sealed partial class UIManager
         catagorySV_Go?.SetActive(true);
         installRemoveSV_Go?.SetActive(false);
         var asked = pcCabinet?.fpsControllerExtender?.missionTasks?.assembleParts;
+        // In a repair every part in the case can come out: the customer's own ones are what may be faulty.
+        var repair = pcCabinet is { IsRepair: true };
         for (var kind = 0; kind < PartKind.Count; kind++)
-            CategoryGroup(kind)?.SetActive(asked is not null && asked.GetAssemblyState(kind) && !currentAssembleParts.GetAssemblyState(kind));
+            CategoryGroup(kind)?.SetActive(repair ? pcCabinet!.PartGo(kind) is not null
+                : asked is not null && asked.GetAssemblyState(kind) && !currentAssembleParts.GetAssemblyState(kind));
     }
 
     public void Catagory_To_Install(bool state)
@@ -140,6 +143,8 @@ public sealed partial class UIManager
             card.Init();
             var model = catalogue.Model(index, tier, k)!;
             card.Setup(PartCardText.Title(model), PartCardText.Description(model), PartCardText.Price(model), _selectActions[k], _viewActions[k]);
+            ShowSuitability(card, model);
+            ShowRemovedMark(card, index, k);
             if (card.Find<Image>("Icon") is { } icon) icon.Sprite = model.icon;
         }
         if (partCardRoot?.Parent is ScrollList list) list.VerticalNormalizedPosition = 1;

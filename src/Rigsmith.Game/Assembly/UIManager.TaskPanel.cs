@@ -2,6 +2,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Assembly;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Workshop;
 
 namespace Rigsmith.Game;
@@ -86,7 +87,7 @@ public sealed partial class UIManager
     public void StartJobTasks(TasksSO tasks, int budget)
     {
         TasksUiAssembleStart(tasks);
-        SetText(assembleTasksCountText, "Assemble Tasks " + Decimal(totalAssembleTask));
+        SetText(assembleTasksCountText, tasks.repair is { } repair ? RepairTexts.FaultCount + Decimal(repair.faults.Length) : "Assemble Tasks " + Decimal(totalAssembleTask));
         SetText(totalTasksText, "Total Tasks " + Decimal(totalTasks));
         SetText(totalBudgetText, "Total Budget " + Decimal(budget));
         jobBudget.Start(budget);
@@ -113,6 +114,7 @@ public sealed partial class UIManager
         if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
         if (paintCabinetSwatch is not null) paintCabinetSwatch.Color = RequiredColor();
         if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
+        StartRepairLine(tasks);
         ShowBudgetLeft();
     }
 
@@ -227,7 +229,7 @@ public sealed partial class UIManager
         w.Position = new System.Numerics.Vector2(right ? -24 : left, right ? top + 84 : top);
     }
 
-    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask;
+    private partial void CountOpenTasks(ref int open) => open = completedAssembledTask + completedOtherTask + openRepairFaults;
 
     // ---------------------------------------------------------------- the job's current step
 
@@ -327,5 +329,5 @@ public sealed partial class UIManager
     private static Widget? Tick(Label line) => line.Find("Tick");
 
     private Label?[] TaskLines() =>
-        [assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText, benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText];
+        [assembleTaskText, installOsTaskText, virusScanTaskText, benchmarkCpuTaskText, benchmarkGpuTaskText, benchmarkStorageTaskText, paintCabinetTaskText, repairTaskText];
 }

@@ -146,6 +146,27 @@ public sealed class CpuBenchmark : Component
         OnBenchmarkFinish();
     }
 
+    /// <summary>How far the run has got: the tiles' total fill as a share of all of them.</summary>
+    public float RunShare()
+    {
+        var n = imageList.Length;
+        if (n == 0) return 0f;
+        var sum = 0f;
+        foreach (var tile in imageList) sum += tile.FillAmount;
+        return sum / n;
+    }
+
+    /// <summary>Ends a run without a result: the computer under test went off. The status line says so.</summary>
+    public void StopRun(string status)
+    {
+        if (!isBenchmarking) return;
+        isBenchmarking = false;
+        if (startButton is not null) startButton.Interactable = true;
+        SetText(startButtonText, "Start");
+        ShowProgress();
+        SetText(statusText, status);
+    }
+
     public float GetMulticoreScore(CpuModel tempModel)
     {
         float s = ThreadFigure(tempModel) * tempModel.singleCoreScore;

@@ -50,6 +50,20 @@ public sealed class StorageBenchmark : Component
     /// <summary>Share of the drive shown as used.</summary>
     public const float UsedShare = 0.12f;
 
+    /// <summary>The share of its figures the drive under test reaches: 1 for a sound drive, far less for a failing one.</summary>
+    public float driveHealth = 1f;
+    /// <summary>The blocks a failing drive could not read during a run (0 for a sound one).</summary>
+    public int readErrors;
+
+    /// <summary>The drive under test is sound (the personal computer's, a build's).</summary>
+    public void SetDriveSound() => SetDriveHealth(1f, 0);
+
+    public void SetDriveHealth(float health, int errors)
+    {
+        driveHealth = health;
+        readErrors = errors;
+    }
+
     // Per result: read or write, and the reduction range drawn before the spread (none for the first test).
     private static readonly (bool Read, float MinCut, float MaxCut)[] Results =
     [
@@ -132,7 +146,7 @@ public sealed class StorageBenchmark : Component
         var (read, minCut, maxCut) = Results[index];
         var s = read ? drive.readSpeed : drive.writeSpeed;
         if (index >= 2) s -= s * Services.Random.Range(minCut, maxCut);
-        return s + s * Services.Random.Range(0.001f, 0.045f);
+        return (s + s * Services.Random.Range(0.001f, 0.045f)) * driveHealth;
     }
 
     private void ShowResult(int index)
@@ -178,8 +192,12 @@ public sealed class StorageBenchmark : Component
         _statusShownFor = key;
         statusText.Text = isBenchmarking
             ? "Testing " + TestNames[shown / 2] + (shown % 2 == 0 ? " — read" : " — write")
-            : _finished ? "Done: all eight results" : "Ready: four read and write tests";
+            : _finished ? FinishedText() : "Ready: four read and write tests";
     }
+
+    private string FinishedText() => readErrors > 0
+        ? "Done, with " + PartText.Num(readErrors) + " blocks the drive could not read"
+        : "Done: all eight results";
 
     private static void SetText(Label? label, string text)
     {

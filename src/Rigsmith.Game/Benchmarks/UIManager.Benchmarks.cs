@@ -17,26 +17,33 @@ public sealed partial class UIManager
             gpuBenchmark.currentGpuTier = 0;
             gpuBenchmark.currentGpuIndex = specs.gpuModelIndex;
         }
-        if (storageBenchmark is not null) storageBenchmark.currentStorageIndex = specs.storageModelIndex;
+        if (storageBenchmark is not null)
+        {
+            storageBenchmark.currentStorageIndex = specs.storageModelIndex;
+            storageBenchmark.SetDriveSound();
+        }
     }
 
     // The job's fitted parts: a kind the order asks for came from the order's tier, any other kind arrived
-    // already fitted from tier 0. Without a job computer the benchmarks keep what they point at.
+    // already fitted from tier 0 (a computer that comes built has every part from the order's tiers).
+    // Without a job computer the benchmarks keep what they point at.
     private partial void PointBenchmarksAtJob()
     {
         if (pcCabinet is null) return;
         var specs = pcCabinet.specs;
         var order = controllerExtender?.missionTasks?.assembleParts;
+        var built = pcCabinet.IsRepair;
         if (cpuBenchmark is not null)
         {
-            cpuBenchmark.currentCpuTier = order is { cpu: true } ? order.cpuTier : 0;
+            cpuBenchmark.currentCpuTier = order is not null && (order.cpu || built) ? order.cpuTier : 0;
             cpuBenchmark.currentCpuIndex = specs.cpuModelIndex;
         }
         if (gpuBenchmark is not null)
         {
-            gpuBenchmark.currentGpuTier = order is { gpu: true } ? order.gpuTier : 0;
+            gpuBenchmark.currentGpuTier = order is not null && (order.gpu || built) ? order.gpuTier : 0;
             gpuBenchmark.currentGpuIndex = specs.gpuModelIndex;
         }
         if (storageBenchmark is not null) storageBenchmark.currentStorageIndex = specs.storageModelIndex;
+        pcCabinet.PointBenchmarksAtFaults(this);
     }
 }

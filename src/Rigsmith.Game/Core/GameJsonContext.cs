@@ -13,6 +13,7 @@ namespace Rigsmith.Game;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(OrderDefinitions))]
+[JsonSerializable(typeof(RepairDefinitions))]
 [JsonSerializable(typeof(InboxNames))]
 [JsonSerializable(typeof(EmailList))]
 [JsonSerializable(typeof(CpuListSO))]

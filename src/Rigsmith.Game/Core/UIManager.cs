@@ -59,6 +59,8 @@ public sealed partial class UIManager : Component
     public int pcWallpaperIndex;
     public Widget[] pcIcons = [];
     public Widget[] pcIconsPersonalOnly = [];
+    /// <summary>Icons only the work monitor has (the bench's hardware tester).</summary>
+    public Widget[] pcIconsWorkOnly = [];
     public bool[] defaultPersonalPcIconsState = [];
     public bool[] defaultAssemblyPcIconsState = [];
     public bool[] currentAssemblyPcIconsState = [];
@@ -155,6 +157,7 @@ public sealed partial class UIManager : Component
         var states = personal ? defaultPersonalPcIconsState : currentAssemblyPcIconsState;
         for (var i = 0; i < pcIcons.Length; i++) pcIcons[i].SetActive(i < states.Length && states[i]);
         foreach (var icon in pcIconsPersonalOnly) icon.SetActive(personal);
+        foreach (var icon in pcIconsWorkOnly) icon.SetActive(!personal);
     }
 
     // ---------------------------------------------------------------- monitor focus states
@@ -171,6 +174,7 @@ public sealed partial class UIManager : Component
         monitorUiFullScreen?.SetActive(state);
         monitorUiFake?.SetActive(!state);
         PointBenchmarksAtPersonalPc();
+        RefreshJobScreen();
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
     }
@@ -189,7 +193,9 @@ public sealed partial class UIManager : Component
         {
             CloseWindowsOnlyThePersonalPcHas();
             PointBenchmarksAtJob();
+            WorkMonitorOpened();
         }
+        else RefreshJobScreen();
         JoystickSetActive(!state);
         RightTouchPadSetActive(!state);
     }
@@ -199,7 +205,9 @@ public sealed partial class UIManager : Component
     {
         if (OpenTaskCount() > 0)
         {
-            ChangeObjectiveText("Complete All Tasks To Exit Desktop");
+            var handled = false;
+            LeaveWorkMonitorWithTasksOpen(ref handled);
+            if (!handled) ChangeObjectiveText("Complete All Tasks To Exit Desktop");
             return;
         }
         ChangeObjectiveText("Completed All Tasks. EXITING");
@@ -294,6 +302,8 @@ public sealed partial class UIManager : Component
     private partial void CountOpenTasks(ref int open);
     /// <summary>Keeps the job's current step on the task panel (the objective line fades; this does not).</summary>
     private partial void ShowJobStep();
+    private partial void WorkMonitorOpened();
+    private partial void LeaveWorkMonitorWithTasksOpen(ref bool handled);
     private partial void PointBenchmarksAtPersonalPc();
     private partial void PointBenchmarksAtJob();
 }

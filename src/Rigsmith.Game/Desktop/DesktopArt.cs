@@ -173,10 +173,18 @@ public static class DesktopArt
                 p.Line(new(40, 42), new(48, 52), 5, w);
                 p.Line(new(56, 42), new(48, 52), 5, w);
                 break;
+            case DesktopProgramGlyph.Probe:
+                p.RoundedRect(30, 16, 36, 52, 6, w);
+                p.Rect(36, 22, 24, 12, tile);
+                p.Ring(48, 50, 9, 3, tile);
+                p.Line(new(48, 50), new(53, 44), 3, tile);
+                p.Line(new(40, 68), new(28, 82), 4, w);
+                p.Line(new(56, 68), new(68, 82), 4, w);
+                break;
         }
         tex.Apply();
         return new Sprite(tex, "Icon " + glyph);
     }
 }
 
-public enum DesktopProgramGlyph { Mail, Picture, Gamepad, Chart, Cart, Shield, Chip, Card, Drive, Box }
+public enum DesktopProgramGlyph { Mail, Picture, Gamepad, Chart, Cart, Shield, Chip, Card, Drive, Box, Probe }

@@ -97,7 +97,8 @@ public static class DesktopBuilder
         }
     }
 
-    private static Widget Icon(DesktopProgram program, Action open)
+    /// <summary>A desktop icon: the program's tile and its caption; a click opens it.</summary>
+    public static Widget Icon(DesktopProgram program, Action open)
     {
         var b = new Button(program.Name + " Icon")
         {

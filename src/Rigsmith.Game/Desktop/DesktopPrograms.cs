@@ -34,4 +34,6 @@ public static class DesktopPrograms
     public static readonly DesktopProgram Email = new("E-mail", DesktopProgramGlyph.Mail, ColorF.FromHex("#3BA7FF"), true, false);
     public static readonly DesktopProgram Shop = new("Parts Shop", DesktopProgramGlyph.Cart, ColorF.FromHex("#C2410C"), true, false);
     public static readonly DesktopProgram Installer = new("Programs", DesktopProgramGlyph.Box, ColorF.FromHex("#64748B"), true, true);
+    /// <summary>The bench's hardware tester: only the work monitor has it, and it tests the customer's parts even when their computer shows nothing.</summary>
+    public static readonly DesktopProgram HardwareTester = new("Tester", DesktopProgramGlyph.Probe, ColorF.FromHex("#0F9D8A"), false, true);
 }

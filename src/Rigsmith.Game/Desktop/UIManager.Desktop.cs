@@ -43,6 +43,7 @@ public sealed partial class UIManager
 
     public void Wallpaper_App_State(bool state)
     {
+        if (state && JobScreenRefuses()) return;
         ShowApp(wallpaperPanel, state);
         if (!state && computerMode == ComputerMode.PersonalPC)
         {
@@ -103,10 +104,19 @@ public sealed partial class UIManager
 public sealed partial class UIManager
 {
     /// <summary>Opens a desktop program other than the wallpaper, games and ranking apps (the tools fill this in).</summary>
-    public void OpenDesktopProgram(int index) => OpenToolProgram(index);
+    public void OpenDesktopProgram(int index)
+    {
+        // A customer's computer that shows nothing runs none of its programs (the hardware tester is the bench's own).
+        if (JobScreenRefuses()) return;
+        OpenToolProgram(index);
+    }
 
     /// <summary>Opens the program installer, which both computers have.</summary>
-    public void OpenProgramInstaller() => OpenInstaller();
+    public void OpenProgramInstaller()
+    {
+        if (JobScreenRefuses()) return;
+        OpenInstaller();
+    }
 
     private partial void OpenToolProgram(int index);
     private partial void OpenInstaller();

@@ -12,6 +12,9 @@ public sealed class CpuCoolerModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Cooler(priceMsrp < 30 ? 0 : priceMsrp < 300 ? 1 : 2, isRgbSupported);
 
+    /// <summary>Its fan: 2 W plus 1 W per 1000 RPM.</summary>
+    public override float PowerDraw() => 2f + maxRpm / 1000f;
+
     public override string CardSummary() => PartText.Num(maxRpm) + " RPM";
 
     public override string ShopFigure() => "RPM: " + PartText.Num(maxRpm);

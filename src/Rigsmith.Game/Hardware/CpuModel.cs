@@ -35,6 +35,9 @@ public sealed class CpuModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Cpu(socket == CpuSocketType.AM5);
 
+    /// <summary>The uncore, then each performance core about 10 W and each efficiency core 4 W at 3.5 GHz.</summary>
+    public override float PowerDraw() => 20f + (totalBigCores * 10f + totalLittleCores * 4f) * stockFrequency / 3500f;
+
     public override string CardSummary() =>
         PartText.Num(TotalCores()) + "C " + PartText.Num(TotalThreats()) + "T | " + PartText.Num(stockFrequency / 1000) + "Ghz";
 

@@ -12,6 +12,9 @@ public sealed class ExhaustFanModel : PartModel
 
     public override PartShape Shape() => PartMeshes.CaseFan(isRgbSupported);
 
+    /// <summary>1 W plus 1 W per 1000 RPM.</summary>
+    public override float PowerDraw() => 1f + maxRpm / 1000f;
+
     public override string CardSummary() => PartText.Num(maxRpm) + " RPM";
 
     public override string ShopFigure() => "RPM: " + PartText.Num(maxRpm);

@@ -19,6 +19,9 @@ public sealed class GpuModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Gpu(totalCores < 3500 ? 0 : totalCores < 7000 ? 1 : 2);
 
+    /// <summary>The board and its memory, then the cores by their clock (2 GHz as the reference).</summary>
+    public override float PowerDraw() => 30f + totalCores * 0.028f * stockFrequency / 2000f;
+
     public override string CardSummary() => PartText.Num(totalCores) + "C | " + PartText.Num(stockFrequency) + "Mhz";
 
     public override string ShopFigure() => PartText.Num(totalCores) + "c";

@@ -34,6 +34,12 @@ public abstract class PartModel : Component
     /// <summary>The parts shop card's key figure.</summary>
     public abstract string ShopFigure();
 
+    /// <summary>
+    /// The watts the part draws under full load, derived from its own figures (cores and clock, size, speed, fan
+    /// speed); a power supply draws nothing of its own. See <see cref="PowerBudget"/> for the whole computer.
+    /// </summary>
+    public abstract float PowerDraw();
+
     /// <summary>The figure a card shows first, which content must give as a real positive value, and its field.</summary>
     public abstract (float Value, string Field) FirstFigure { get; }
 

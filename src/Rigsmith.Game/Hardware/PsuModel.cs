@@ -11,6 +11,9 @@ public sealed class PsuModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Psu(maxWattage >= 750);
 
+    /// <summary>The supply gives power; what it loses in heat is left out of the sum.</summary>
+    public override float PowerDraw() => 0f;
+
     public override string CardSummary() => PartText.Num(maxWattage) + " Watts";
 
     public override string ShopFigure() => PartText.Num(maxWattage) + " Watts";

@@ -18,6 +18,9 @@ public sealed class RamModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Ram(ddrVersion >= StorageVersion.DDR5);
 
+    /// <summary>About 1 W per 8 GB on top of the module's own 2 W.</summary>
+    public override float PowerDraw() => 2f + storageSize / 8f;
+
     public override string CardSummary() => PartText.Num(storageSize) + "G | " + PartText.Num(stockFrequency) + "Mhz";
 
     public override string ShopFigure() => ddrVersion + " " + PartText.Num(storageSize) + "G";

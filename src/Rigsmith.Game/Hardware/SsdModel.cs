@@ -13,6 +13,9 @@ public sealed class SsdModel : PartModel
 
     public override PartShape Shape() => PartMeshes.Storage(readSpeed > 600);
 
+    /// <summary>A faster drive works harder: 3 W plus 1 W per 1000 MB/s of reading.</summary>
+    public override float PowerDraw() => 3f + readSpeed / 1000f;
+
     public override string CardSummary() => PartText.Num(capacity) + "G | " + PartText.Num(readSpeed) + "MB/s";
 
     public override string ShopFigure() => PartText.Num(capacity) + "G";

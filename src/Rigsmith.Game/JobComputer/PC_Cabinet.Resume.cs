@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Room;
 using Rigsmith.Game.Workshop;
 
@@ -39,11 +40,13 @@ public sealed partial class PC_Cabinet
             r.caseParts[kind] = PreInstalled(kind) is null ? JobRecord.NoPart : specs[kind];
             r.fittedParts[kind] = Installed(kind) is null ? JobRecord.NoPart : specs[kind];
         }
-        // Once the last part is in the door is closing: the job goes on with the door shut.
-        r.doorOpen = isDoorOpened && !tasksCompleted;
+        // Once the last part is in the door is closing: the job goes on with the door shut. A repair's case
+        // stays open at the bench until the repair is done.
+        r.doorOpen = IsRepair ? isDoorOpened && !_repairDone : isDoorOpened && !tasksCompleted;
         r.poweredOn = isPoweredOn;
         r.caseColour = CaseColourIndex(palette);
         JobRecord.CopyTasks(JobBegun ? otherTasks : order.otherTasks, r.pending);
+        CaptureRepairInto(r);
     }
 
     /// <summary>The palette swatch the case shows, or <see cref="JobRecord.OwnColour"/>.</summary>
@@ -69,17 +72,20 @@ public sealed partial class PC_Cabinet
     public void ResumeFrom(JobRecord r, TasksSO order, ColorSelectorManager? palette)
     {
         _resumed = true;
+        ResumeRepair(r, order);
         var catalogue = uIManager?.catalogue;
         if (catalogue is not null)
             for (var kind = 0; kind < PartKind.Count; kind++)
             {
-                if (r.caseParts[kind] != JobRecord.NoPart) PutCasePart(kind, r.caseParts[kind], catalogue.Model(kind, 0, r.caseParts[kind]));
+                var caseTier = CaseParts.Tier(order.assembleParts, kind, fullyBuilt: IsRepair);
+                if (r.caseParts[kind] != JobRecord.NoPart) PutCasePart(kind, r.caseParts[kind], catalogue.Model(kind, caseTier, r.caseParts[kind]));
                 if (r.fittedParts[kind] != JobRecord.NoPart) PutFittedPart(kind, r.fittedParts[kind], catalogue.Model(kind, JobRules.OrderTier(order.assembleParts, kind), r.fittedParts[kind]));
             }
         var toFit = r.PendingKindCount(order);
         var asksParts = order.assembleParts.TotalAssemblyTask() > 0;
         var begun = r.doorOpen || toFit < order.assembleParts.TotalAssemblyTask() || asksParts && toFit == 0;
-        if (begun) ResumeWorkingCopies(r, order, toFit == 0);
+        if (IsRepair) ResumeRepairCopies(r, order, toFit == 0);
+        else if (begun) ResumeWorkingCopies(r, order, toFit == 0);
         if (paintableMat is not null)
             paintableMat.Color = palette is not null && r.caseColour >= 0 && r.caseColour < palette.colorList.Count ? palette.colorList[r.caseColour].col : defaultBodyColor;
         isPoweredOn = r.poweredOn;
@@ -110,8 +116,10 @@ public sealed partial class PC_Cabinet
     private void PutCasePart(int kind, int index, PartModel? model)
     {
         if (model is null) return;
-        SetPreInstalled(kind, PlaceInSlot(kind, model, Vector3.Zero).Object);
+        var part = PlaceInSlot(kind, model, Vector3.Zero).Object;
+        SetPreInstalled(kind, part);
         SetSpec(kind, index);
+        PutCaseFault(kind, part, model);
     }
 
     private void PutFittedPart(int kind, int index, PartModel? model)
@@ -131,6 +139,11 @@ public sealed partial class PC_Cabinet
     public void ContinueAtBench()
     {
         var ui = uIManager;
+        if (IsRepair)
+        {
+            if (JobBegun) OfferBenchActions();
+            return;
+        }
         if (ui is null || !JobBegun || isMovingPart && !tasksCompleted) return;
         if (!tasksCompleted)
         {

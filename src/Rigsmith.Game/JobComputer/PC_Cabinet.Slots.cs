@@ -53,12 +53,27 @@ public sealed partial class PC_Cabinet
 
     public SceneObject? PreInstalled(int kind) => IsKind(kind) ? preInstalledGos[kind] : null;
 
+    /// <summary>The part in a slot: the one the player fitted, else the one the computer came with; null when empty.</summary>
+    public SceneObject? PartGo(int kind) => Installed(kind) ?? PreInstalled(kind);
+
+    /// <summary>The model of the part in a slot, or null.</summary>
+    public PartModel? PartIn(int kind) => JobParts.ModelOf(PartGo(kind));
+
+    /// <summary>Writes the model in each slot (null for an empty one) into a span of one entry per part kind.</summary>
+    public void FillSlots(Span<PartModel?> slots)
+    {
+        for (var kind = 0; kind < PartKind.Count && kind < slots.Length; kind++) slots[kind] = PartIn(kind);
+    }
+
+    // Reused when the case's parts are looked at as a whole (draws, power, suitability), so looking allocates nothing.
+    private readonly PartModel?[] _slotModels = new PartModel?[PartKind.Count];
+
     private void SetInstalled(int kind, SceneObject? part)
     {
         if (IsKind(kind)) installedGos[kind] = part;
     }
 
-    private void SetPreInstalled(int kind, SceneObject part)
+    private void SetPreInstalled(int kind, SceneObject? part)
     {
         if (IsKind(kind)) preInstalledGos[kind] = part;
     }

@@ -10,6 +10,7 @@ public sealed partial class PC_Cabinet
     /// <summary>The last required part is in: close up, listen to the tools, tell the benchmarks what is fitted.</summary>
     private void FittingFinished()
     {
+        if (RepairPartsIn()) return;
         tasksCompleted = true;
         closeDoor();
         if (uIManager is { } ui) ListenToTools(ui);
@@ -37,19 +38,23 @@ public sealed partial class PC_Cabinet
         if (ui.cpuBenchmark is { } cpu)
         {
             cpu.currentCpuIndex = specs.cpuModelIndex;
-            // A part the player fitted comes from the order's tier; one that came in the case from the first.
-            cpu.currentCpuTier = order is { cpu: true } ? order.cpuTier : 0;
+            // A part the player fitted comes from the order's tier; one that came in the case from the first
+            // (a computer that comes built has all its parts from the order's tiers).
+            cpu.currentCpuTier = order is not null && (order.cpu || IsRepair) ? order.cpuTier : 0;
         }
         if (ui.gpuBenchmark is { } gpu)
         {
             gpu.currentGpuIndex = specs.gpuModelIndex;
-            gpu.currentGpuTier = order is { gpu: true } ? order.gpuTier : 0;
+            gpu.currentGpuTier = order is not null && (order.gpu || IsRepair) ? order.gpuTier : 0;
         }
         if (ui.storageBenchmark is { } storage) storage.currentStorageIndex = specs.storageModelIndex;
+        PointBenchmarksAtFaults(ui);
     }
 
     private void AfterDoorClosed()
     {
+        // A repair's case stays open while the job is on the bench and closes only as it is finished.
+        if (IsRepair) return;
         if (otherTasks.paintCabinet) uIManager?.EnablePaintCaseButton(PaintCaseDo);
         else uIManager?.EnableTurnOnButton(InstallOS);
     }
@@ -85,6 +90,7 @@ public sealed partial class PC_Cabinet
 
     public void InstallOS()
     {
+        if (!PowersOn()) return;
         uIManager?.turnOnPcBtns?.SetActive(false);
         isPoweredOn = true;
         SetRgbMatValue(1);
@@ -101,6 +107,7 @@ public sealed partial class PC_Cabinet
         {
             case OSInstallationType.None:
                 NextTask();
+                ShowRepairSymptom();
                 // Without an installer nothing takes the camera to the work monitor, so the bench offers it.
                 if (fpsControllerExtender is { } ext) uIManager?.EnableUseMonitorButton(ext.FocusOnWorkMonitor);
                 break;
@@ -122,6 +129,7 @@ public sealed partial class PC_Cabinet
 
     public void OnVirusScanFinished()
     {
+        if (OnJobMonitor()) VirusCleaned();
         if (OnJobMonitor() && otherTasks.checkForVirus) { otherTasks.checkForVirus = false; Refresh(); }
     }
 
@@ -137,6 +145,7 @@ public sealed partial class PC_Cabinet
 
     public void OnStorageBenchmarkFinished()
     {
+        if (OnJobMonitor() && DriveFailedBenchmark()) return;
         if (OnJobMonitor() && otherTasks.storageBenchmark) { otherTasks.storageBenchmark = false; Refresh(); }
     }
 

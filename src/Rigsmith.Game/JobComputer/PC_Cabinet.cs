@@ -4,6 +4,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 using Rigsmith.Game.Shared;
 using Rigsmith.Game.Shell;
 using Rigsmith.Game.Workshop;
@@ -96,21 +97,37 @@ public sealed partial class PC_Cabinet : Component
 
     // ---------------------------------------------------------------- parts that come with the computer
 
-    /// <summary>Fills every slot the order does not ask for with a random part of the first tier.</summary>
+    /// <summary>
+    /// Fills every slot the order does not ask for with a random part of the first tier, drawn so that the
+    /// parts suit each other and the order stays finishable (see <see cref="CaseParts.Draw"/>).
+    /// </summary>
     public void SpawnNonAssemblyParts(AssembleParts A_parts)
+    {
+        // A repair's computer comes fully built, with its faults, whoever makes the case for it.
+        if (fpsControllerExtender?.missionTasks is { repair: not null } repair && ReferenceEquals(repair.assembleParts, A_parts)) StartRepair(repair);
+        else SpawnParts(A_parts, fullyBuilt: false);
+    }
+
+    /// <summary>A computer that comes fully built: every slot holds a part, CPUs and cards from the order's tiers.</summary>
+    public void SpawnFullyBuilt(AssembleParts tiers) => SpawnParts(tiers, fullyBuilt: true);
+
+    private void SpawnParts(AssembleParts order, bool fullyBuilt)
     {
         var catalogue = uIManager?.catalogue;
         if (catalogue is not null)
             for (var kind = 0; kind < PartKind.Count; kind++)
             {
-                if (A_parts.GetAssemblyState(kind)) continue;
-                var n = catalogue.Count(kind, 0);
-                if (n == 0) continue;
-                var r = Services.Random.Range(0, n);
-                var part = PlaceInSlot(kind, catalogue.Model(kind, 0, r)!, Vector3.Zero);
+                if (!fullyBuilt && order.GetAssemblyState(kind)) continue;
+                var tier = CaseParts.Tier(order, kind, fullyBuilt);
+                if (catalogue.Count(kind, tier) == 0) continue;
+                FillSlots(_slotModels);
+                var r = CaseParts.Draw(Services.Random, catalogue, order, fullyBuilt, kind, _slotModels);
+                var part = PlaceInSlot(kind, catalogue.Model(kind, tier, r)!, Vector3.Zero);
                 SetPreInstalled(kind, part.Object);
                 // Recorded so that every slot says which part it holds (the benchmarks read these).
                 SetSpec(kind, r);
+                // A computer that comes built shows the board its CPU brings.
+                if (fullyBuilt && JobParts.ModelOf(part.Object) is CpuModel cpu) SwitchMobo(cpu.socket);
             }
         SetRgbMatValue(0);
         SetFanSpinValue(false);
@@ -155,6 +172,7 @@ public sealed partial class PC_Cabinet : Component
         }
         isDoorOpened = true;
         uIManager?.OpenInstallUnintallManager(this, currentAssembleParts);
+        if (IsRepair) RepairDoorOpened();
     }
 
     public void closeDoor()
@@ -208,6 +226,8 @@ public sealed partial class PC_Cabinet : Component
         TurnOnTheWayIn();
         isMovingPart = true;
         SetMarkerNearness(0f);
+        // A part is steered at the bench: a repair's way to the work monitor waits until it is in.
+        if (IsRepair) uIManager?.HideUseMonitorButton();
     }
 
     private Vector3 _turnFrom;
@@ -321,6 +341,7 @@ public sealed partial class PC_Cabinet : Component
         Services.Audio.PlayOneShot(SoundBank.For(Services).PartClickIn, AudioManager.SfxGroup);
         SetPartGo(currentTask);
         currentAssembleParts.SetAssemblyState(currentTask, false);
+        RepairPartFitted(currentTask);
         if (currentAssembleParts.TotalAssemblyTask() > 0)
         {
             uIManager?.OpenInstallCatagoryManager();
@@ -341,10 +362,18 @@ public sealed partial class PC_Cabinet : Component
         if (index >= 0 && index < PartKind.Count)
         {
             currentAssembleParts.SetAssemblyState(index, true);
+            // A part taken out after the last one went in (the supply fell short) is fitted again by steering,
+            // and the last part steered in is not steering any more.
+            tasksCompleted = false;
+            isMovingPart = false;
             var part = Installed(index);
-            if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
-            if (part is not null) Scene.Destroy(part);
-            SetInstalled(index, null);
+            // In a repair the customer's own parts come out too; they were never paid from the budget.
+            if (part is not null || !TakeOutCustomerPart(index))
+            {
+                if (uIManager is not null && JobParts.ModelOf(part) is { } model) uIManager.jobBudget.Refund(model.priceMsrp);
+                if (part is not null) Scene.Destroy(part);
+                SetInstalled(index, null);
+            }
         }
         uIManager?.TasksUiAssembleUpdate(currentAssembleParts, otherTasks);
     }
@@ -383,6 +412,8 @@ public sealed partial class PC_Cabinet : Component
     private void SetSpinning(SceneObject? part, bool state)
     {
         if (part is null) return;
+        // A cooler whose fan has failed stays still while the rest of the computer runs.
+        if (state && FaultMarks.FanStandsStill(part)) state = false;
         _rotors.Clear();
         part.GetComponentsInChildren(_rotors);
         foreach (var r in _rotors) r.isFansSpinning = state;

@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game.Loading;
 
@@ -12,6 +13,7 @@ public static class ContentLoader
 {
     public const string OrdersFile = "Content/orders/orders.json";
     public const string NamesFile = "Content/orders/names.json";
+    public const string RepairsFile = "Content/orders/repairs.json";
 
     public static GameContent Load(IContentStore store)
     {
@@ -20,7 +22,48 @@ public static class ContentLoader
         CheckOrders(orders, catalogue);
         var names = ContentReader.Read<InboxNames>(store, NamesFile);
         CheckNames(names);
-        return new GameContent(catalogue, orders, names);
+        var repairs = ContentReader.Read<RepairDefinitions>(store, RepairsFile).repairs;
+        CheckRepairs(repairs, catalogue);
+        return new GameContent(catalogue, orders, names, repairs.Select(static r => r.Tasks).ToArray());
+    }
+
+    /// <summary>Checks every repair order and works out what its replacements can cost.</summary>
+    public static void CheckRepairs(RepairOrder[] repairs, HardwareCatalogue catalogue)
+    {
+        var pool = catalogue.PartCardPoolSize();
+        for (var i = 0; i < repairs.Length; i++)
+        {
+            var problem = Problem(repairs[i], catalogue, pool);
+            if (problem is not null) throw new ContentException(RepairsFile, $"repairs[{i}]", problem);
+            repairs[i].replacementCost = ReplacementCost.Of(catalogue, repairs[i]);
+        }
+    }
+
+    private static string? Problem(RepairOrder repair, HardwareCatalogue catalogue, int pool)
+    {
+        if (MailsProblem(repair.mails) is { } mails) return mails;
+        if (repair.faults.Length == 0) return "the repair has no fault";
+        for (var f = 0; f < repair.faults.Length; f++)
+        {
+            if (!Enum.IsDefined(repair.faults[f])) return $"faults[{f}] is not a fault";
+            if (Array.IndexOf(repair.faults, repair.faults[f]) != f) return $"faults[{f}] names {repair.faults[f]} twice";
+            var kind = FaultFacts.Kind(repair.faults[f]);
+            if (kind >= 0 && ReplacementCost.Cheapest(catalogue, repair.Tasks.assembleParts, kind) < 0)
+                return $"no {PartKind.All[kind].Name} of the catalogue can replace the faulty one in every computer";
+        }
+        if (repair.fromClaims < 1) return "fromClaims must be 1 or more: a new player's first order is a build";
+        if (!Enum.IsDefined(repair.otherTasks.osType)) return $"osType {(int)repair.otherTasks.osType} is not an operating system";
+        return TierProblem("cpuTier", PartKind.Cpu, repair.cpuTier, catalogue, pool, CatalogueLoader.CpuFile)
+            ?? TierProblem("gpuTier", PartKind.Gpu, repair.gpuTier, catalogue, pool, CatalogueLoader.GpuFile);
+    }
+
+    private static string? MailsProblem(MailObj[] mails)
+    {
+        if (mails.Length == 0) return "mails is empty";
+        for (var m = 0; m < mails.Length; m++)
+            if (string.IsNullOrWhiteSpace(mails[m].subject) || string.IsNullOrWhiteSpace(mails[m].description))
+                return $"mails[{m}] needs a subject and a description";
+        return null;
     }
 
     public static void CheckOrders(TasksSO[] orders, HardwareCatalogue catalogue)
@@ -36,10 +79,7 @@ public static class ContentLoader
 
     private static string? Problem(TasksSO order, HardwareCatalogue catalogue, int pool)
     {
-        if (order.mails.Length == 0) return "mails is empty";
-        for (var m = 0; m < order.mails.Length; m++)
-            if (string.IsNullOrWhiteSpace(order.mails[m].subject) || string.IsNullOrWhiteSpace(order.mails[m].description))
-                return $"mails[{m}] needs a subject and a description";
+        if (MailsProblem(order.mails) is { } mails) return mails;
         if (order.assembleParts.TotalAssemblyTask() == 0) return "the order asks for no part";
         if (!Enum.IsDefined(order.otherTasks.osType)) return $"osType {(int)order.otherTasks.osType} is not an operating system";
         return TierProblem("cpuTier", PartKind.Cpu, order.assembleParts.cpuTier, catalogue, pool, CatalogueLoader.CpuFile)

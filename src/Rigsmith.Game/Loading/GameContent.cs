@@ -4,9 +4,11 @@ using Rigsmith.Game.Orders;
 namespace Rigsmith.Game.Loading;
 
 /// <summary>Everything the game reads from its content files, loaded and checked once at start-up.</summary>
-public sealed class GameContent(HardwareCatalogue catalogue, TasksSO[] orders, InboxNames names)
+public sealed class GameContent(HardwareCatalogue catalogue, TasksSO[] orders, InboxNames names, TasksSO[] repairs)
 {
     public HardwareCatalogue Catalogue { get; } = catalogue;
     public TasksSO[] Orders { get; } = orders;
     public InboxNames Names { get; } = names;
+    /// <summary>The repair orders, as the job sees them (each one's <see cref="TasksSO.repair"/> is set).</summary>
+    public TasksSO[] Repairs { get; } = repairs;
 }

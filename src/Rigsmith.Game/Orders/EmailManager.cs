@@ -72,6 +72,10 @@ public sealed class EmailManager : Component
 
     // ---- the inbox's data, kept in the inbox object
     public TasksSO[] tasksList { get => Inbox.tasksList; set => Inbox.tasksList = value; }
+    public TasksSO[] repairsList { get => Inbox.repairsList; set => Inbox.repairsList = value; }
+
+    /// <summary>The order behind an entry: a build order, or a repair for a repair entry.</summary>
+    public TasksSO OrderOf(EmailTemplate entry) => Inbox.OrderOf(entry);
     public int maxEmails { get => Inbox.maxEmails; set => Inbox.maxEmails = value; }
     public string[] emailFirstNames => Inbox.emailFirstNames;
     public string[] emailLastNames => Inbox.emailLastNames;
@@ -87,7 +91,7 @@ public sealed class EmailManager : Component
     private OrderInbox CreateInbox()
     {
         var content = GameData.Of(Runtime);
-        return new OrderInbox(Services, content.Orders, content.Names);
+        return new OrderInbox(Services, content.Orders, content.Names, content.Repairs);
     }
 
     protected override void OnCreate()
@@ -295,7 +299,7 @@ public sealed class EmailManager : Component
         var paintIndex = Services.Random.Range(0, PaletteCount(ui));
         acceptedEmail = entry;
         IsOrderUnderWay = true;
-        StartOrder(tasksList[entry.task], paintIndex, entry.budgetPrice);
+        StartOrder(Inbox.OrderOf(entry), paintIndex, entry.budgetPrice);
         ShowActionsFor(entry);
         ShowStatus(entry);
         MarkCards();

@@ -10,4 +10,6 @@ public sealed class EmailTemplate
     public int task;
     public bool isCompleted;
     public bool isClaimed;
+    /// <summary>A build or a repair; <see cref="task"/> indexes the list of its kind. Stored only for a repair, so an entry without it is a build.</summary>
+    public OrderKind orderKind;
 }

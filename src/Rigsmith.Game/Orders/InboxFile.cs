@@ -31,14 +31,14 @@ public static class InboxFile
     public static void Save(DataFolder data, EmailList emails) => data.WriteText(FileName, Write(emails));
 
     /// <summary>The stored inbox, or null with a reason when the file cannot be read (text that is not UTF-8 included) or used.</summary>
-    public static EmailList? Read(DataFolder data, int taskCount, out string? problem)
+    public static EmailList? Read(DataFolder data, int taskCount, out string? problem, int repairCount = 0)
     {
         if (data.TryReadText(FileName, out var text, out problem, MaxFileBytes) != ReadOutcome.Read)
         {
             problem ??= "the file could not be read";
             return null;
         }
-        return Parse(text!, taskCount, out problem);
+        return Parse(text!, taskCount, out problem, repairCount);
     }
 
     public static string Write(EmailList emails)
@@ -68,6 +68,8 @@ public static class InboxFile
         sb.Append(",\"task\":").Append(e.task.ToString(CultureInfo.InvariantCulture));
         sb.Append(",\"isCompleted\":").Append(e.isCompleted ? "true" : "false");
         sb.Append(",\"isClaimed\":").Append(e.isClaimed ? "true" : "false");
+        // Only a repair says what it is: an entry without the field is a build, as every entry before repairs.
+        if (e.orderKind != OrderKind.Build) sb.Append(",\"orderKind\":").Append(((int)e.orderKind).ToString(CultureInfo.InvariantCulture));
         sb.Append('}');
     }
 
@@ -75,10 +77,11 @@ public static class InboxFile
 
     /// <summary>
     /// Parses the file's text. Returns null and a reason when the text is not an inbox the game can use:
-    /// not JSON, no list, an entry without one of its fields or strings, a task outside the order definitions,
-    /// a text with an escape that forms no text, a budget of 0 or below, or an entry claimed but not completed.
+    /// not JSON, no list, an entry without one of its fields or strings, a task outside the order definitions (or
+    /// the repairs, for a repair), an order kind the game does not have, a text with an escape that forms no text,
+    /// a budget of 0 or below, or an entry claimed but not completed.
     /// </summary>
-    public static EmailList? Parse(string text, int taskCount, out string? problem)
+    public static EmailList? Parse(string text, int taskCount, out string? problem, int repairCount = 0)
     {
         EmailList? emails;
         JsonDocument doc;
@@ -104,7 +107,7 @@ public static class InboxFile
                 problem = "not readable JSON: " + e.Message;
                 return null;
             }
-            problem = CheckValues(emails, taskCount) ?? CheckFields(doc.RootElement);
+            problem = CheckValues(emails, taskCount, repairCount) ?? CheckFields(doc.RootElement);
         }
         return problem is null ? emails : null;
     }
@@ -148,7 +151,7 @@ public static class InboxFile
         e.address.Length <= MaxTextLength && e.date.Length <= MaxTextLength
         && e.mail.subject.Length <= MaxTextLength && e.mail.description.Length <= MaxTextLength;
 
-    private static string? CheckValues(EmailList? emails, int taskCount)
+    private static string? CheckValues(EmailList? emails, int taskCount, int repairCount)
     {
         if (emails?.list is null) return "no list of entries";
         for (var i = 0; i < emails.list.Count; i++)
@@ -158,7 +161,9 @@ public static class InboxFile
                 return $"entry {i} is missing a text";
             if (!PrefsStore.IsValidText(e.address) || !PrefsStore.IsValidText(e.date) || !PrefsStore.IsValidText(e.mail.subject) || !PrefsStore.IsValidText(e.mail.description))
                 return $"entry {i} holds an escape that forms no text";
-            if (e.task < 0 || e.task >= taskCount) return $"entry {i} names order {e.task}, which does not exist";
+            if (!Enum.IsDefined(e.orderKind)) return $"entry {i} is an order of kind {(int)e.orderKind}, which does not exist";
+            var count = e.orderKind == OrderKind.Repair ? repairCount : taskCount;
+            if (e.task < 0 || e.task >= count) return $"entry {i} names {(e.orderKind == OrderKind.Repair ? "repair" : "order")} {e.task}, which does not exist";
             if (e.budgetPrice <= 0) return $"entry {i} has a budget of {e.budgetPrice}";
             if (e.isClaimed && !e.isCompleted) return $"entry {i} is claimed but was never completed";
         }

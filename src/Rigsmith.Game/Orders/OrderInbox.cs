@@ -25,7 +25,17 @@ public sealed class OrderInbox
     private readonly Services _services;
 
     public TasksSO[] tasksList;
+    /// <summary>The repair orders; a repair entry's <c>task</c> indexes this list.</summary>
+    public TasksSO[] repairsList;
     public int maxEmails = 6;
+    /// <summary>Once repairs can come in, one new entry in this many is a repair.</summary>
+    public int repairShare = 3;
+
+    /// <summary>
+    /// The preference key counting the orders ever claimed; it is written in the same settings write as the
+    /// reward. A new player's first order is always a build; repairs come once one has been paid.
+    /// </summary>
+    public const string ClaimedCountKey = "ORDERS_CLAIMED";
 
     public string[] emailFirstNames;
     public string[] emailLastNames;
@@ -39,10 +49,11 @@ public sealed class OrderInbox
 
     public EmailList emailListGlobal = new();
 
-    public OrderInbox(Services services, TasksSO[] tasksList, InboxNames names)
+    public OrderInbox(Services services, TasksSO[] tasksList, InboxNames names, TasksSO[]? repairsList = null)
     {
         _services = services;
         this.tasksList = tasksList;
+        this.repairsList = repairsList ?? [];
         emailFirstNames = names.firstNames;
         emailLastNames = names.lastNames;
         emailProvider = names.providers;
@@ -67,7 +78,7 @@ public sealed class OrderInbox
         var data = _services.Data;
         // Nothing there, or a folder standing at the name: nothing to keep aside; saving will say why it fails.
         if (!data.Exists(InboxFile.FileName)) return Settled(CreateAndSave());
-        var emails = InboxFile.Read(data, tasksList.Length, out var problem);
+        var emails = InboxFile.Read(data, tasksList.Length, out var problem, repairsList.Length);
         if (emails is not null) problem = CheckBudgets(emails);
         if (emails is null || problem is not null)
         {
@@ -228,6 +239,7 @@ public sealed class OrderInbox
         var address = CreateAddress();
         // The invariant culture keeps the stored date in the "dd/MM/yyyy" form whatever the machine's locale.
         var date = _services.Clock.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
+        if (RepairsOpen() is { Count: > 0 } repairs && Draw(repairShare) == 0) return CreateRepairEmail(address, date, repairs);
         var task = Draw(tasksList.Length);
         var mails = tasksList[task].mails;
         var mail = mails[Draw(mails.Length)].Copy();
@@ -239,6 +251,51 @@ public sealed class OrderInbox
             budgetPrice = calculateBudgetPrice(true),
             task = task,
         };
+    }
+
+    /// <summary>The order behind an entry: a build order, or a repair for a repair entry.</summary>
+    public TasksSO OrderOf(EmailTemplate entry) => entry.orderKind == OrderKind.Repair ? repairsList[entry.task] : tasksList[entry.task];
+
+    /// <summary>How many orders the player has ever been paid for.</summary>
+    public int ClaimedCount => _services.Prefs.GetInt(ClaimedCountKey, 0);
+
+    private readonly List<int> _repairsOpen = new();
+
+    /// <summary>The repairs that can come in now (by how many orders have been paid for), as indices into the list.</summary>
+    private List<int> RepairsOpen()
+    {
+        _repairsOpen.Clear();
+        var claimed = ClaimedCount;
+        for (var i = 0; i < repairsList.Length; i++)
+            if (repairsList[i].repair is { } r && r.fromClaims <= claimed) _repairsOpen.Add(i);
+        return _repairsOpen;
+    }
+
+    private EmailTemplate CreateRepairEmail(string address, string date, List<int> open)
+    {
+        var task = open[Draw(open.Count)];
+        var order = repairsList[task];
+        var mail = order.mails[Draw(order.mails.Length)].Copy();
+        return new EmailTemplate
+        {
+            address = address,
+            date = date,
+            mail = mail,
+            budgetPrice = RepairBudget(order.repair!),
+            task = task,
+            orderKind = OrderKind.Repair,
+        };
+    }
+
+    /// <summary>
+    /// What a repair customer will pay for parts: the dearest its faults' cheapest suiting replacements can
+    /// come to, plus one accessory price for the unexpected, with the margin of 25 % to 55 % a build gets.
+    /// </summary>
+    public int RepairBudget(RepairOrder repair)
+    {
+        var basePrice = Money.Add(repair.replacementCost, Pick(accessoriesCost));
+        var margin = (int)_services.Random.Range(basePrice * 0.25f, basePrice * 0.55f);
+        return Money.Add(basePrice, margin);
     }
 
     private string CreateAddress()
@@ -322,6 +379,7 @@ public sealed class OrderInbox
         {
             pay(reward);
             prefs.SetString(PendingClaimKey, earlier + ClaimRecord(index, entry));
+            prefs.SetInt(ClaimedCountKey, Money.Add(ClaimedCount, 1));
         }
         entry.isClaimed = true;
         SortEmails(false);

@@ -14,7 +14,7 @@ public static partial class WorkshopSceneBuilder
         var holder = ctx.Scene.Create("Email Manager", ctx.Canvas.Object.Transform);
         var inbox = holder.AddComponent(new EmailManager
         {
-            inbox = new OrderInbox(ctx.Scene.Runtime.Services, content.Orders, content.Names),
+            inbox = new OrderInbox(ctx.Scene.Runtime.Services, content.Orders, content.Names, content.Repairs),
             fPSControllerExtender = ctx.Extender,
             uIManager = ctx.Manager,
         });

@@ -94,6 +94,7 @@ public static partial class WorkshopSceneBuilder
         new(nameof(ComposeAssembly), ComposeAssembly),
         new(nameof(ComposePaint), ComposePaint),
         new(nameof(ComposeWorkMonitor), ComposeWorkMonitor),
+        new(nameof(ComposeRepairs), ComposeRepairs),
         new(nameof(ComposeBenchmarks), ComposeBenchmarks),
         new(nameof(ComposeShell), ComposeShell),
         new(nameof(ComposeNewcomer), ComposeNewcomer),
@@ -112,6 +113,7 @@ public static partial class WorkshopSceneBuilder
     private static partial void ComposeAssembly(WorkshopContext ctx);
     private static partial void ComposePaint(WorkshopContext ctx);
     private static partial void ComposeWorkMonitor(WorkshopContext ctx);
+    private static partial void ComposeRepairs(WorkshopContext ctx);
     private static partial void ComposeBenchmarks(WorkshopContext ctx);
     private static partial void ComposeShell(WorkshopContext ctx);
     private static partial void ComposeNewcomer(WorkshopContext ctx);

@@ -27,6 +27,9 @@ public sealed class Monitor_UI_Manager : Component
     public Widget? cleanFilesButton;
     public Slider? scanningProgressSlider;
     public bool isScanning;
+    /// <summary>Whether the computer scanned has threats to find; unset, every scan finds them.</summary>
+    public Func<bool>? scanFindsThreats;
+    private bool _threats = true;
 
     // ---- operating-system installer
     public Widget? winInstallScreenRoot;
@@ -63,6 +66,9 @@ public sealed class Monitor_UI_Manager : Component
 
     public float elapsedTime;
     public float fadeDuration;
+
+    public const string CleanCaption = "Clean Files";
+    public const string DoneCaption = "Done";
 
     // The counters change every frame; a label is only rebuilt when its number changes.
     private int _shownScanned = -1;
@@ -101,6 +107,8 @@ public sealed class Monitor_UI_Manager : Component
         scanningProgressSlider?.SetActive(true);
         cleanFilesButton?.SetActive(false);
         SetText(screen2TitleTxt, "Scanning");
+        _threats = scanFindsThreats?.Invoke() ?? true;
+        SetText(cleanFilesButton?.Find<Label>("Text"), _threats ? CleanCaption : DoneCaption);
         isScanning = true;
         elapsedTime = 0;
         fadeDuration = 5;
@@ -113,7 +121,7 @@ public sealed class Monitor_UI_Manager : Component
         }
         scanningProgressSlider?.SetActive(false);
         cleanFilesButton?.SetActive(true);
-        SetText(screen2TitleTxt, "INFECTED FILES FOUND!");
+        SetText(screen2TitleTxt, _threats ? "INFECTED FILES FOUND!" : Repairs.RepairTexts.NoThreatsTitle);
         SetText(scanningFilesTxt, "COMPLETED");
         isScanning = false;
     }
@@ -123,7 +131,7 @@ public sealed class Monitor_UI_Manager : Component
         if (scanningProgressSlider is not null) scanningProgressSlider.Value = Math.Clamp(t / 5f, 0f, 1f);
         SetNumber(scanningFilesTxt, (int)(t * 36000f), ref _shownScanned, "", "");
         SetNumber(timeElapsedTxt, (int)t, ref _shownSeconds, "00:0", "");
-        SetNumber(filesInfectedTxt, (int)(t * 433f), ref _shownInfected, "", "");
+        SetNumber(filesInfectedTxt, _threats ? (int)(t * 433f) : 0, ref _shownInfected, "", "");
     }
 
     // ---------------------------------------------------------------- operating-system installer

@@ -41,7 +41,7 @@ public static class VirusScanWindowBuilder
         m.scanningFilesTxt = Stat(s, "Scanning Files", "Files scanned", 170, Theme.Text);
         m.timeElapsedTxt = Stat(s, "Time Elapsed", "Time elapsed", 250, Theme.Text);
         m.filesInfectedTxt = Stat(s, "Files Infected", "Infected files", 330, Theme.Danger);
-        m.cleanFilesButton = s.Add(UiKit.Button("Clean Files Button", "Clean Files", m.CleanFiles, Theme.Danger))
+        m.cleanFilesButton = s.Add(UiKit.Button("Clean Files Button", Monitor_UI_Manager.CleanCaption, m.CleanFiles, Theme.Danger))
             .AnchorAt(0.5f, 1, new Vector2(320, Theme.ButtonHeight), new Vector2(0, -48));
         m.cleanFilesButton.SetActive(false);
         return s;

@@ -198,8 +198,9 @@ public sealed partial class FPSControllerExtender
             cab?.ContinueAtBench();
         }
         if (cab is null) return;
-        // Once every part is in, the door stays shut: opening it again would start the fitting over.
-        if (interact && missionTasks is not null && missionTasks.assembleParts.TotalAssemblyTask() >= 1 && !cab.isDoorOpened && !cab.tasksCompleted)
+        // Once every part is in, the door stays shut: opening it again would start the fitting over. A repair's
+        // case opens too: the computer came built, but its parts may have to come out.
+        if (interact && missionTasks is not null && (missionTasks.assembleParts.TotalAssemblyTask() >= 1 || cab.IsRepair) && !cab.isDoorOpened && !cab.tasksCompleted)
         {
             ui?.InteractBtnSetActive(false);
             cab.openDoor(missionTasks);
@@ -210,6 +211,7 @@ public sealed partial class FPSControllerExtender
 
     private partial void AfterWorkMonitorExit()
     {
+        currentCabinetManager?.FinishRepairAtBench();
         Controller?.ResetTasksUI();
         orderState = OrderState.PickFromWorkBench;
         Objective("PICKUP PC FROM DESK");

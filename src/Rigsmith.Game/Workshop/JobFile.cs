@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.Json;
 using Rigsmith.Engine;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game.Workshop;
 
@@ -15,7 +17,9 @@ namespace Rigsmith.Game.Workshop;
 /// <c>{"version":1,"order":{"address":…,"date":…,"subject":…,"budgetPrice":…,"task":…},"state":"Working",
 /// "paintIndex":…,"budgetLeft":…,"caseColour":…,"doorOpen":…,"poweredOn":…,"parts":[{"kind":…,"model":…,
 /// "fitted":…},…],"pending":{"osType":"WillieOS","checkForVirus":…,"cpuBenchmark":…,"gpuBenchmark":…,
-/// "storageBenchmark":…,"paintCabinet":…},"programs":[…]}</c>
+/// "storageBenchmark":…,"paintCabinet":…},"programs":[…]}</c>; a repair's file adds <c>"orderKind":1</c> to its order and
+/// <c>,"repair":{"faults":[{"fault":"FailedMemory","found":…,"removed":…,"replaced":…},…],"removed":[{"kind":…,"model":…},…]}</c>
+/// at its end (a file without them is a build's).
 /// </remarks>
 public static class JobFile
 {
@@ -36,7 +40,10 @@ public static class JobFile
         sb.Append(",\"subject\":");
         JsonText.AppendString(sb, r.subject);
         sb.Append(",\"budgetPrice\":").Append(Num(r.budgetPrice));
-        sb.Append(",\"task\":").Append(Num(r.task)).Append('}');
+        sb.Append(",\"task\":").Append(Num(r.task));
+        // Only a repair says what it is, so a build's file is as it always was.
+        if (r.orderKind != OrderKind.Build) sb.Append(",\"orderKind\":").Append(Num((int)r.orderKind));
+        sb.Append('}');
         sb.Append(",\"state\":\"").Append(r.state.ToString()).Append('"');
         sb.Append(",\"paintIndex\":").Append(Num(r.paintIndex));
         sb.Append(",\"budgetLeft\":").Append(Num(r.budgetLeft));
@@ -58,8 +65,38 @@ public static class JobFile
         sb.Append(",\"paintCabinet\":").Append(Bool(r.pending.paintCabinet));
         sb.Append("},\"programs\":[");
         for (var i = 0; i < r.programs.Length; i++) sb.Append(i > 0 ? "," : "").Append(Bool(r.programs[i]));
-        sb.Append("]}");
+        sb.Append(']');
+        if (r.orderKind == OrderKind.Repair) AppendRepair(sb, r);
+        sb.Append('}');
         return sb.ToString();
+    }
+
+    /// <summary>A repair's faults, how far each has got, and the customer's parts taken out.</summary>
+    private static void AppendRepair(StringBuilder sb, JobRecord r)
+    {
+        sb.Append(",\"repair\":{\"faults\":[");
+        var first = true;
+        for (var f = 0; f < r.faults.Length; f++)
+        {
+            var state = r.faults[f];
+            if (state == 0) continue;
+            if (!first) sb.Append(',');
+            first = false;
+            sb.Append("{\"fault\":\"").Append(((RepairFault)f).ToString()).Append('"');
+            sb.Append(",\"found\":").Append(Bool((state & JobRecord.Found) != 0));
+            sb.Append(",\"removed\":").Append(Bool((state & JobRecord.Removed) != 0));
+            sb.Append(",\"replaced\":").Append(Bool((state & JobRecord.Replaced) != 0)).Append('}');
+        }
+        sb.Append("],\"removed\":[");
+        first = true;
+        for (var kind = 0; kind < PartKind.Count; kind++)
+        {
+            if (r.removedParts[kind] == JobRecord.NoPart) continue;
+            if (!first) sb.Append(',');
+            first = false;
+            sb.Append("{\"kind\":").Append(Num(kind)).Append(",\"model\":").Append(Num(r.removedParts[kind])).Append('}');
+        }
+        sb.Append("]}");
     }
 
     private static void AppendPart(StringBuilder sb, int kind, int model, bool fitted, ref bool first)
@@ -121,6 +158,9 @@ public static class JobFile
         r.subject = Text(order, "subject");
         r.budgetPrice = Int(order, "budgetPrice");
         r.task = Int(order, "task");
+        // A file of a build, or of any job kept before repairs, has no kind: it is a build.
+        r.orderKind = order.TryGetProperty("orderKind", out _) ? (OrderKind)Int(order, "orderKind") : OrderKind.Build;
+        if (!Enum.IsDefined(r.orderKind)) return $"an order of kind {(int)r.orderKind}, which does not exist";
         if (!TryName(Text(root, "state"), out r.state) || r.state == OrderState.None) return "a state the job cannot be in";
         r.paintIndex = Int(root, "paintIndex");
         r.budgetLeft = Int(root, "budgetLeft");
@@ -150,6 +190,32 @@ public static class JobFile
         r.programs = new bool[programs.GetArrayLength()];
         var i = 0;
         foreach (var p in programs.EnumerateArray()) r.programs[i++] = BoolValue(p, "programs");
+        var repair = root.TryGetProperty("repair", out var rep);
+        if (repair != (r.orderKind == OrderKind.Repair)) return repair ? "a build with a repair's faults" : "a repair without its faults";
+        return repair ? ReadRepair(rep, r) : null;
+    }
+
+    private static string? ReadRepair(JsonElement repair, JobRecord r)
+    {
+        if (repair.ValueKind != JsonValueKind.Object) return "no repair";
+        foreach (var f in Field(repair, "faults", JsonValueKind.Array).EnumerateArray())
+        {
+            if (f.ValueKind != JsonValueKind.Object) return "a fault that is not a fault";
+            if (!TryName(Text(f, "fault"), out RepairFault fault)) return "a fault that does not exist";
+            if (r.faults[(int)fault] != 0) return $"the fault {fault} twice";
+            r.faults[(int)fault] = JobRecord.Fault | (Bool(f, "found") ? JobRecord.Found : 0)
+                | (Bool(f, "removed") ? JobRecord.Removed : 0) | (Bool(f, "replaced") ? JobRecord.Replaced : 0);
+        }
+        foreach (var part in Field(repair, "removed", JsonValueKind.Array).EnumerateArray())
+        {
+            if (part.ValueKind != JsonValueKind.Object) return "a part taken out that is not a part";
+            var kind = Int(part, "kind");
+            var model = Int(part, "model");
+            if (kind < 0 || kind >= PartKind.Count) return $"a part taken out of kind {kind}, which does not exist";
+            if (model < 0) return $"a part taken out of model {model}";
+            if (r.removedParts[kind] != JobRecord.NoPart) return $"two parts taken out of the slot of kind {kind}";
+            r.removedParts[kind] = model;
+        }
         return null;
     }
 

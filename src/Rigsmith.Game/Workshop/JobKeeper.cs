@@ -126,7 +126,8 @@ public sealed class JobKeeper : Component
         var inbox = emailManager;
         var ui = uIManager;
         if (inbox is null || ui is null || controller is null) return;
-        var tasks = inbox.tasksList;
+        // A repair's task is one of the repairs.
+        var tasks = record?.orderKind == OrderKind.Repair ? inbox.repairsList : inbox.tasksList;
         if (record is not null)
             problem = record.task < 0 || record.task >= tasks.Length
                 ? $"order {record.task}, which does not exist"

@@ -1,5 +1,6 @@
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Orders;
+using Rigsmith.Game.Repairs;
 
 namespace Rigsmith.Game.Workshop;
 
@@ -25,6 +26,8 @@ public sealed class JobRecord
     public string subject = "";
     public int budgetPrice;
     public int task;
+    /// <summary>A build or a repair: a repair's <see cref="task"/> indexes the repairs.</summary>
+    public OrderKind orderKind;
 
     // ---- the job
     public OrderState state = OrderState.PickUpSystem;
@@ -44,6 +47,13 @@ public sealed class JobRecord
     /// <summary>The programs on the work monitor for this job: true = installed.</summary>
     public bool[] programs = [];
 
+    // ---- a repair's faults, indexed by fault: 0 for one this job does not have, else Fault plus how far it has got
+    public const int Fault = 1, Found = 2, Removed = 4, Replaced = 8;
+    public static readonly int FaultCount = Enum.GetValues<RepairFault>().Length;
+    public readonly int[] faults = new int[FaultCount];
+    /// <summary>Per part kind, the catalogue index of the customer's part a repair took out, or <see cref="NoPart"/>.</summary>
+    public readonly int[] removedParts = NoParts();
+
     private static int[] NoParts()
     {
         var parts = new int[PartKind.Count];
@@ -51,8 +61,13 @@ public sealed class JobRecord
         return parts;
     }
 
-    /// <summary>Whether the order still asks for a part of the kind: it asks for one and none is fitted yet.</summary>
-    public bool KindPending(TasksSO order, int kind) => order.assembleParts.GetAssemblyState(kind) && fittedParts[kind] == NoPart;
+    /// <summary>
+    /// Whether the order still asks for a part of the kind: it asks for one and none is fitted yet; in a repair,
+    /// the customer's part came out and nothing is in its place yet.
+    /// </summary>
+    public bool KindPending(TasksSO order, int kind) => order.repair is not null
+        ? caseParts[kind] == NoPart && fittedParts[kind] == NoPart
+        : order.assembleParts.GetAssemblyState(kind) && fittedParts[kind] == NoPart;
 
     /// <summary>The kinds still to fit, as the job computer's working copy holds them.</summary>
     public AssembleParts PendingParts(TasksSO order)
@@ -71,7 +86,7 @@ public sealed class JobRecord
 
     /// <summary>Whether the entry is the one this job was accepted from.</summary>
     public bool Names(EmailTemplate e) =>
-        e.budgetPrice == budgetPrice && e.task == task && e.address == address && e.date == date && e.mail.subject == subject;
+        e.budgetPrice == budgetPrice && e.task == task && e.orderKind == orderKind && e.address == address && e.date == date && e.mail.subject == subject;
 
     public void SetEntry(EmailTemplate e)
     {
@@ -80,6 +95,7 @@ public sealed class JobRecord
         subject = e.mail.subject;
         budgetPrice = e.budgetPrice;
         task = e.task;
+        orderKind = e.orderKind;
     }
 
     /// <summary>Makes this record the same as <paramref name="from"/>; the program list is copied only when its length changes.</summary>
@@ -91,6 +107,7 @@ public sealed class JobRecord
         subject = from.subject;
         budgetPrice = from.budgetPrice;
         task = from.task;
+        orderKind = from.orderKind;
         state = from.state;
         paintIndex = from.paintIndex;
         budgetLeft = from.budgetLeft;
@@ -102,6 +119,8 @@ public sealed class JobRecord
         CopyTasks(from.pending, pending);
         if (programs.Length != from.programs.Length) programs = new bool[from.programs.Length];
         Array.Copy(from.programs, programs, programs.Length);
+        Array.Copy(from.faults, faults, faults.Length);
+        Array.Copy(from.removedParts, removedParts, removedParts.Length);
     }
 
     public static void CopyTasks(OtherTasks from, OtherTasks to)
@@ -115,7 +134,8 @@ public sealed class JobRecord
         && subject == o.subject && state == o.state && paintIndex == o.paintIndex && budgetLeft == o.budgetLeft
         && caseColour == o.caseColour && doorOpen == o.doorOpen && poweredOn == o.poweredOn
         && caseParts.AsSpan().SequenceEqual(o.caseParts) && fittedParts.AsSpan().SequenceEqual(o.fittedParts)
-        && SameTasks(pending, o.pending) && programs.AsSpan().SequenceEqual(o.programs);
+        && SameTasks(pending, o.pending) && programs.AsSpan().SequenceEqual(o.programs) && orderKind == o.orderKind
+        && faults.AsSpan().SequenceEqual(o.faults) && removedParts.AsSpan().SequenceEqual(o.removedParts);
 
     public static bool SameTasks(OtherTasks a, OtherTasks b) =>
         a.osType == b.osType && a.checkForVirus == b.checkForVirus && a.cpuBenchmark == b.cpuBenchmark

@@ -45,18 +45,19 @@ public static class FirstRunScenarios
         play.UI.ShowTutorial();
         play.Frames(2);
         Expect.True(play.Shown("How To Play Panel"), "the tutorial opens on request");
-        Expect.Equal("1 / 6", play.Text("How To Play Page"), "it opens at the first page");
+        var pages = play.UI.howToPlayManager!.items.Length;
+        Expect.Equal("1 / " + pages, play.Text("How To Play Page"), "it opens at the first page");
         Expect.True(!play.Shown("Joystick"), "the on-screen controls are hidden");
         play.Click("How To Play Next");
         play.Click("How To Play Next");
-        Expect.Equal("3 / 6", play.Text("How To Play Page"), "two pages on");
+        Expect.Equal("3 / " + pages, play.Text("How To Play Page"), "two pages on");
         play.Click("How To Play Prev");
-        Expect.Equal("2 / 6", play.Text("How To Play Page"), "Prev goes back a page");
+        Expect.Equal("2 / " + pages, play.Text("How To Play Page"), "Prev goes back a page");
         play.Screenshot("tutorial-page-2");
         play.UI.ShowTutorial();
         play.Frames(2);
-        Expect.Equal("1 / 6", play.Text("How To Play Page"), "reopening starts at the first page");
-        for (var i = 0; i < 6; i++) play.Click("How To Play Next");
+        Expect.Equal("1 / " + pages, play.Text("How To Play Page"), "reopening starts at the first page");
+        for (var i = 0; i < pages; i++) play.Click("How To Play Next");
         Expect.True(!play.Shown("How To Play Panel") && play.Shown("Joystick"), "finished: panel closed, controls back");
         play.Screenshot("closed");
     }
@@ -135,13 +136,14 @@ public static class FirstRunScenarios
         Expect.True(!play.Shown("Joystick"), "the on-screen controls are hidden while the tutorial is open");
         Expect.True(!play.Shown("How To Play Prev"), "no way back from the first page");
         play.Screenshot("tutorial-first-page");
-        for (var page = 1; page < 6; page++)
+        var pages = play.UI.howToPlayManager!.items.Length;
+        for (var page = 1; page < pages; page++)
         {
             Expect.Equal("NEXT", NextCaption(play), $"page {page} reads NEXT");
             play.Click("How To Play Next");
         }
         Expect.Equal("FINISH", NextCaption(play), "the last page reads FINISH");
-        Expect.Equal("6 / 6", play.Text("How To Play Page"), "the sixth page");
+        Expect.Equal(pages + " / " + pages, play.Text("How To Play Page"), "the last page");
         play.Screenshot("tutorial-last-page");
         play.Click("How To Play Next");
         Expect.True(!play.Shown("How To Play Panel"), "FINISH closes the tutorial");

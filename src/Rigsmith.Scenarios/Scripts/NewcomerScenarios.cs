@@ -117,7 +117,7 @@ public static class NewcomerScenarios
         play.Screenshot("every-kind-fitted");
     }
 
-    /// <summary>Opens the case and fits the cheapest part of every asked kind, steering by what the screen shows.</summary>
+    /// <summary>Opens the case and fits the cheapest part of every asked kind that its card marks as suiting, steering by what the screen shows.</summary>
     private static void FitByScreen(Play play, AssembleParts asked, bool dragLast = false)
     {
         var ui = play.UI;
@@ -129,7 +129,7 @@ public static class NewcomerScenarios
             if (!asked.GetAssemblyState(kind)) continue;
             play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = OrderRoutine.Tier(asked, kind);
-            var k = OrderRoutine.Cheapest(ui.catalogue, kind, tier);
+            var k = OrderRoutine.CheapestSuiting(ui, kind, tier);
             OrderRoutine.ClickInList(play, ui.pcPartPool[k].selectBtn!);
             play.Frames(1);
             Expect.True(play.Text("Info Text").StartsWith("Steer the part into the glowing slot: ", StringComparison.Ordinal), "the hint says how to steer");

@@ -115,12 +115,27 @@ public static class OrderRoutine
     {
         var inbox = Inbox(play);
         foreach (var i in OpenMails(play))
-            if (fits(inbox.emailListGlobal.list[i], inbox.tasksList[inbox.emailListGlobal.list[i].task])) return i;
+            if (fits(inbox.emailListGlobal.list[i], inbox.OrderOf(inbox.emailListGlobal.list[i]))) return i;
         return -1;
     }
 
-    /// <summary>The cards of open mails, not the accepted one, whose cheapest parts fit their budget.</summary>
-    public static List<int> OpenMails(Play play, bool affordableOnly = true)
+    /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
+    public static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits, int maxRejections)
+    {
+        for (var i = 0; i < maxRejections; i++)
+        {
+            var card = FindOpenMail(play, fits);
+            if (card >= 0) return card;
+            RejectMail(play, OpenMails(play, affordableOnly: false, repairs: true)[0]);
+        }
+        throw new ScenarioFailure("the inbox offers the order wanted within " + maxRejections + " rejections");
+    }
+
+    /// <summary>
+    /// The cards of open mails, not the accepted one, whose cheapest parts fit their budget; builds only unless
+    /// <paramref name="repairs"/> (a repair is played by its own routine).
+    /// </summary>
+    public static List<int> OpenMails(Play play, bool affordableOnly = true, bool repairs = false)
     {
         var inbox = Inbox(play);
         var list = inbox.emailListGlobal.list;
@@ -130,6 +145,7 @@ public static class OrderRoutine
         {
             var e = list[i];
             if (e.isCompleted || ReferenceEquals(e, inbox.acceptedEmail)) continue;
+            if (e.orderKind == OrderKind.Repair) { if (repairs) open.Add(i); continue; }
             if (!affordableOnly || CheapestCost(play.UI.catalogue, inbox.tasksList[e.task].assembleParts) <= e.budgetPrice) open.Add(i);
         }
         return open;
@@ -196,7 +212,7 @@ public static class OrderRoutine
         var card = FindOpenMail(play, _ => true);
         for (var i = 0; card < 0 && i < 50; i++)
         {
-            var open = OpenMails(play, affordableOnly: false);
+            var open = OpenMails(play, affordableOnly: false, repairs: true);
             // Claims top the inbox up and the list shows the new orders at once, so one is always on screen.
             Expect.True(open.Count > 0, "an open order on screen after the claims");
             RejectMail(play, open[0]);
@@ -242,7 +258,7 @@ public static class OrderRoutine
         Expect.Equal("OPEN PC TO ASSEMBLE", play.Text("Objective Text"), "the computer on the bench");
     }
 
-    /// <summary>Opens the case at the bench and fits the cheapest part of every kind the order asks for.</summary>
+    /// <summary>Opens the case at the bench and fits, of every kind the order asks for, the cheapest part whose card says it suits.</summary>
     /// <remarks><paramref name="choosePart"/>, given the kind, picks the card to fit instead of the cheapest.</remarks>
     public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null)
     {
@@ -253,7 +269,7 @@ public static class OrderRoutine
             if (!order.assembleParts.GetAssemblyState(kind)) continue;
             play.Click(PartKind.All[kind].WidgetName + " Category Button");
             var tier = Tier(order.assembleParts, kind);
-            var k = choosePart?.Invoke(kind) ?? Cheapest(ui.catalogue, kind, tier);
+            var k = choosePart?.Invoke(kind) ?? CheapestSuiting(ui, kind, tier);
             Expect.True(ui.catalogue.Price(kind, tier, k) <= ui.budgetLeft, "a part of every asked kind fits the budget");
             ClickInList(play, ui.pcPartPool[k].selectBtn!);
             SteerHome(play, cab);
@@ -422,6 +438,16 @@ public static class OrderRoutine
 
     /// <summary>The tier the order asks for: only processors and graphics cards come in tiers.</summary>
     public static int Tier(AssembleParts a, int kind) => kind == PartKind.Cpu ? a.cpuTier : kind == PartKind.Gpu ? a.gpuTier : 0;
+
+    /// <summary>The cheapest part of a list whose card says it suits the computer (the cheapest of all when none does).</summary>
+    public static int CheapestSuiting(UIManager ui, int kind, int tier)
+    {
+        var c = ui.catalogue;
+        var best = -1;
+        for (var i = 0; i < c.Count(kind, tier); i++)
+            if (ui.SuitabilityOf(c.Model(kind, tier, i)!).Suits && (best < 0 || c.Price(kind, tier, i) < c.Price(kind, tier, best))) best = i;
+        return best >= 0 ? best : Cheapest(c, kind, tier);
+    }
 
     public static int Cheapest(HardwareCatalogue c, int kind, int tier)
     {

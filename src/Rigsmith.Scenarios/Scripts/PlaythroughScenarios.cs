@@ -45,7 +45,7 @@ public static class PlaythroughScenarios
             if (best < 0 || bestScore < (strict ? Math.Min(Missing(done), WantedPerOrder) : 1))
             {
                 Expect.True(++rejections <= MaxRejections, "the inbox offers every kind of task within " + MaxRejections + " rejections; done: " + string.Join(", ", done));
-                OrderRoutine.RejectMail(play, worst >= 0 ? worst : 0);
+                OrderRoutine.RejectMail(play, worst >= 0 ? worst : OrderRoutine.OpenMails(play, affordableOnly: false, repairs: true)[0]);
                 continue;
             }
             Expect.True(++orders <= MaxOrders, "every kind of task within " + MaxOrders + " orders");
@@ -223,16 +223,7 @@ public static class PlaythroughScenarios
     }
 
     /// <summary>An open mail whose order passes <paramref name="fits"/>, rejecting others to draw new ones.</summary>
-    internal static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits)
-    {
-        for (var i = 0; i < MaxRejections; i++)
-        {
-            var card = OrderRoutine.FindOpenMail(play, fits);
-            if (card >= 0) return card;
-            OrderRoutine.RejectMail(play, OrderRoutine.FindOpenMail(play, _ => true));
-        }
-        throw new ScenarioFailure("the inbox offers the order wanted within " + MaxRejections + " rejections");
-    }
+    internal static int DrawMail(Play play, Func<EmailTemplate, TasksSO, bool> fits) => OrderRoutine.DrawMail(play, fits, MaxRejections);
 
     /// <summary>
     /// Whether fitting the dearest part of each kind runs into the budget at some kind, and the cheapest parts

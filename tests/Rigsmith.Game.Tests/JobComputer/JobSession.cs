@@ -22,10 +22,11 @@ internal sealed class JobSession : IDisposable
     }
 
     /// <summary>
-    /// Order <paramref name="contentOrder"/> of the game's content, accepted from the inbox as the player accepts
-    /// it: the first mail is made to ask for it at the given budget, stored, opened and accepted.
+    /// Order <paramref name="contentOrder"/> of the game's content (of the repairs for a repair), accepted from the
+    /// inbox as the player accepts it: the first mail is made to ask for it at the given budget, stored, opened and
+    /// accepted.
     /// </summary>
-    public JobSession(int contentOrder, int budget, string? dataDir = null)
+    public JobSession(int contentOrder, int budget, string? dataDir = null, OrderKind kind = OrderKind.Build)
     {
         Host = new HeadlessHost(dataDir: dataDir);
         Play = new Play(Host);
@@ -34,11 +35,12 @@ internal sealed class JobSession : IDisposable
         Entry = inbox.emailListGlobal.list[0];
         Entry.task = contentOrder;
         Entry.budgetPrice = budget;
+        Entry.orderKind = kind;
         inbox.Save(inbox.emailListGlobal);
         inbox.OpenMailDetails(0);
         inbox.AcceptButton();
         Play.Frames(2);
-        Order = inbox.tasksList[contentOrder];
+        Order = inbox.OrderOf(Entry);
     }
 
     /// <summary>The inbox entry the order was accepted from (null for an order started without one).</summary>

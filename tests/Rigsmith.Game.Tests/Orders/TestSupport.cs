@@ -69,7 +69,7 @@ public static class OrderHost
         public OrderInbox NewInbox()
         {
             var content = TestContent.LoadedContent.Value;
-            return new OrderInbox(host.Services, content.Orders, content.Names);
+            return new OrderInbox(host.Services, content.Orders, content.Names, content.Repairs);
         }
     }
 }
