@@ -53,6 +53,9 @@ public class Button : Widget
         set => Caption.Text = value;
     }
 
+    /// <summary>The caption from the texts' table (see <see cref="Label.SetKey"/>).</summary>
+    public void SetKey(string key, in Rigsmith.Engine.Text.TextArgs args = default) => Caption.SetKey(key, args);
+
     public ColorF CurrentColor =>
         !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : Color;
 

@@ -1,3 +1,5 @@
+using Rigsmith.Engine.Text;
+
 namespace Rigsmith.Engine.UI;
 
 /// <summary>
@@ -31,14 +33,78 @@ public class Label : Widget
 
     public string Text
     {
-        get => _text;
+        get
+        {
+            FollowLanguage();
+            return _text;
+        }
         set
         {
-            value ??= "";
-            if (value == _text) return;
-            _text = value;
-            _parsed = false;
+            _key = null;
+            IsData = false;
+            Assign(value);
         }
+    }
+
+    // A text bound to a key is filled in again whenever the texts in use change (a new language).
+    private string? _key;
+    private TextArgs _args;
+    private long? _count;
+    private int _keyVersion;
+
+    /// <summary>The key of the table text shown, or null when the text was set as it stands.</summary>
+    public string? TextKey => _key;
+
+    /// <summary>The text shown is data (a name, a model, a figure) that no language translates.</summary>
+    public bool IsData { get; private set; }
+
+    /// <summary>Shows the table's text of a key, with its placeholders filled, and follows the language.</summary>
+    public void SetKey(string key, in TextArgs args = default)
+    {
+        if (_key == key && _count is null && _args.SameAs(args) && _keyVersion == Strings.Version) return;
+        _key = key;
+        _args = args;
+        _count = null;
+        IsData = false;
+        Resolve();
+    }
+
+    /// <summary>Shows a counted text in the form the language uses for the count, and follows the language.</summary>
+    public void SetPlural(string key, long count, in TextArgs args = default)
+    {
+        if (_key == key && _count == count && _args.SameAs(args) && _keyVersion == Strings.Version) return;
+        _key = key;
+        _args = args;
+        _count = count;
+        IsData = false;
+        Resolve();
+    }
+
+    /// <summary>Shows data (a player's or a part's name, a figure) that stays the same in every language.</summary>
+    public void SetData(string text)
+    {
+        _key = null;
+        IsData = true;
+        Assign(text);
+    }
+
+    private void FollowLanguage()
+    {
+        if (_key is not null && _keyVersion != Strings.Version) Resolve();
+    }
+
+    private void Resolve()
+    {
+        _keyVersion = Strings.Version;
+        Assign(_count is { } n ? Strings.Plural(_key!, n, _args) : Strings.Format(_key!, _args));
+    }
+
+    private void Assign(string? value)
+    {
+        value ??= "";
+        if (value == _text) return;
+        _text = value;
+        _parsed = false;
     }
 
     public ColorF Color
@@ -112,6 +178,7 @@ public class Label : Widget
 
     private void EnsureParsed()
     {
+        FollowLanguage();
         if (_parsed) return;
         UI.RichText.Parse(_text, _richText, _segments);
         _parsed = true;

@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Loading;
+
+namespace Rigsmith.Game.Languages;
+
+/// <summary>
+/// The game's string tables: one flat JSON object per language in Content/strings (key to text). The English
+/// table is also built into the game, so every text reads in English before (and without) the content being
+/// loaded; the content's tables replace it when the game starts, so a translator's edit shows without a build.
+/// </summary>
+public static class GameTexts
+{
+    public static readonly string[] Languages = ["en", "de", "es", "ru"];
+    public static string FileOf(string language) => $"Content/strings/{language}.json";
+
+#pragma warning disable CA2255 // the reference texts must be in place before any game type draws a word
+    [ModuleInitializer]
+    internal static void LoadBuiltIn()
+#pragma warning restore CA2255
+    {
+        using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream("Rigsmith.Game.strings.en.json");
+        if (stream is null) return;
+        using var reader = new StreamReader(stream);
+        Strings.Load(Strings.Reference, Parse(reader.ReadToEnd(), FileOf(Strings.Reference)));
+    }
+
+    /// <summary>Loads every language's table from the content; a broken table stops the start like other content.</summary>
+    public static void Load(Rigsmith.Engine.IContentStore store)
+    {
+        foreach (var language in Languages)
+        {
+            var file = FileOf(language);
+            if (!store.Exists(file)) continue;
+            Strings.Load(language, Parse(store.ReadText(file), file));
+        }
+    }
+
+    /// <summary>A table's text: one JSON object whose values are all strings.</summary>
+    public static Dictionary<string, string> Parse(string json, string file)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = false });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException(file, "", "the table is not an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String) throw new ContentException(file, p.Name, "the text is not a string");
+                if (!table.TryAdd(p.Name, p.Value.GetString()!)) throw new ContentException(file, p.Name, "the key is given twice");
+            }
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, "", "the table is not valid JSON: " + e.Message);
+        }
+        return table;
+    }
+}
