@@ -250,14 +250,26 @@ public sealed unsafe class FontCache
         return text[i];
     }
 
-    // Latin-1 plus the punctuation and symbols the interface uses.
+    /// <summary>Every character the fonts are rasterised with; a text's character outside it draws as a box.</summary>
+    public static IReadOnlyList<int> RasterisedCodepoints => Codepoints;
+
+    /// <summary>
+    /// Latin-1 and Latin Extended-A (German, Spanish and the other Latin-script languages), the printing marks of
+    /// General Punctuation (dashes, quotes of every language, ellipsis), the Cyrillic letters of today's
+    /// languages (Russian and its neighbours; the historic letters of the block are left out, each costs atlas
+    /// space at every size), and the symbols the interface draws.
+    /// </summary>
     private static int[] BuildCodepoints()
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,
-            0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2605, 0x00D7]);
-        return list.ToArray();
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 160; c < 0x180; c++) set.Add(c);
+        // General Punctuation without its spaces, joiners and direction marks, which draw nothing.
+        for (var c = 0x2010; c < 0x2028; c++) set.Add(c);
+        for (var c = 0x2030; c < 0x205F; c++) set.Add(c);
+        for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
+        set.UnionWith([0x0490, 0x0491, 0x20AC, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC,
+            0x25B6, 0x25C0, 0x2605]);
+        return [.. set];
     }
 }

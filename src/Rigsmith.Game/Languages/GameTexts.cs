@@ -20,10 +20,16 @@ public static class GameTexts
     internal static void LoadBuiltIn()
 #pragma warning restore CA2255
     {
+        if (BuiltInEnglish() is { } table) Strings.Load(Strings.Reference, table);
+    }
+
+    /// <summary>The English table built into the game, or null when the build has none.</summary>
+    public static Dictionary<string, string>? BuiltInEnglish()
+    {
         using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream("Rigsmith.Game.strings.en.json");
-        if (stream is null) return;
+        if (stream is null) return null;
         using var reader = new StreamReader(stream);
-        Strings.Load(Strings.Reference, Parse(reader.ReadToEnd(), FileOf(Strings.Reference)));
+        return Parse(reader.ReadToEnd(), FileOf(Strings.Reference));
     }
 
     /// <summary>A key's English text (the reference), whatever language is in use: for logs and records that keep English.</summary>

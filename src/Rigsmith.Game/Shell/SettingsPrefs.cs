@@ -118,7 +118,7 @@ public static class SettingsPrefs
     {
         Values = GameTexts.Languages,
         Name = LanguageChoice.NameOf,
-        Current = static s => LanguageChoice.Pick(s.Prefs, s.Runtime.Services.Language),
+        Current = static _ => Strings.Language,
         Apply = static (_, language) => Strings.Use(language),
     };
 
