@@ -40,8 +40,9 @@ public static class TextChecks
         label.TextKey is null && !label.IsData && HasLetters(label.Text);
 
     /// <summary>
-    /// The shown labels whose text is wider than their box: a wrapped label with a line wider than the box, or a
-    /// single-line label wider than the box that does not end in an ellipsis. Each as "path: text (width > box)".
+    /// The shown labels whose text does not fit their box: a wrapped label with a line wider than the box or more
+    /// lines than it is high, or a single-line label wider than the box that does not end in an ellipsis. Each as
+    /// "path: text (width > box)".
     /// </summary>
     public static List<string> Overflows(Scene scene)
     {
@@ -52,9 +53,14 @@ public static class TextChecks
             if (text.Length == 0 || label.Canvas is not { } canvas || label.ScreenRect.Width <= 0) continue;
             if (!Visible(label)) continue;
             var box = label.ScreenRect.Width / canvas.ScaleFactor;
-            var width = label.PreferredTextSize(label.Wrap ? box : float.PositiveInfinity).X;
-            if (width <= box + 1f || (!label.Wrap && label.Ellipsis)) continue;
-            found.Add($"{path}: \"{Short(text)}\" ({width:0} > {box:0})");
+            var size = label.PreferredTextSize(label.Wrap ? box : float.PositiveInfinity);
+            // A wrapped text must also end inside its box: its last lines would be cut or run into what is below.
+            var height = label.ScreenRect.Height / canvas.ScaleFactor;
+            // (Padding spaces around a text wrap onto lines of their own that draw nothing: such a text is not measured so.)
+            if (label.Wrap && !label.AutoHeight && size.Y > height + 2f && text.Trim().Length == text.Length)
+                found.Add($"{path}: \"{Short(text)}\" ({size.Y:0} px high > {height:0})");
+            if (size.X <= box + 1f || (!label.Wrap && label.Ellipsis)) continue;
+            found.Add($"{path}: \"{Short(text)}\" ({size.X:0} > {box:0})");
         }
         return found;
     }

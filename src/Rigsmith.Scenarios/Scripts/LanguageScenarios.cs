@@ -53,7 +53,7 @@ public static class LanguageScenarios
 /// </summary>
 public static class LanguageTour
 {
-    public static readonly string[] Stops = ["menu", "settings", "mail", "shop", "benchmark", "arcade", "bench", "installer", "pause", "tutorial"];
+    public static readonly string[] Stops = ["menu", "settings", "mail", "shop", "benchmark", "arcade", "bench", "installer", "pause", "tutorial", "tutorial-last"];
 
     public static void Visit(Play play, Action<string> atStop)
     {
@@ -117,6 +117,10 @@ public static class LanguageTour
         play.UI.ShowTutorial();
         play.Frames(2);
         atStop("tutorial");
+        // The last page has the longest text.
+        for (var i = 0; i < 20 && play.UI.howToPlayManager!.tutorialIndex < play.UI.howToPlayManager.items.Length - 1; i++) play.Click("How To Play Next");
+        play.Frames(2);
+        atStop("tutorial-last");
     }
 
     private static void CloseWindow(Play play, string window)

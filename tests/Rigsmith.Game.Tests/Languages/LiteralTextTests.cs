@@ -42,7 +42,7 @@ public class LiteralTextTests(ITestOutputHelper output)
     private static readonly (string Area, string[] Marks)[] Areas =
     [
         ("work monitor, benchmarks, arcade", ["Benchmark", "Bench App", "Installer", "Win Install", "Virus", "Scan", "Mini Game", "Games App", "Game Card", "Disk ", "CPU ", "GPU "]),
-        ("desktop and orders", ["Email", "Mail", "Inbox", "Shop", "Wallpaper", "Ranking", "Desktop", "Start Menu", "Taskbar", "Renovation", "Color Picker", "Program"]),
+        ("desktop and orders", ["Email", "Mail", "Inbox", "Shop", "Wallpaper", "Ranking", "Desktop", "Start Menu", "Taskbar", "Renovation", "Color Picker", "Program", "Start Panel", "Boot"]),
         ("bench and HUD", ["Assembly", "Tasks UI", "Task", "Hud", "HUD", "Objective", "Paint", "Tester", "Part", "Cabinet", "Hint"]),
     ];
 
