@@ -267,8 +267,10 @@ public sealed unsafe class FontCache
         // General Punctuation without its spaces, joiners and direction marks, which draw nothing.
         for (var c = 0x2010; c < 0x2028; c++) set.Add(c);
         for (var c = 0x2030; c < 0x205F; c++) set.Add(c);
-        // The close-up mark is drawn far taller than the line: it would only warn at every size.
+        // The close-up mark and the capital J with circumflex (Esperanto only) stand taller than the line: the
+        // rasteriser would warn of them at every size.
         set.Remove(0x2050);
+        set.Remove(0x0134);
         for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
         set.UnionWith([0x0490, 0x0491, 0x20AC, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC,
             0x25B6, 0x25C0, 0x2605]);
