@@ -13,7 +13,19 @@ public sealed unsafe class FontCache
     public const string BoldFile = "Assets/Fonts/DejaVuSans-Bold.ttf";
 
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // The characters rasterised now: the Latin set, with Cyrillic while a language in that script is in use.
+    private static readonly int[] LatinCodepoints = BuildCodepoints(cyrillic: false);
+    private static readonly int[] CyrillicCodepoints = BuildCodepoints(cyrillic: true);
+    private int[] _codepoints = LatinCodepoints;
+    private int _textsVersion = -1;
+    private int[] Codepoints
+    {
+        get
+        {
+            FollowLanguage();
+            return _codepoints;
+        }
+    }
     private readonly Font?[] _regular = new Font?[Sizes.Length];
     private readonly Font?[] _bold = new Font?[Sizes.Length];
     private readonly FontRaster?[] _regularAhead = new FontRaster?[Sizes.Length];
@@ -41,11 +53,12 @@ public sealed unsafe class FontCache
 
     public Font Get(float pixelSize, bool bold)
     {
+        FollowLanguage();
         var i = BucketIndex(pixelSize);
         var slots = bold ? _bold : _regular;
         if (slots[i] is Font f) return f;
         var ahead = bold ? _boldAhead : _regularAhead;
-        var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i]);
+        var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i], _codepoints);
         ahead[i] = null;
         slots[i] = font;
         RenderStats.Made((bold ? "font bold " : "font ") + Sizes[i], font.Texture.Width * 2L * font.Texture.Height);
@@ -61,6 +74,7 @@ public sealed unsafe class FontCache
     /// </summary>
     public Font Measuring(float pixelSize, bool bold)
     {
+        FollowLanguage();
         var i = MeasuredIndex(pixelSize);
         if ((bold ? _bold : _regular)[i] is Font drawn) return drawn;
         var metrics = bold ? _boldMetrics : _regularMetrics;
@@ -114,7 +128,24 @@ public sealed unsafe class FontCache
         return font;
     }
 
-    /// <summary>Frees every rasterised size (the window is closing).</summary>
+    /// <summary>
+    /// A language in another script needs other glyphs: every size is rasterised again with them as it is next
+    /// drawn. Only Russian needs Cyrillic, whose 98 letters would otherwise sit in every atlas of every size.
+    /// </summary>
+    private void FollowLanguage()
+    {
+        var version = Rigsmith.Engine.Text.Strings.Version;
+        if (version == _textsVersion) return;
+        _textsVersion = version;
+        var wanted = NeedsCyrillic(Rigsmith.Engine.Text.Strings.Language) ? CyrillicCodepoints : LatinCodepoints;
+        if (ReferenceEquals(wanted, _codepoints)) return;
+        Unload();
+        _codepoints = wanted;
+    }
+
+    public static bool NeedsCyrillic(string language) => language is "ru" or "uk" or "be" or "bg" or "sr" or "mk";
+
+    /// <summary>Frees every rasterised size (the window is closing, or the language needs other glyphs).</summary>
     public void Unload()
     {
         for (var i = 0; i < Sizes.Length; i++)
@@ -159,12 +190,12 @@ public sealed unsafe class FontCache
     public static int AheadCount { get; private set; }
     public static double LoadMilliseconds { get; private set; }
 
-    private static Font Load(string relative, int size)
+    private static Font Load(string relative, int size, int[] codepoints)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            return LoadNow(relative, size);
+            return LoadNow(relative, size, codepoints);
         }
         finally
         {
@@ -173,7 +204,7 @@ public sealed unsafe class FontCache
         }
     }
 
-    private static Font LoadNow(string relative, int size)
+    private static Font LoadNow(string relative, int size, int[] codepoints)
     {
         // Read and checked once (see FontRaster): a missing or damaged file gives the built-in font.
         var (data, length) = FontRaster.FileBytes(Path.Combine(AppContext.BaseDirectory, relative));
@@ -183,8 +214,8 @@ public sealed unsafe class FontCache
         {
             var type = ".ttf\0"u8;
             fixed (sbyte* t = (ReadOnlySpan<sbyte>)System.Runtime.InteropServices.MemoryMarshal.Cast<byte, sbyte>(type))
-            fixed (int* cps = Codepoints)
-                font = Rl.LoadFontFromMemory(t, (byte*)data, length, size, cps, Codepoints.Length);
+            fixed (int* cps = codepoints)
+                font = Rl.LoadFontFromMemory(t, (byte*)data, length, size, cps, codepoints.Length);
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (font.Texture.Id != Rl.GetFontDefault().Texture.Id) DropGlyphPictures(font.Glyphs, font.GlyphCount);
@@ -250,16 +281,17 @@ public sealed unsafe class FontCache
         return text[i];
     }
 
-    /// <summary>Every character the fonts are rasterised with; a text's character outside it draws as a box.</summary>
-    public static IReadOnlyList<int> RasterisedCodepoints => Codepoints;
+    /// <summary>Every character the fonts are rasterised with for a language; a text's character outside it draws as a box.</summary>
+    public static IReadOnlyList<int> RasterisedCodepoints(string language) => NeedsCyrillic(language) ? CyrillicCodepoints : LatinCodepoints;
 
     /// <summary>
     /// Latin-1 and Latin Extended-A (German, Spanish and the other Latin-script languages), the printing marks of
-    /// General Punctuation (dashes, quotes of every language, ellipsis), the Cyrillic letters of today's
-    /// languages (Russian and its neighbours; the historic letters of the block are left out, each costs atlas
-    /// space at every size), and the symbols the interface draws.
+    /// General Punctuation (dashes, quotes of every language, ellipsis), the symbols the interface draws, the
+    /// letters of "Русский" (the language's name on its settings button, in every language), and with
+    /// <paramref name="cyrillic"/> the Cyrillic letters of today's languages (the historic letters of the block are
+    /// left out: each costs atlas space at every size).
     /// </summary>
-    private static int[] BuildCodepoints()
+    private static int[] BuildCodepoints(bool cyrillic)
     {
         var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++) set.Add(c);
@@ -271,8 +303,13 @@ public sealed unsafe class FontCache
         // rasteriser would warn of them at every size.
         set.Remove(0x2050);
         set.Remove(0x0134);
-        for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
-        set.UnionWith([0x0490, 0x0491, 0x20AC, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC,
+        foreach (var c in "Русский") set.Add(c);
+        if (cyrillic)
+        {
+            for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
+            set.UnionWith([0x0490, 0x0491, 0x2116]);
+        }
+        set.UnionWith([0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC,
             0x25B6, 0x25C0, 0x2605]);
         return [.. set];
     }
