@@ -4,7 +4,7 @@ using Rigsmith.Engine.UI;
 namespace Rigsmith.Game.Shell;
 
 /// <summary>A setting chosen from a few named values (the language), stored as the value's text and written at once.</summary>
-public sealed class ChoiceSetting(string key, SettingsPage page, string widgetName, string caption) : Setting(key, page, widgetName, caption)
+public sealed class ChoiceSetting(string key, SettingsPage page, string widgetName, string captionKey) : Setting(key, page, widgetName, captionKey)
 {
     public required IReadOnlyList<string> Values { get; init; }
     /// <summary>How a value reads on its button.</summary>

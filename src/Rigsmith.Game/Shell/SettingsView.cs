@@ -105,22 +105,22 @@ public static class SettingsViewBuilder
     {
         SliderSetting s => SliderRow(page, index, s),
         ChoiceSetting c => ChoiceRow(page, index, c),
-        _ => ToggleRow(page, index, setting.WidgetName, setting.Caption),
+        _ => ToggleRow(page, index, setting.WidgetName, setting.CaptionKey),
     };
 
-    private static Widget Row(Widget page, int index, string caption)
+    private static Widget Row(Widget page, int index, string captionKey)
     {
-        var row = page.Add(UiKit.Group("Row " + Strings.TableOf(Strings.Reference)?.GetValueOrDefault(caption, caption))).StretchTop(RowHeight - 12, 0, 0, index * RowHeight);
-        var label = row.Add(UiKit.Text("Caption", "", Theme.Body, Theme.Text, TextAlign.Left).Keyed(caption)).AnchorAt(0, 0.5f, new Vector2(CaptionWidth, 48), new Vector2(0, 0));
+        var row = page.Add(UiKit.Group("Row " + GameTexts.English(captionKey))).StretchTop(RowHeight - 12, 0, 0, index * RowHeight);
+        var label = row.Add(UiKit.Text("Caption", "", Theme.Body, Theme.Text, TextAlign.Left).Keyed(captionKey)).AnchorAt(0, 0.5f, new Vector2(CaptionWidth, RowHeight - 14), new Vector2(0, 0));
         label.Pivot = new Vector2(0, 0.5f);
-        // German and Russian captions run longer: two lines, then a smaller size, never past the slider.
+        // German and Russian captions run longer: they take a second line rather than run under the slider.
         label.Wrap = true;
         return row;
     }
 
     private static Slider SliderRow(Widget page, int index, SliderSetting setting)
     {
-        var row = Row(page, index, setting.Caption);
+        var row = Row(page, index, setting.CaptionKey);
         var show = setting.Text;
         var slider = row.Add(new Slider(setting.WidgetName) { MinValue = setting.Min, MaxValue = setting.Max, WholeNumbers = setting.WholeNumbers });
         slider.AnchorMin = new Vector2(0, 0.5f);
@@ -140,7 +140,7 @@ public static class SettingsViewBuilder
 
     private static ChoiceButtons ChoiceRow(Widget page, int index, ChoiceSetting setting)
     {
-        var row = Row(page, index, setting.Caption);
+        var row = Row(page, index, setting.CaptionKey);
         var choice = row.Add(new ChoiceButtons(setting.WidgetName, setting.Values, setting.Name));
         choice.AnchorMin = new Vector2(0, 0.5f);
         choice.AnchorMax = new Vector2(1, 0.5f);
@@ -150,9 +150,9 @@ public static class SettingsViewBuilder
         return choice;
     }
 
-    private static Toggle ToggleRow(Widget page, int index, string name, string caption)
+    private static Toggle ToggleRow(Widget page, int index, string name, string captionKey)
     {
-        var row = Row(page, index, caption);
+        var row = Row(page, index, captionKey);
         var toggle = row.Add(new Toggle(name)).AnchorAt(0, 0.5f, new Vector2(90, 44), new Vector2(CaptionWidth, 0));
         toggle.Pivot = new Vector2(0, 0.5f);
         return toggle;

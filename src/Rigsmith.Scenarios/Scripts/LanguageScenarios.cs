@@ -53,7 +53,7 @@ public static class LanguageScenarios
 /// </summary>
 public static class LanguageTour
 {
-    public static readonly string[] Stops = ["menu", "settings", "mail", "shop", "benchmark", "arcade", "bench", "installer", "pause", "tutorial", "tutorial-last"];
+    public static readonly string[] Stops = ["menu", "settings", "settings-display", "settings-controls", "mail", "shop", "benchmark", "arcade", "bench", "installer", "pause", "tutorial", "tutorial-last"];
 
     public static void Visit(Play play, Action<string> atStop)
     {
@@ -62,6 +62,12 @@ public static class LanguageTour
         play.Click("Settings Button");
         play.Frames(2);
         atStop("settings");
+        play.Click("Display Tab");
+        play.Frames(2);
+        atStop("settings-display");
+        play.Click("Controls Tab");
+        play.Frames(2);
+        atStop("settings-controls");
         play.Click("Back Button");
         play.Click("Play Button");
         play.Frames(20);
