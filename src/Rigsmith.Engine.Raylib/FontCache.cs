@@ -13,10 +13,13 @@ public sealed unsafe class FontCache
     public const string BoldFile = "Assets/Fonts/DejaVuSans-Bold.ttf";
 
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
-    // The characters rasterised now: the Latin set, with Cyrillic while a language in that script is in use.
-    private static readonly int[] LatinCodepoints = BuildCodepoints(cyrillic: false);
-    private static readonly int[] CyrillicCodepoints = BuildCodepoints(cyrillic: true);
-    private int[] _codepoints = LatinCodepoints;
+    // The characters rasterised now: English's, with the wider Latin set or Cyrillic while another language is in use.
+    private static readonly int[] EnglishCodepoints = BuildCodepoints(Script.English);
+    private static readonly int[] LatinCodepoints = BuildCodepoints(Script.Latin);
+    private static readonly int[] CyrillicCodepoints = BuildCodepoints(Script.Cyrillic);
+    private int[] _codepoints = EnglishCodepoints;
+
+    private enum Script { English, Latin, Cyrillic }
     private int _textsVersion = -1;
     private int[] Codepoints
     {
@@ -130,14 +133,16 @@ public sealed unsafe class FontCache
 
     /// <summary>
     /// A language in another script needs other glyphs: every size is rasterised again with them as it is next
-    /// drawn. Only Russian needs Cyrillic, whose 98 letters would otherwise sit in every atlas of every size.
+    /// drawn. English keeps to Latin-1 and a few marks; the other Latin-script languages add Latin Extended-A
+    /// and General Punctuation, Russian Cyrillic: the 200-odd extra glyphs would otherwise sit in every atlas of
+    /// every size whatever the language.
     /// </summary>
     private void FollowLanguage()
     {
         var version = Rigsmith.Engine.Text.Strings.Version;
         if (version == _textsVersion) return;
         _textsVersion = version;
-        var wanted = NeedsCyrillic(Rigsmith.Engine.Text.Strings.Language) ? CyrillicCodepoints : LatinCodepoints;
+        var wanted = CodepointsOf(Rigsmith.Engine.Text.Strings.Language);
         if (ReferenceEquals(wanted, _codepoints)) return;
         Unload();
         _codepoints = wanted;
@@ -282,35 +287,41 @@ public sealed unsafe class FontCache
     }
 
     /// <summary>Every character the fonts are rasterised with for a language; a text's character outside it draws as a box.</summary>
-    public static IReadOnlyList<int> RasterisedCodepoints(string language) => NeedsCyrillic(language) ? CyrillicCodepoints : LatinCodepoints;
+    public static IReadOnlyList<int> RasterisedCodepoints(string language) => CodepointsOf(language);
+
+    private static int[] CodepointsOf(string language) =>
+        NeedsCyrillic(language) ? CyrillicCodepoints : language == "en" ? EnglishCodepoints : LatinCodepoints;
 
     /// <summary>
-    /// Latin-1 and Latin Extended-A (German, Spanish and the other Latin-script languages), the printing marks of
-    /// General Punctuation (dashes, quotes of every language, ellipsis), the symbols the interface draws, the
-    /// letters of "Русский" (the language's name on its settings button, in every language), and with
-    /// <paramref name="cyrillic"/> the Cyrillic letters of today's languages (the historic letters of the block are
-    /// left out: each costs atlas space at every size).
+    /// For every language Latin-1, the quotes, dashes and ellipsis, the symbols the interface draws and the
+    /// letters of "Русский" (the language's name on its settings button, in every language); for the Latin-script
+    /// languages but English also Latin Extended-A and the printing marks of General Punctuation; for Cyrillic
+    /// ones those marks and the Cyrillic letters of today's languages (the block's historic letters are left out:
+    /// each costs atlas space at every size).
     /// </summary>
-    private static int[] BuildCodepoints(bool cyrillic)
+    private static int[] BuildCodepoints(Script script)
     {
         var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++) set.Add(c);
-        for (var c = 160; c < 0x180; c++) set.Add(c);
+        for (var c = 160; c < 256; c++) set.Add(c);
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC,
+            0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2605]);
+        foreach (var c in "Русский") set.Add(c);
+        if (script == Script.English) return [.. set];
         // General Punctuation without its spaces, joiners and direction marks, which draw nothing.
         for (var c = 0x2010; c < 0x2028; c++) set.Add(c);
         for (var c = 0x2030; c < 0x205F; c++) set.Add(c);
-        // The close-up mark and the capital J with circumflex (Esperanto only) stand taller than the line: the
-        // rasteriser would warn of them at every size.
+        // The close-up mark stands taller than the line: the rasteriser would warn of it at every size.
         set.Remove(0x2050);
-        set.Remove(0x0134);
-        foreach (var c in "Русский") set.Add(c);
-        if (cyrillic)
+        if (script == Script.Latin)
         {
-            for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
-            set.UnionWith([0x0490, 0x0491, 0x2116]);
+            // The capital J with circumflex (Esperanto only) stands taller than the line as well.
+            for (var c = 0x0100; c < 0x0180; c++)
+                if (c != 0x0134) set.Add(c);
+            return [.. set];
         }
-        set.UnionWith([0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC,
-            0x25B6, 0x25C0, 0x2605]);
+        for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
+        set.UnionWith([0x0490, 0x0491, 0x2116]);
         return [.. set];
     }
 }
