@@ -133,7 +133,7 @@ public sealed partial class UIManager
     public void InstallPart(int index)
     {
         if (index < 0 || index >= PartKind.Count) return;
-        if (partsTitleText is not null) partsTitleText.Text = PartKind.All[index].Name;
+        partsTitleText?.SetKey(PartKind.All[index].NameKey);
         var tier = OrderTier(index);
         var n = catalogue.Count(index, tier);
         for (var k = 0; k < n && k < pcPartPool.Count; k++)
@@ -143,6 +143,9 @@ public sealed partial class UIManager
             card.Init();
             var model = catalogue.Model(index, tier, k)!;
             card.Setup(PartCardText.Title(model), PartCardText.Description(model), PartCardText.Price(model), _selectActions[k], _viewActions[k]);
+            // The summary and the price are words and figures of the language in use; the card follows it.
+            card.descText?.Show(PartCardText.DescriptionText(model));
+            card.priceText?.Show(PartCardText.PriceText(model));
             ShowSuitability(card, model);
             ShowRemovedMark(card, index, k);
             if (card.Find<Image>("Icon") is { } icon) icon.Sprite = model.icon;

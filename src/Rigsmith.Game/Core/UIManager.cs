@@ -106,19 +106,31 @@ public sealed partial class UIManager : Component
 
     private void ShowCurrency(int balance)
     {
-        if (currencyText is not null) currencyText.Text = "$" + balance.ToString(CultureInfo.InvariantCulture);
+        currencyText?.SetKey("money.amount", ("amount", Rigsmith.Engine.Text.Strings.Number(balance)));
     }
 
     // ---------------------------------------------------------------- objective line
 
     public void ChangeObjectiveText(string text)
     {
+        if (objectiveText is not null) objectiveText.Text = text;
+        ShowObjective();
+    }
+
+    /// <summary>An objective message from the texts' table; it follows the language while it shows.</summary>
+    public void ChangeObjectiveKey(string key, in Rigsmith.Engine.Text.TextArgs args = default)
+    {
+        objectiveText?.SetKey(key, args);
+        ShowObjective();
+    }
+
+    /// <summary>A message kept as key and values (a refusal's reason handed up from where it was found).</summary>
+    public void ChangeObjectiveText(in GameText text) => ChangeObjectiveKey(text.Key, text.Args);
+
+    private void ShowObjective()
+    {
         objectiveTextColor = objectiveTextColor.WithAlpha(1f);
-        if (objectiveText is not null)
-        {
-            objectiveText.Color = objectiveTextColor;
-            objectiveText.Text = text;
-        }
+        if (objectiveText is not null) objectiveText.Color = objectiveTextColor;
         if (objectiveBacking is not null && objectiveText is not null)
             objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
         ShowBacking(1f);
@@ -207,10 +219,10 @@ public sealed partial class UIManager : Component
         {
             var handled = false;
             LeaveWorkMonitorWithTasksOpen(ref handled);
-            if (!handled) ChangeObjectiveText("Complete All Tasks To Exit Desktop");
+            if (!handled) ChangeObjectiveKey("objective.exit.tasks_open");
             return;
         }
-        ChangeObjectiveText("Completed All Tasks. EXITING");
+        ChangeObjectiveKey("objective.exit.done");
         controllerExtender?.FocusOffFromWorkMonitor();
         WorkMonitorUiState(false, OSInstallationType.None);
     }

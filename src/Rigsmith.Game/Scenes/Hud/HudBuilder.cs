@@ -59,7 +59,8 @@ public static class HudBuilder
         var moneyBox = root.Add(UiKit.Panel("Money Panel", Theme.Panel, 12)).AnchorAt(1, 0, new Vector2(260, 64), new Vector2(-24, 24));
         moneyBox.Pivot = new Vector2(1, 0);
         moneyBox.RaycastTarget = false; // it must not swallow clicks meant for window buttons beneath it
-        var money = moneyBox.Add(UiKit.Text("Currency Text", "$0", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch();
+        var money = moneyBox.Add(UiKit.Text("Currency Text", "", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch()
+            .Keyed("money.amount", new Rigsmith.Engine.Text.TextArgs("amount", "0"));
 
         // The objective line sits on a soft dark pill so it reads over the room and over the desktop alike.
         var objectivePanel = root.Add(UiKit.Panel("Objective Panel", Theme.Shade, 30)).AnchorAt(0.5f, 0, new Vector2(600, 64), new Vector2(0, 24));
