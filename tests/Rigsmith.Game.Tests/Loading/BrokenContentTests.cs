@@ -27,10 +27,10 @@ public class BrokenContentTests
         RoomTextureList.Read(store);
         HowToPlayPages.Load(store);
         // The string tables are read as the game reads them, without putting them in place for the other tests.
-        foreach (var language in Languages.GameTexts.Languages)
+        foreach (var language in Rigsmith.Game.Languages.GameTexts.Languages)
         {
-            var file = Languages.GameTexts.FileOf(language);
-            if (store.Exists(file)) Languages.GameTexts.Parse(store.ReadText(file), file);
+            var file = Rigsmith.Game.Languages.GameTexts.FileOf(language);
+            if (store.Exists(file)) Rigsmith.Game.Languages.GameTexts.Parse(store.ReadText(file), file);
         }
     }
 
