@@ -3,6 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Assembly;
 
@@ -44,7 +45,7 @@ public static class AssemblyUiBuilder
     private static void TaskPanel(Widget root, UIManager m)
     {
         var toggle = root.Add(UiKit.Button("Tasks Toggle Button", "", m.TasksUIMinimizeOnClick, Theme.Panel))
-            .AnchorAt(0, 0, new Vector2(150, 84), new Vector2(UIManager.TaskToggleLeft, 24));
+            .AnchorAt(0, 0, new Vector2(180, 84), new Vector2(UIManager.TaskToggleLeft, 24));
         m.taskShowHideText = toggle.Find<Label>("Text");
         if (m.taskShowHideText is not null) m.taskShowHideText.FontSize = Theme.Caption;
         m.tasksUiMinimizeBtn = toggle;
@@ -54,8 +55,9 @@ public static class AssemblyUiBuilder
         panel.Layout = new VerticalLayout { Spacing = 6, Padding = new Padding(20, 20, 16, 18), ControlChildWidth = true };
         panel.Add(UiKit.Text("Tasks Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Keyed("tasks.title").PreferredHeight = 42;
         m.jobStepText = panel.Add(UiKit.Text(UIManager.JobStepLabel, "", Theme.Body, Theme.Accent, TextAlign.Left, bold: true));
-        m.jobStepText.PreferredHeight = 34;
-        m.jobStepText.Wrap = false;
+        // A longer language's step takes a second line rather than running past the panel.
+        m.jobStepText.Wrap = true;
+        m.jobStepText.AutoHeight = true;
         m.budgetLeftText = panel.Add(UiKit.Text(UIManager.BudgetLeftLabel, "", Theme.Body, Theme.Success, TextAlign.Left, bold: true)).Keyed("tasks.budget_left", new TextArgs("amount", "0"));
         m.budgetLeftText.PreferredHeight = 34;
         panel.Add(UiKit.Text(UIManager.TotalBudgetLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Keyed("tasks.total_budget", new TextArgs("amount", "0")).PreferredHeight = 30;
@@ -107,14 +109,15 @@ public static class AssemblyUiBuilder
         var panel = root.Add(UiKit.Panel(name)).AnchorAt(1, 0, new Vector2(SideWidth, 0), new Vector2(-24, 120));
         panel.FitContentHeight = true;
         panel.Layout = new VerticalLayout { Spacing = 10, Padding = new Padding(20, 20, 18, 20), ControlChildWidth = true };
-        panel.Add(UiKit.Text(name + " Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Keyed(titleKey).PreferredHeight = 44;
+        var heading = panel.Add(UiKit.Text(name + " Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Keyed(titleKey);
+        heading.AutoHeight = true;
         panel.SetActive(false);
         return panel;
     }
 
     private static Button Wide(Widget panel, string name, string captionKey, Action onClick, ColorF color)
     {
-        var b = panel.Add(UiKit.Button(name, "", onClick, color)).KeyedCaption(captionKey);
+        var b = panel.Add(UiKit.Button(name, "", onClick, color)).Keyed(captionKey);
         b.PreferredHeight = Theme.ButtonHeight + 8;
         return b;
     }
@@ -123,8 +126,8 @@ public static class AssemblyUiBuilder
     {
         var l = panel.Add(UiKit.Text(name, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).Keyed(key);
         l.Wrap = true;
+        // As tall as its words: a longer language's note takes a line more.
         l.AutoHeight = true;
-        l.PreferredHeight = 64;
     }
 
     private static void Chooser(Widget root, UIManager m)
@@ -153,18 +156,19 @@ public static class AssemblyUiBuilder
     {
         var group = panel.Add(UiKit.Group(name + " Part Btns"));
         group.PreferredHeight = Theme.ButtonHeight + 8;
-        group.Add(UiKit.Button(name + " Category Button", "", () => m.PcPartIn(kind), Theme.Accent.WithAlpha(0.9f))).Stretch().KeyedCaption(captionKey);
+        group.Add(UiKit.Button(name + " Category Button", "", () => m.PcPartIn(kind), Theme.Accent.WithAlpha(0.9f))).Stretch().Keyed(captionKey);
         return group;
     }
 
     private static void PartList(Widget root, UIManager m)
     {
         var panel = root.Add(UiKit.Panel("Parts Panel")).AnchorAt(1, 0, new Vector2(SideWidth, 780), new Vector2(-24, 120));
-        var back = panel.Add(UiKit.Button("Parts Back Button", "", () => m.CatoryToParts(false), Theme.Raised).KeyedCaption("bench.back"))
-            .AnchorAt(0, 0, new Vector2(112, 52), new Vector2(18, 18));
+        var back = panel.Add(UiKit.Button("Parts Back Button", "", () => m.CatoryToParts(false), Theme.Raised).Keyed("bench.back"))
+            .AnchorAt(0, 0, new Vector2(132, 52), new Vector2(18, 18));
         back.Pivot = Vector2.Zero;
-        m.partsTitleText = panel.Add(UiKit.Text("Parts Title Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true))
-            .StretchTop(52, 146, 20, 18);
+        // A kind's name in a longer language ("Fuente de alimentación") draws smaller rather than leave the line.
+        m.partsTitleText = panel.Add(new ShrinkingLabel("Parts Title Text", Theme.Heading) { Color = Theme.Text, Alignment = TextAlign.Left, Bold = true })
+            .StretchTop(52, 166, 20, 18);
         panel.Add(UiKit.Text("Parts Hint Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("bench.parts.hint"))
             .StretchTop(32, 20, 20, 80);
         var list = panel.Add(new ScrollList("Part Card List")).Stretch(14, 122, 14, 14);
@@ -195,11 +199,11 @@ public static class AssemblyUiBuilder
         // A long model name ends in "…" rather than running to the card's edge.
         title.Ellipsis = true;
         card.Add(UiKit.Text("Desc Text", "", Theme.Caption, CardSecondary, TextAlign.Left)).AnchorAt(0, 0, new Vector2(320, 32), new Vector2(114, 46));
-        var suit = card.Add(UiKit.Text("Suit Text", "", Theme.Caption, CardPrice, TextAlign.TopLeft, bold: true)).StretchTop(50, 114, 14, 80);
+        var suit = card.Add(UiKit.Text("Suit Text", "", Theme.Caption, CardPrice, TextAlign.TopLeft, bold: true)).StretchTop(56, 114, 14, 80);
         suit.Wrap = true;
-        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(104, 38), new Vector2(114, -16));
-        card.Add(UiKit.Button("View Button", "", null, Theme.Raised, Theme.Caption).KeyedCaption("bench.card.view")).AnchorAt(1, 1, new Vector2(96, 46), new Vector2(-132, -12));
-        card.Add(UiKit.Button("Select Button", "", null, Theme.Accent, Theme.Caption).KeyedCaption("bench.card.select")).AnchorAt(1, 1, new Vector2(112, 46), new Vector2(-12, -12));
+        card.Add(UiKit.Text("Price Text", "", Theme.Body, CardPrice, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(72, 38), new Vector2(114, -16));
+        card.Add(UiKit.Button("View Button", "", null, Theme.Raised, Theme.Caption).Keyed("bench.card.view")).AnchorAt(1, 1, new Vector2(110, 46), new Vector2(-148, -12));
+        card.Add(UiKit.Button("Select Button", "", null, Theme.Accent, Theme.Caption).Keyed("bench.card.select")).AnchorAt(1, 1, new Vector2(128, 46), new Vector2(-12, -12));
         card.Init();
         return card;
     }
@@ -209,7 +213,7 @@ public static class AssemblyUiBuilder
     private static Widget ActionButton(Widget root, string name, string captionKey, ColorF color)
     {
         var holder = root.Add(UiKit.Group(name + " Buttons")).AnchorAt(0.5f, 1, new Vector2(380, 80), new Vector2(0, -56));
-        holder.Add(UiKit.Button(name + " Button", "", null, color, Theme.Heading)).Stretch().KeyedCaption(captionKey);
+        holder.Add(UiKit.Button(name + " Button", "", null, color, Theme.Heading)).Stretch().Keyed(captionKey);
         holder.SetActive(false);
         return holder;
     }

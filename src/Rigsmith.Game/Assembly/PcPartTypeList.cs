@@ -44,7 +44,7 @@ public sealed class PcPartTypeList : Image
     }
 
     // The reason's own values (a board's memory generations) are words too: the line is filled in again when
-    // the language changes while the card shows.
+    // the language changes while the card shows (see FollowLanguage).
     private void ShowSuit()
     {
         if (suitText is null) return;
@@ -53,10 +53,29 @@ public sealed class PcPartTypeList : Image
         else suitText.SetKey("part.card.suit", new TextArgs(("mark", _suitMark), ("reason", _suitReason.Text)));
     }
 
-    protected override void Draw(UiDrawList list, float scale)
+    private GameText _summary, _price;
+    private int _figureTexts = -1;
+
+    /// <summary>The card's summary and price: words and figures the card shows in the language in use.</summary>
+    public void SetFigures(in GameText summary, in GameText price)
+    {
+        _summary = summary;
+        _price = price;
+        ShowFigures();
+    }
+
+    private void ShowFigures()
+    {
+        _figureTexts = Strings.Version;
+        descText?.Show(_summary.WithLanguageFigures());
+        priceText?.Show(_price.WithLanguageFigures());
+    }
+
+    /// <summary>After a change of language: the lines made of several texts are filled in again.</summary>
+    public void FollowLanguage()
     {
         if (_suitTexts != Strings.Version && _suitTexts >= 0) ShowSuit();
-        base.Draw(list, scale);
+        if (_figureTexts != Strings.Version && _figureTexts >= 0) ShowFigures();
     }
 
     /// <summary>Turns "&lt;size=95%&gt;" into the label's own point size, the form the labels draw.</summary>

@@ -131,10 +131,19 @@ public sealed partial class UIManager : Component
     {
         objectiveTextColor = objectiveTextColor.WithAlpha(1f);
         if (objectiveText is not null) objectiveText.Color = objectiveTextColor;
-        if (objectiveBacking is not null && objectiveText is not null)
-            objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
+        FitObjectiveBacking();
         ShowBacking(1f);
         objectiveTxtTimer = 2f;
+    }
+
+    private int _objectiveTexts;
+
+    // The pill is as wide as the line; a line that changes language while it shows gets a pill of its new width.
+    private void FitObjectiveBacking()
+    {
+        _objectiveTexts = Rigsmith.Engine.Text.Strings.Version;
+        if (objectiveBacking is not null && objectiveText is not null)
+            objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
     }
 
     // ---------------------------------------------------------------- on-screen control switches
@@ -253,6 +262,7 @@ public sealed partial class UIManager : Component
         FadeObjective();
         TurnPartViewer();
         ShowJobStep();
+        CardsFollowLanguage();
     }
 
     private void UpdateClock()
@@ -276,6 +286,7 @@ public sealed partial class UIManager : Component
     private void FadeObjective()
     {
         if (objectiveTxtTimer < 0f) return;
+        if (_objectiveTexts != Rigsmith.Engine.Text.Strings.Version) FitObjectiveBacking();
         objectiveTxtTimer -= Time.DeltaTime * objectiveTxtFadeSpeed;
         if (objectiveTxtTimer > 1f) return;
         objectiveTextColor = objectiveTextColor.WithAlpha(Math.Clamp(objectiveTxtTimer, 0f, 1f));
@@ -314,6 +325,7 @@ public sealed partial class UIManager : Component
     private partial void CountOpenTasks(ref int open);
     /// <summary>Keeps the job's current step on the task panel (the objective line fades; this does not).</summary>
     private partial void ShowJobStep();
+    private partial void CardsFollowLanguage();
     private partial void WorkMonitorOpened();
     private partial void LeaveWorkMonitorWithTasksOpen(ref bool handled);
     private partial void PointBenchmarksAtPersonalPc();

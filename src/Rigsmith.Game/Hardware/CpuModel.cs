@@ -39,10 +39,10 @@ public sealed class CpuModel : PartModel
     public override float PowerDraw() => 20f + (totalBigCores * 10f + totalLittleCores * 4f) * stockFrequency / 3500f;
 
     public override GameText CardSummaryText() => new("part.card.cpu", new Rigsmith.Engine.Text.TextArgs(
-        ("cores", PartText.Shown(TotalCores())), ("threads", PartText.Shown(TotalThreats())), ("ghz", PartText.Shown(stockFrequency / 1000))));
+        ("cores", PartText.Num(TotalCores())), ("threads", PartText.Num(TotalThreats())), ("ghz", PartText.Num(stockFrequency / 1000))));
 
     public override GameText ShopFigureText() =>
-        new("part.shop.cpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Shown(TotalCores())), ("threads", PartText.Shown(TotalThreats()))));
+        new("part.shop.cpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Num(TotalCores())), ("threads", PartText.Num(TotalThreats()))));
 
     public override (float Value, string Field) FirstFigure => (stockFrequency, "stockFrequency");
 

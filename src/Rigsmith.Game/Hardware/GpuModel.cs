@@ -23,9 +23,9 @@ public sealed class GpuModel : PartModel
     public override float PowerDraw() => 30f + totalCores * 0.028f * stockFrequency / 2000f;
 
     public override GameText CardSummaryText() =>
-        new("part.card.gpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Shown(totalCores)), ("mhz", PartText.Shown(stockFrequency))));
+        new("part.card.gpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Num(totalCores)), ("mhz", PartText.Num(stockFrequency))));
 
-    public override GameText ShopFigureText() => new("part.shop.gpu", new Rigsmith.Engine.Text.TextArgs("cores", PartText.Shown(totalCores)));
+    public override GameText ShopFigureText() => new("part.shop.gpu", new Rigsmith.Engine.Text.TextArgs("cores", PartText.Num(totalCores)));
 
     public override (float Value, string Field) FirstFigure => (totalCores, "totalCores");
 }

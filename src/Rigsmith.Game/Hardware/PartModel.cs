@@ -29,13 +29,13 @@ public abstract class PartModel : Component
     public abstract PartShape Shape();
 
     /// <summary>The picker card's one-line summary, in the language in use.</summary>
-    public string CardSummary() => CardSummaryText().Text;
+    public string CardSummary() => CardSummaryText().WithLanguageFigures().Text;
 
-    /// <summary>The picker card's one-line summary as key and figures.</summary>
+    /// <summary>The picker card's one-line summary as key and figures (written the invariant way).</summary>
     public abstract GameText CardSummaryText();
 
     /// <summary>The parts shop card's key figure, in the language in use.</summary>
-    public string ShopFigure() => ShopFigureText().Text;
+    public string ShopFigure() => ShopFigureText().WithLanguageFigures().Text;
 
     /// <summary>The parts shop card's key figure as key and figures.</summary>
     public abstract GameText ShopFigureText();

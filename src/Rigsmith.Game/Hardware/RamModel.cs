@@ -22,10 +22,10 @@ public sealed class RamModel : PartModel
     public override float PowerDraw() => 2f + storageSize / 8f;
 
     public override GameText CardSummaryText() =>
-        new("part.card.ram", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Shown(storageSize)), ("mhz", PartText.Shown(stockFrequency))));
+        new("part.card.ram", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Num(storageSize)), ("mhz", PartText.Num(stockFrequency))));
 
     public override GameText ShopFigureText() =>
-        new("part.shop.ram", new Rigsmith.Engine.Text.TextArgs(("ddr", ddrVersion.ToString()), ("size", PartText.Shown(storageSize))));
+        new("part.shop.ram", new Rigsmith.Engine.Text.TextArgs(("ddr", ddrVersion.ToString()), ("size", PartText.Num(storageSize))));
 
     public override (float Value, string Field) FirstFigure => (storageSize, "storageSize");
 }

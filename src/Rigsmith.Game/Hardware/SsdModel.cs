@@ -17,9 +17,9 @@ public sealed class SsdModel : PartModel
     public override float PowerDraw() => 3f + readSpeed / 1000f;
 
     public override GameText CardSummaryText() =>
-        new("part.card.storage", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Shown(capacity)), ("speed", PartText.Shown(readSpeed))));
+        new("part.card.storage", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Num(capacity)), ("speed", PartText.Num(readSpeed))));
 
-    public override GameText ShopFigureText() => new("part.shop.storage", new Rigsmith.Engine.Text.TextArgs("size", PartText.Shown(capacity)));
+    public override GameText ShopFigureText() => new("part.shop.storage", new Rigsmith.Engine.Text.TextArgs("size", PartText.Num(capacity)));
 
     public override (float Value, string Field) FirstFigure => (capacity, "capacity");
 }

@@ -10,9 +10,10 @@ public readonly record struct TestLine(GameText CaptionText, GameText ValueText,
     public TestLine(string captionKey, GameText value, GameText reference, bool inRange)
         : this(new GameText(captionKey), value, reference, inRange) { }
 
-    public string Caption => CaptionText.Text;
-    public string Value => ValueText.Text;
-    public string Reference => ReferenceText.Text;
+    // The figures are kept the invariant way and shown in the digits of the language in use.
+    public string Caption => CaptionText.WithLanguageFigures().Text;
+    public string Value => ValueText.WithLanguageFigures().Text;
+    public string Reference => ReferenceText.WithLanguageFigures().Text;
 }
 
 /// <summary>What a test of one part kind read, and the fault the readings show (null when they show none).</summary>
@@ -161,7 +162,8 @@ public static class HardwareTest
 
     private static GameText Mhz(float mhz) => Figure("unit.mhz", Whole(mhz));
 
-    private static string Whole(float v) => Strings.Number((int)MathF.Round(v));
+    // Written the invariant way: the row shows them in the language's digits (see GameText.WithLanguageFigures).
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string Fixed(float v) => Strings.Number(v, 2);
+    private static string Fixed(float v) => v.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -84,8 +84,11 @@ public sealed class HardwareTester : Component
         statusText?.SetKey(RepairTexts.TesterReadyKey);
     }
 
+    private int _texts = -1;
+
     protected override void Update()
     {
+        FollowLanguage();
         if (!isTesting) return;
         timer += Time.DeltaTime;
         var share = Math.Clamp(timer / testSeconds, 0f, 1f);
@@ -132,6 +135,20 @@ public sealed class HardwareTester : Component
         }
     }
 
+    // The figures and the kind names inside the tester's lines are words of the language too: a new language
+    // fills them in again (the labels' own keys follow by themselves).
+    private void FollowLanguage()
+    {
+        if (_texts == Rigsmith.Engine.Text.Strings.Version) return;
+        var first = _texts < 0;
+        _texts = Rigsmith.Engine.Text.Strings.Version;
+        if (first || window is not { ActiveSelf: true }) return;
+        ShowRows(lastReading);
+        if (Case()?.PartIn(selectedKind) is null) Show(partText, HardwareTest.EmptySlot(selectedKind));
+        if (isTesting && _percentShown >= 0 && statusText is not null)
+            statusText.Show(RepairTexts.TestingText(selectedKind, Rigsmith.Engine.Text.Strings.Number(_percentShown)));
+    }
+
     private PC_Cabinet? Case() => uIManager?.controllerExtender?.currentCabinetManager;
 
     private static void Show(Label? label, in GameText text) => label?.Show(text);
@@ -149,10 +166,10 @@ public sealed class TesterRow
     {
         root?.SetActive(line is not null);
         if (line is not { } l) return;
-        caption?.Show(l.CaptionText);
-        reference?.Show(l.ReferenceText);
+        caption?.Show(l.CaptionText.WithLanguageFigures());
+        reference?.Show(l.ReferenceText.WithLanguageFigures());
         if (value is null) return;
-        value.Show(l.ValueText);
+        value.Show(l.ValueText.WithLanguageFigures());
         value.Color = l.InRange ? Theme.Success : Theme.Danger;
     }
 }

@@ -3,6 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Repairs;
 
@@ -21,7 +22,7 @@ public static class HardwareTesterWindowBuilder
         t.partText = right.Add(UiKit.Text("Tester Part Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44);
         t.noteText = ToolWidgets.Line(right, "Tester Note Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft);
         t.noteText.StretchTop(60, 0, 0, 48);
-        t.runButton = right.Add(UiKit.Button("Run Test Button", "", t.RunTest, Theme.Accent).KeyedCaption("tester.run")).AnchorAt(0, 0, new Vector2(260, Theme.ButtonHeight), new Vector2(0, 116));
+        t.runButton = right.Add(UiKit.Button("Run Test Button", "", t.RunTest, Theme.Accent).Keyed("tester.run")).AnchorAt(0, 0, new Vector2(260, Theme.ButtonHeight), new Vector2(0, 116));
         t.progressBar = right.Add(ToolWidgets.ProgressBar("Tester Progress Bar", Theme.Accent)).StretchTop(20, 280, 0, 134);
         t.statusText = right.Add(UiKit.Text("Tester Status Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchTop(32, 0, 0, 184);
         for (var i = 0; i < t.rows.Length; i++) t.rows[i] = Row(right, i, 226 + i * 104);

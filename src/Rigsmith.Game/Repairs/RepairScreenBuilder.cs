@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Repairs;
 
@@ -38,7 +39,7 @@ public static class RepairScreenBuilder
         var ink = i == 0 ? Theme.Panel.WithAlpha(1f) : ColorF.White;
         face.Add(UiKit.Text("Pop-up Heading", "", Theme.Title, ink, TextAlign.Center, bold: true)).StretchTop(70, 16, 16, 24).Keyed(heading).Wrap = true;
         ToolWidgets.Line(face, "Pop-up Body", "", Theme.Body, ink, TextAlign.Center).StretchTop(100, 32, 32, 108).Keyed(body);
-        face.Add(UiKit.Button("Pop-up Button", "", null, i == 0 ? PopUpRed : PopUpYellow, Theme.Heading).KeyedCaption(button)).AnchorAt(0.5f, 1, new Vector2(300, 64), new Vector2(0, -24));
+        face.Add(UiKit.Button("Pop-up Button", "", null, i == 0 ? PopUpRed : PopUpYellow, Theme.Heading).Keyed(button)).AnchorAt(0.5f, 1, new Vector2(300, 64), new Vector2(0, -24));
         win.SetActive(false);
         return win;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Room;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -49,7 +50,7 @@ public static partial class WorkshopSceneBuilder
         code.Pivot = new Vector2(0, 1);
         var none = footer.Add(UiKit.Text("Palette Empty Hint", "", Theme.Body, Theme.TextSecondary).Keyed("paint.none_yet")).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
         none.Pivot = new Vector2(0, 1);
-        var apply = footer.Add(UiKit.Button("Apply Color Button", "", palette.Apply, Theme.Accent).KeyedCaption("paint.apply")).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight));
+        var apply = footer.Add(UiKit.Button("Apply Color Button", "", palette.Apply, Theme.Accent).Keyed("paint.apply")).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight));
         apply.Pivot = new Vector2(1, 0.5f);
         apply.HoverColor = ColorF.Lerp(Theme.Accent, Theme.Text, 0.2f);
         apply.PressedColor = Theme.AccentDark;

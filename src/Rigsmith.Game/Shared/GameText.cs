@@ -22,6 +22,37 @@ public readonly record struct GameText(string Key, TextArgs Args)
     public string Text => Data ?? Strings.Format(Key, Args);
 
     public override string ToString() => Text;
+
+    /// <summary>
+    /// These values with every figure ("3.6", "12500", written the invariant way) in the language's own digits
+    /// (3,6 and 12 500 in Russian), so a text made once shows its figures the way the language in use writes them.
+    /// </summary>
+    public GameText WithLanguageFigures()
+    {
+        if (Data is not null || Args.Count == 0) return this;
+        var a = Args;
+        return Args.Count switch
+        {
+            1 => this with { Args = new TextArgs(Figure(a[0])) },
+            2 => this with { Args = new TextArgs(Figure(a[0]), Figure(a[1])) },
+            3 => this with { Args = new TextArgs(Figure(a[0]), Figure(a[1]), Figure(a[2])) },
+            _ => this with { Args = new TextArgs(Figure(a[0]), Figure(a[1]), Figure(a[2]), Figure(a[3])) },
+        };
+    }
+
+    private static (string, string) Figure((string Name, string Value) arg) => (arg.Name, LanguageFigure(arg.Value));
+
+    /// <summary>A figure written the invariant way in the language's digits; any other value as it stands.</summary>
+    public static string LanguageFigure(string value)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (value.Length == 0 || value.Length > 18) return value;
+        foreach (var c in value)
+            if (!(char.IsAsciiDigit(c) || c == '.' || c == '-')) return value;
+        var dot = value.IndexOf('.');
+        if (dot < 0) return long.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, inv, out var whole) ? Strings.Number(whole) : value;
+        return double.TryParse(value, System.Globalization.NumberStyles.Float, inv, out var d) ? Strings.Number(d, value.Length - dot - 1) : value;
+    }
 }
 
 public static class GameTextLabels
@@ -31,20 +62,6 @@ public static class GameTextLabels
     {
         if (text.Data is { } data) label.SetData(data);
         else label.SetKey(text.Key, text.Args);
-    }
-
-    /// <summary>Binds a label just built to a key of the table (and returns it, for building on).</summary>
-    public static T Keyed<T>(this T label, string key, in TextArgs args = default) where T : Label
-    {
-        label.SetKey(key, args);
-        return label;
-    }
-
-    /// <summary>Binds a button's caption (the "Text" label the game's buttons carry) to a key of the table.</summary>
-    public static Button KeyedCaption(this Button button, string key)
-    {
-        (button.Find<Label>("Text") ?? button.Caption).SetKey(key);
-        return button;
     }
 
     /// <summary>Binds an app window's title bar caption to a key of the table.</summary>

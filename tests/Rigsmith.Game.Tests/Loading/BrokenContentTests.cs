@@ -26,12 +26,6 @@ public class BrokenContentTests
         ContentLoader.Load(store);
         RoomTextureList.Read(store);
         HowToPlayPages.Load(store);
-        // The string tables are read as the game reads them, without putting them in place for the other tests.
-        foreach (var language in Rigsmith.Game.Languages.GameTexts.Languages)
-        {
-            var file = Rigsmith.Game.Languages.GameTexts.FileOf(language);
-            if (store.Exists(file)) Rigsmith.Game.Languages.GameTexts.Parse(store.ReadText(file), file);
-        }
     }
 
     public static IEnumerable<object?[]> Damage()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -51,6 +52,7 @@ public static class HudBuilder
         var interact = controls.Add(new VirtualButton("Interact Button") { ButtonName = InputState.Interact, Text = "E" })
             .AnchorAt(1, 1, new Vector2(150, 150), new Vector2(-90, -110));
         interact.Pivot = new Vector2(1, 1);
+        interact.Caption.SetData("E");
 
         var crosshair = root.Add(new Image("Crosshair") { Color = Theme.Text.WithAlpha(0.9f), CornerRadius = 5 })
             .AnchorAt(0.5f, 0.5f, new Vector2(10, 10));
@@ -69,7 +71,7 @@ public static class HudBuilder
         var objective = objectivePanel.Add(UiKit.Text("Objective Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
 
         var hint = root.Add(UiKit.Text("Info Text", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true))
-            .AnchorAt(0.5f, 1, new Vector2(1000, 48), new Vector2(0, -200));
+            .AnchorAt(0.5f, 1, new Vector2(1400, 48), new Vector2(0, -200));
         hint.Pivot = new Vector2(0.5f, 1);
 
         return new HudView
