@@ -42,6 +42,12 @@ public sealed class CanvasOverlay : IOverlayDrawer
         }
     }
 
+    public void Prepare(Scene scene, UiRenderer ui, int width, int height)
+    {
+        if (!ReferenceEquals(scene, _prefetchedScene) || width != _prefetchedWidth || height != _prefetchedHeight)
+            PrefetchFonts(scene, ui, width, height);
+    }
+
     private Scene? _prefetchedScene;
     private int _prefetchedWidth, _prefetchedHeight;
 
