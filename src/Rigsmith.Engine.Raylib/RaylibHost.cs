@@ -224,13 +224,16 @@ public sealed class RaylibHost : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < SceneChange.UploadBudgetMs && PicturesAhead.TryTake(out var picture))
             if (!GpuResources.Sent(picture)) GpuResources.SendAhead(picture);
-        if (Runtime.Scene is { } scene && _sinceSweep == SweepEvery / 2)
+        // Every frame while the walk finds pictures to send, else twice a second (a panel given new pictures).
+        if (Runtime.Scene is { } scene && (_widgetPicturesWaiting || _sinceSweep == SweepEvery / 2))
         {
             GpuResources.DrawFor(scene.Resources);
-            ScenePictures.SendWidgetsAhead(scene, SceneChange.UploadBudgetMs / 2);
+            _widgetPicturesWaiting = ScenePictures.SendWidgetsAhead(scene, SceneChange.UploadBudgetMs / 2);
             GpuResources.DrawFor(null);
         }
     }
+
+    private bool _widgetPicturesWaiting = true;
 
     /// <summary>
     /// Between two scenes: the old one has freed the driver's copies made for it as it was unloaded; the host lets

@@ -28,6 +28,9 @@ internal sealed class SceneChange
         _expectedMs = Math.Max(50, expectedBuildMs);
         _work = Task.Factory.StartNew(() =>
         {
+            // The left scene is garbage now: a background collection (no pause of the window's thread to speak of)
+            // gives its memory back while the new one is built, so the two scenes' objects do not add up.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             build.Run();
             ScenePictures.Collect(build.Scene, _pictures, _meshes);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

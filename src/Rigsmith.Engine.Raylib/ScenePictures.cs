@@ -27,29 +27,33 @@ internal static class ScenePictures
 
     /// <summary>
     /// Sends the small pictures of every canvas's widgets not sent yet, within <paramref name="budgetMs"/>: a panel
-    /// opened later (the desktop's icons, the shop's part cards) then finds its pictures in the driver.
+    /// opened later (the desktop's icons, the shop's part cards) then finds its pictures in the driver. True when
+    /// it sent any (more may be waiting: walk again next frame), false when all were there already.
     /// </summary>
-    public static void SendWidgetsAhead(Scene scene, double budgetMs)
+    public static bool SendWidgetsAhead(Scene scene, double budgetMs)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var sent = false;
         var dispatchers = scene.PointerDispatchers;
         for (var i = 0; i < dispatchers.Count; i++)
         {
             if (dispatchers[i] is not Canvas c) continue;
-            if (!SendAhead(c.Root, start, budgetMs)) return;
+            if (!SendAhead(c.Root, start, budgetMs, ref sent)) break;
         }
+        return sent;
     }
 
-    private static bool SendAhead(Widget w, long start, double budgetMs)
+    private static bool SendAhead(Widget w, long start, double budgetMs, ref bool sent)
     {
         if (Picture(w) is { } t && Small(t) && !GpuResources.Sent(t))
         {
             GpuResources.SendAhead(t);
+            sent = true;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) return false;
         }
         var children = w.Children;
         for (var i = 0; i < children.Count; i++)
-            if (!SendAhead(children[i], start, budgetMs)) return false;
+            if (!SendAhead(children[i], start, budgetMs, ref sent)) return false;
         return true;
     }
 
