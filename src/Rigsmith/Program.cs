@@ -52,6 +52,7 @@ try
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         FixedFrameTime = options.Frames is null ? null : 1f / 60f,
+        LoadingScreen = true,
     }, host => host.Overlays.Add(new CanvasOverlay()),
         // The content and the first scene are made on a worker while the window opens.
         load: () =>

@@ -18,7 +18,7 @@ public static class GameSetup
         GameData.Load(runtime);
         StoredKeys.DropUnknown(runtime.Services.Prefs);
         Languages.LanguageChoice.Apply(runtime.Services);
-        runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
-        runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);
+        runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build, LoadingLooks.For(runtime, LoadingLooks.ToMenuKey));
+        runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build, LoadingLooks.For(runtime, LoadingLooks.ToWorkshopKey));
     }
 }

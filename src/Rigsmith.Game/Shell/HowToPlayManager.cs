@@ -1,6 +1,7 @@
 using Rigsmith.Engine;
 using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Scenes;
 
 namespace Rigsmith.Game.Shell;
 
@@ -16,18 +17,23 @@ public sealed class HowToPlayItem
     private Func<Sprite?>? _pictureLoader;
 
     private bool _loaded;
+    // The next page's picture may be decoded on a worker while this one is read (see ArtAhead).
+    private readonly object _gate = new();
 
     /// <summary>The page's picture, decoded from its file when it is asked for after being forgotten (or first).</summary>
     public Sprite? Picture
     {
         get
         {
-            if (!_loaded && _pictureLoader is { } load)
+            lock (_gate)
             {
-                _loaded = true;
-                sprite = load();
+                if (!_loaded && _pictureLoader is { } load)
+                {
+                    _loaded = true;
+                    sprite = load();
+                }
+                return sprite;
             }
-            return sprite;
         }
     }
 
@@ -38,9 +44,22 @@ public sealed class HowToPlayItem
     public void ForgetPicture()
     {
         if (_pictureLoader is null) return;
-        _loaded = false;
-        sprite?.Texture.ReleaseHostCopy();
-        sprite = null;
+        lock (_gate)
+        {
+            Forgotten++;
+            _loaded = false;
+            sprite?.Texture.ReleaseHostCopy();
+            sprite = null;
+        }
+    }
+
+    /// <summary>How often the picture was let go: a decode started ahead before that is not wanted any more.</summary>
+    public int Forgotten { get; private set; }
+
+    /// <summary>The picture, decoded now, unless it was let go since <paramref name="forgotten"/> was read.</summary>
+    public Sprite? PictureAhead(int forgotten)
+    {
+        lock (_gate) return Forgotten == forgotten ? Picture : null;
     }
 
     internal void SetPictureLoader(Func<Sprite?> loader) => _pictureLoader = loader;
@@ -93,6 +112,7 @@ public sealed class HowToPlayManager : Component
     public void SetupTutorial()
     {
         if (items.Length > 0 && tutorialIndex >= 0 && tutorialIndex < items.Length) ShowPage(items[tutorialIndex]);
+        ArtAhead.TutorialPage(items, tutorialIndex + 1);
         prevButton?.SetActive(tutorialIndex > 0);
         if (tutorialIndex == 0) mobileControlUI?.SetActive(false);
         var last = tutorialIndex == items.Length - 1;
