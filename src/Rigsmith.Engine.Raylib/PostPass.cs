@@ -6,7 +6,8 @@ namespace Rigsmith.Engine.Raylib;
 
 /// <summary>
 /// The full-screen pass of a window camera with an image effect: the camera draws into an off-screen target the
-/// size of the window, then that picture is drawn once to the window through the effect's shader, with the
+/// size of the 3D view (the window's, or the scaled view's), then that picture is drawn once to the window (or the
+/// scaled view) through the effect's shader, with the
 /// material's textures, vectors and floats as uniforms of the same names. A shader the driver refuses switches
 /// its effect off and the picture is shown as it is.
 /// </summary>
@@ -35,10 +36,14 @@ internal sealed class PostPass : IDisposable
         Rl.ClearBackground(RaylibMath.ToColor(clear));
     }
 
-    /// <summary>Ends the off-screen drawing and shows the picture through the effect.</summary>
-    public void End(ImageEffect effect)
+    /// <summary>
+    /// Ends the off-screen drawing and shows the picture through the effect: in the window, or, with the render
+    /// scale below full, in the scaled view (the effect runs at the view's own size).
+    /// </summary>
+    public void End(ImageEffect effect, ScaledView? into = null)
     {
         Rl.EndTextureMode();
+        into?.Resume();
         var material = effect.PrepareImage();
         var source = new Rectangle(0, 0, _width, -_height); // render targets are stored bottom-up
         if (material?.Shader is not { } shaderSource || GetShader(shaderSource) is not { } shader)

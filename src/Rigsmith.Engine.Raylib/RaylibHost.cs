@@ -92,7 +92,9 @@ public sealed class RaylibHost : IDisposable
         if (!Multisampled) GraphicsDriver.SetMultisample(false);
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        // The host keeps the frame-rate cap itself, so the work of a frame can be told from the wait after it.
+        Rl.SetTargetFPS(0);
+        _capFps = Math.Max(0, options.TargetFps);
         _appliedFps = Runtime.Time.TargetFrameRate == options.TargetFps ? options.TargetFps : -1;
         GpuResources.BeginContext();
         _renderer = new SceneRenderer();
@@ -137,10 +139,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Wall time of the game's step in the last frame (for the benchmarks: the rest of a frame is drawing).</summary>
     public double LastStepMilliseconds { get; private set; }
 
-    /// <summary>One frame: input, step, audio, draw.</summary>
+    /// <summary>Wall time of the last frame's work (input, step, drawing and the buffer swap; not the cap's wait).</summary>
+    public double LastBusyMilliseconds { get; private set; }
+
+    /// <summary>One frame: input, step, audio, draw, then the wait the frame-rate cap asks for.</summary>
     public void Frame()
     {
         if (!_open) throw new InvalidOperationException("The window is not open.");
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         ApplyScreenRequests();
         UpdateScreen();
@@ -159,15 +165,29 @@ public sealed class RaylibHost : IDisposable
         (Runtime.Services.Audio as RaylibAudio)?.Update();
         ReleaseUnused();
         GpuResources.BeginFrame();
+        var drewView = false;
         if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
         {
             Rl.BeginDrawing();
-            DrawAll();
+            drewView = DrawAll();
             Rl.EndDrawing();
         }
         else Rl.PollInputEvents();
+        LastBusyMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        // Only frames that drew the 3D view say what its size costs (a desktop covering the window does not).
+        if (drewView) Runtime.Screen.RenderScale.Observe(LastBusyMilliseconds);
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
+        WaitForCap(frameStart);
+    }
+
+    private int _capFps;
+
+    private void WaitForCap(long frameStart)
+    {
+        if (_capFps <= 0) return;
+        var left = 1.0 / _capFps - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Rl.WaitTime(left);
     }
 
     /// <summary>
@@ -240,22 +260,26 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose() => Close();
 
-    private void DrawAll()
+    /// <summary>Draws the frame; true when the window's 3D view was drawn.</summary>
+    private bool DrawAll()
     {
         var scene = Runtime.Scene;
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         if (scene is null)
         {
             Rl.ClearBackground(new Color(30, 36, 48, 255));
-            return;
+            return false;
         }
         GpuResources.DrawFor(scene.Resources);
         foreach (var o in Overlays) o.DrawTargets(scene, Ui);
         Renderer.DrawTargets(scene);
         // Behind a canvas that paints the whole window (a full-screen desktop) the room would not be seen.
+        var drewView = false;
         if (Covered(scene)) Rl.ClearBackground(Color.Black);
-        else Renderer.DrawWindow(scene, w, h);
+        else drewView = Renderer.DrawWindow(scene, w, h, Runtime.Screen.RenderScale.Fraction);
+        // The interface is drawn at the window's own size whatever the 3D view's scale.
         foreach (var o in Overlays) o.DrawOverlay(scene, Ui, w, h);
+        return drewView;
     }
 
     private bool Covered(Scene scene)
@@ -280,7 +304,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.TargetFps > 0 && fps != _appliedFps)
         {
             _appliedFps = fps;
-            Rl.SetTargetFPS(Math.Max(0, fps));
+            _capFps = Math.Max(0, fps);
         }
     }
 

@@ -13,11 +13,17 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     private readonly string _dataDir;
     private readonly int _width, _height;
     private readonly bool? _msaa;
+    private readonly bool _autoRenderScale;
     private int _shot;
     private readonly DataFolderLock _lock;
 
-    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null)
+    /// <param name="autoRenderScale">
+    /// Lets the automatic render scale follow the frame times; otherwise it holds at full size, so a scenario's
+    /// pictures do not depend on how busy the machine is.
+    /// </param>
+    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null, bool autoRenderScale = false)
     {
+        _autoRenderScale = autoRenderScale;
         _shots = shotsDir;
         _dataDir = dataDir;
         (_width, _height, _msaa) = (width, height, msaa);
@@ -36,6 +42,7 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
             new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), log, audio: new SilentAudio(),
             textMeasurer: new RaylibTextMeasurer());
         Runtime = new GameRuntime(Services);
+        Runtime.Screen.RenderScale.Frozen = !_autoRenderScale;
         GameSetup.RegisterScenes(Runtime);
         if (returningPlayer) FirstRunState.SettleAsReturningPlayer(Runtime);
         _host = new RaylibHost(Runtime);

@@ -41,6 +41,8 @@ public sealed class SettingsHandlers : Component
 
     internal void Changed(SwitchSetting setting, bool on) => setting.Change(Scope, on);
 
+    internal void Changed(StepSetting setting, int choice) => setting.Change(Scope, choice);
+
     /// <summary>A slider was let go: what it chose is written now.</summary>
     internal void LetGo() => Write();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 
 namespace Rigsmith.Game.Shell;
 
@@ -100,6 +101,23 @@ public static class SettingsPrefs
     };
 
     /// <summary>
+    /// The size the 3D view is drawn at: the automatic mode (holds 60 frames a second) or a fixed step. Steps,
+    /// not a free slider: the picture changes visibly only every tenth or so, and each step is one picture size
+    /// the driver keeps instead of a new one for every pixel the slider moves.
+    /// </summary>
+    public static readonly StepSetting RenderScale = new("RENDER_SCALE", SettingsPage.Display, "Render Scale Slider", "Render scale")
+    {
+        Choices = Engine.RenderScale.Choices, Default = Engine.RenderScale.Auto, CaptionKey = "settings.render_scale",
+        Normalise = Engine.RenderScale.Normalise,
+        ShowChoice = static (label, choice) =>
+        {
+            if (choice == Engine.RenderScale.Auto) label.SetKey("settings.render_scale.auto");
+            else label.SetKey("settings.render_scale.percent", new TextArgs("percent", Strings.Number(choice)));
+        },
+        Apply = static (s, choice) => s.Screen.RenderScale.Choose(choice),
+    };
+
+    /// <summary>
     /// Keeps the on-screen joystick and action button drawn whatever device the player uses (by default they are
     /// drawn only while the player plays by touch). Only stored: the HUD reads it as it draws.
     /// </summary>
@@ -110,7 +128,7 @@ public static class SettingsPrefs
 
     /// <summary>Every setting, in the order of the rows on their pages.</summary>
     public static readonly Setting[] All =
-        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
+        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, RenderScale, ImageEffect, TouchControls];
 
     /// <summary>
     /// Puts the stored key bindings into the input's table. A stored number that is not a key, or a reserved
