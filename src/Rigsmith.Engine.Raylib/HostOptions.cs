@@ -17,6 +17,11 @@ public sealed class HostOptions
     public float? FixedFrameTime { get; set; }
     /// <summary>Multisampled window; costs little on real GPUs, more on software rasterisers.</summary>
     public bool Msaa { get; set; } = true;
+    /// <summary>
+    /// The automatic render scale follows the frame times. Off, it holds the scale it has (full size unless the
+    /// player chose a step): a benchmark or a scripted run whose pictures must not depend on how busy the machine is.
+    /// </summary>
+    public bool AutoRenderScale { get; set; }
     /// <summary>Called after each frame is drawn with the frame index and the frame time used.</summary>
     public Action<int, float>? OnFrame { get; set; }
 }

@@ -98,6 +98,7 @@ public sealed class RaylibHost : IDisposable
         _appliedFps = Runtime.Time.TargetFrameRate == options.TargetFps ? options.TargetFps : -1;
         GpuResources.BeginContext();
         _renderer = new SceneRenderer();
+        Runtime.Screen.RenderScale.Frozen = !options.AutoRenderScale;
         _open = true;
         FrameIndex = 0;
         UpdateScreen();

@@ -51,6 +51,7 @@ try
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         FixedFrameTime = options.Frames is null ? null : 1f / 60f,
+        AutoRenderScale = options.Frames is null,
     }, host => host.Overlays.Add(new CanvasOverlay()),
         // The content and the first scene are made on a worker while the window opens.
         load: () =>

@@ -42,13 +42,12 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
             new FolderContentStore(AppContext.BaseDirectory), new RecordingUrlOpener(), log, audio: new SilentAudio(),
             textMeasurer: new RaylibTextMeasurer());
         Runtime = new GameRuntime(Services);
-        Runtime.Screen.RenderScale.Frozen = !_autoRenderScale;
         GameSetup.RegisterScenes(Runtime);
         if (returningPlayer) FirstRunState.SettleAsReturningPlayer(Runtime);
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
         var multisample = _msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
-        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough" });
+        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough", AutoRenderScale = _autoRenderScale });
         _host.Overlays.Add(new CanvasOverlay());
         // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
         _host.DrawEveryNthFrame = multisample ? 1 : 4;
