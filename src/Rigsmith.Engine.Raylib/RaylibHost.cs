@@ -176,7 +176,7 @@ public sealed class RaylibHost : IDisposable
         else Rl.PollInputEvents();
         LastBusyMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         // Only frames that drew the 3D view say what its size costs (a desktop covering the window does not).
-        if (drewView) Runtime.Screen.RenderScale.Observe(LastBusyMilliseconds);
+        if (drewView) Runtime.Screen.RenderScale.Observe(LastBusyMilliseconds, dt);
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
         WaitForCap(frameStart);

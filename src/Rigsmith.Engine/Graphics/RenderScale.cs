@@ -88,12 +88,14 @@ public sealed class RenderScale
 
     /// <summary>
     /// One frame that drew the 3D view took <paramref name="busyMilliseconds"/> of work (the wait for a frame-rate
-    /// cap left out). Only the automatic mode reacts; true when the scale changed.
+    /// cap left out) and lasted <paramref name="frameSeconds"/> with the wait (the work alone when not given): the
+    /// waits before a failed step is tried again run in those seconds. Only the automatic mode reacts; true when
+    /// the scale changed.
     /// </summary>
-    public bool Observe(double busyMilliseconds)
+    public bool Observe(double busyMilliseconds, double? frameSeconds = null)
     {
         if (!IsAuto || _frozen || !double.IsFinite(busyMilliseconds) || busyMilliseconds < 0) return false;
-        _viewSeconds += busyMilliseconds / 1000.0;
+        _viewSeconds += frameSeconds is > 0 and var s && double.IsFinite(s) ? s : busyMilliseconds / 1000.0;
         _window[_count++] = busyMilliseconds;
         if (_count < WindowFrames) return false;
         _count = 0;
