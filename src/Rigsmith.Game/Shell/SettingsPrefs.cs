@@ -107,12 +107,12 @@ public static class SettingsPrefs
     /// </summary>
     public static readonly StepSetting RenderScale = new("RENDER_SCALE", SettingsPage.Display, "Render Scale Slider", "Render scale")
     {
-        Choices = Engine.RenderScale.Choices, Default = Engine.RenderScale.Auto, CaptionKey = "settings.render_scale",
+        Choices = Engine.RenderScale.Choices, Default = Engine.RenderScale.Auto, CaptionKey = "settings.display.renderscale",
         Normalise = Engine.RenderScale.Normalise,
         ShowChoice = static (label, choice) =>
         {
-            if (choice == Engine.RenderScale.Auto) label.SetKey("settings.render_scale.auto");
-            else label.SetKey("settings.render_scale.percent", new TextArgs("percent", Strings.Number(choice)));
+            if (choice == Engine.RenderScale.Auto) label.SetKey("settings.display.renderscale.auto");
+            else label.SetKey("settings.display.renderscale.percent", new TextArgs("percent", Strings.Number(choice)));
         },
         Apply = static (s, choice) => s.Screen.RenderScale.Choose(choice),
     };

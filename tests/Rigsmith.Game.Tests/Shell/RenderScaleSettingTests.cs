@@ -46,7 +46,7 @@ public class RenderScaleSettingTests
         var value = slider.Parent!.Find<Label>("Value")!;
         var scale = host.Runtime.Screen.RenderScale;
         Assert.Equal(("Auto", true), (value.Text, scale.IsAuto));
-        Assert.Equal("settings.render_scale", slider.Parent.Find<Label>("Caption")!.TextKey);
+        Assert.Equal("settings.display.renderscale", slider.Parent.Find<Label>("Caption")!.TextKey);
 
         foreach (var (position, choice, shown) in new[] { (3, 70, "70 %"), (1, 50, "50 %"), (6, 100, "100 %"), (0, RenderScale.Auto, "Auto") })
         {
