@@ -317,5 +317,6 @@ public sealed class RaylibHost : IDisposable
         Runtime.Screen.Height = Math.Max(1, Rl.GetRenderHeight());
         Runtime.Screen.Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
         Runtime.Screen.VSync = Rl.IsWindowState(ConfigFlags.VSyncHint);
+        Runtime.Screen.RenderScale.Paced = Runtime.Screen.VSync;
     }
 }

@@ -34,11 +34,14 @@ public sealed class RenderScale
     /// <summary>A step down within this many seconds of view after a step up means the step up failed.</summary>
     public const double FailedRaiseSeconds = 5;
     public const double FirstHoldSeconds = 10, LongestHoldSeconds = 160;
+    /// <summary>With frames paced by the display, seconds of steady frames before a step up is tried.</summary>
+    public const double PacedTrySeconds = 10;
 
     private readonly double[] _window = new double[WindowFrames];
     private readonly double[] _sorted = new double[WindowFrames];
     private int _count;
     private int _fastWindows;
+    private double _steadySince = double.NegativeInfinity;
     private double _viewSeconds;
     private double _raisedAt = double.NegativeInfinity;
     private int _heldPercent;
@@ -52,6 +55,12 @@ public sealed class RenderScale
     /// <summary>The percentage the 3D view is drawn at now.</summary>
     public int Percent { get; private set; } = MaxPercent;
     public float Fraction => Percent / 100f;
+    /// <summary>
+    /// Frames wait for the display's refresh (vertical sync): their time then says when they are too slow but never
+    /// how much room there is, so after a while of steady frames one step up is tried, and a failed try waits
+    /// longer each time like any other.
+    /// </summary>
+    public bool Paced { get; set; }
     /// <summary>Steps the automatic mode has taken (for the benchmark's report).</summary>
     public int Changes { get; private set; }
 
@@ -107,17 +116,32 @@ public sealed class RenderScale
         if (median > LowerAboveMilliseconds)
         {
             _fastWindows = 0;
+            _steadySince = double.NegativeInfinity;
             if (Percent <= MinPercent) return false;
             if (_viewSeconds - _raisedAt <= FailedRaiseSeconds) Hold(Percent);
             return Step(-StepPercent);
         }
         var next = Percent + StepPercent;
-        if (next > MaxPercent || !FitsAt(median, next) || (next == _heldPercent && _viewSeconds < _heldUntil))
+        if (next > MaxPercent || (next == _heldPercent && _viewSeconds < _heldUntil)) return Steady(false);
+        if (!FitsAt(median, next)) return Steady(Paced);
+        if (++_fastWindows < FastWindowsToRaise) return false;
+        return Raise();
+    }
+
+    // A window neither too slow nor fast enough: the scale holds, unless a paced try is due.
+    private bool Steady(bool mayTry)
+    {
+        _fastWindows = 0;
+        if (_steadySince == double.NegativeInfinity)
         {
-            _fastWindows = 0;
+            _steadySince = _viewSeconds;
             return false;
         }
-        if (++_fastWindows < FastWindowsToRaise) return false;
+        return mayTry && _viewSeconds - _steadySince >= PacedTrySeconds && Raise();
+    }
+
+    private bool Raise()
+    {
         _fastWindows = 0;
         _raisedAt = _viewSeconds;
         return Step(StepPercent);
@@ -140,6 +164,7 @@ public sealed class RenderScale
 
     private bool Step(int by)
     {
+        _steadySince = double.NegativeInfinity;
         Percent = Math.Clamp(Percent + by, MinPercent, MaxPercent);
         Changes++;
         return true;
@@ -149,6 +174,7 @@ public sealed class RenderScale
     {
         _count = 0;
         _fastWindows = 0;
+        _steadySince = double.NegativeInfinity;
     }
 
     private double Median()

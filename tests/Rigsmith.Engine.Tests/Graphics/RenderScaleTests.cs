@@ -98,6 +98,26 @@ public class RenderScaleTests
     }
 
     [Fact]
+    public void With_frames_paced_by_the_display_a_step_up_is_tried_after_a_steady_while_and_kept_when_it_holds()
+    {
+        // Vertical sync: every frame that makes the refresh lasts one refresh, so the times never show room.
+        static double Vsync(double work) => work <= RenderScale.TargetMilliseconds ? RenderScale.TargetMilliseconds : 2 * RenderScale.TargetMilliseconds;
+        var scale = new RenderScale { Paced = true };
+        scale.Choose(50);
+        scale.Choose(RenderScale.Auto);
+        var seen = Run(scale, p => Vsync(2 + 12 * p * p / 10000.0), 120); // makes the refresh up to 100 %
+        Assert.Equal(100, scale.Percent);
+        Assert.True(seen.IndexOf(60) > 60 * RenderScale.PacedTrySeconds * 0.9, "no try before a steady while");
+
+        // Unpaced, the same times say nothing about room: the scale holds.
+        var unpaced = new RenderScale();
+        unpaced.Choose(50);
+        unpaced.Choose(RenderScale.Auto);
+        Run(unpaced, _ => RenderScale.TargetMilliseconds, 120);
+        Assert.Equal(50, unpaced.Percent);
+    }
+
+    [Fact]
     public void A_fixed_choice_or_a_frozen_automatic_mode_ignores_the_frame_times()
     {
         var fixedScale = new RenderScale();
