@@ -13,26 +13,12 @@ namespace Rigsmith.Engine.Raylib;
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
-    private RenderTexture2D _target;
-    private int _width, _height, _generation = -1;
-    private int _lastUsed;
+    private readonly OffscreenTarget _target = new("target image effect", TextureFilter.Point);
 
     /// <summary>Starts drawing into the off-screen target (made or remade for this size).</summary>
     public void Begin(int width, int height, ColorF clear)
     {
-        if (_generation != GpuResources.Generation || width != _width || height != _height)
-        {
-            Dispose();
-            _target = Rl.LoadRenderTexture(width, height);
-            RenderStats.Made("target image effect", GpuResources.TargetBytes(_target));
-            Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
-            Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-            _width = width;
-            _height = height;
-            _generation = GpuResources.Generation;
-        }
-        _lastUsed = GpuResources.Frame;
-        Rl.BeginTextureMode(_target);
+        _target.Begin(width, height);
         Rl.ClearBackground(RaylibMath.ToColor(clear));
     }
 
@@ -45,7 +31,7 @@ internal sealed class PostPass : IDisposable
         Rl.EndTextureMode();
         into?.Resume();
         var material = effect.PrepareImage();
-        var source = new Rectangle(0, 0, _width, -_height); // render targets are stored bottom-up
+        var source = new Rectangle(0, 0, _target.Width, -_target.Height); // render targets are stored bottom-up
         if (material?.Shader is not { } shaderSource || GetShader(shaderSource) is not { } shader)
         {
             if (material?.Shader is not null) effect.ShaderUnsupported();
@@ -85,26 +71,12 @@ internal sealed class PostPass : IDisposable
     }
 
     /// <summary>
-    /// Lets the window-sized target go while nothing has drawn through it for a while (the desktop or the arcade
-    /// covers the window and no camera draws): it is made again the next time a camera draws.
+    /// Lets the target go while nothing has drawn through it for a while (the desktop or the arcade covers the
+    /// window and no camera draws): it is made again the next time a camera draws.
     /// </summary>
-    public bool FreeIfIdle()
-    {
-        if (_generation != GpuResources.Generation || _target.Id == 0 || GpuResources.Frame - _lastUsed <= GpuResources.IdleFrames) return false;
-        Dispose();
-        return true;
-    }
+    public bool FreeIfIdle() => _target.FreeIfIdle();
 
-    public void Dispose()
-    {
-        if (_generation == GpuResources.Generation && _target.Id != 0)
-        {
-            RenderStats.Freed("target image effect", GpuResources.TargetBytes(_target));
-            Rl.UnloadRenderTexture(_target);
-        }
-        _generation = -1;
-        _target = default;
-    }
+    public void Dispose() => _target.Dispose();
 
     private sealed class CompiledShader(Shader shader, int generation)
     {

@@ -11,39 +11,22 @@ namespace Rigsmith.Engine.Raylib;
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
-    private RenderTexture2D _target;
-    private int _width, _height, _generation = -1;
-    private int _lastUsed;
+    private readonly OffscreenTarget _target = new("target scaled view", TextureFilter.Bilinear);
 
     /// <summary>The scaled size of a window's side, never under one pixel.</summary>
     public static int Side(int window, float scale) => Math.Max(1, (int)MathF.Round(window * scale));
 
     /// <summary>Starts drawing into the picture (made or remade for this size).</summary>
-    public void Begin(int width, int height)
-    {
-        if (_generation != GpuResources.Generation || width != _width || height != _height)
-        {
-            Dispose();
-            _target = Rl.LoadRenderTexture(width, height);
-            RenderStats.Made("target scaled view", GpuResources.TargetBytes(_target));
-            Rl.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-            _width = width;
-            _height = height;
-            _generation = GpuResources.Generation;
-        }
-        _lastUsed = GpuResources.Frame;
-        Rl.BeginTextureMode(_target);
-    }
+    public void Begin(int width, int height) => _target.Begin(width, height);
 
     /// <summary>Draws into the picture again after another off-screen pass (the image effect's) took over.</summary>
-    public void Resume() => Rl.BeginTextureMode(_target);
+    public void Resume() => _target.Resume();
 
     /// <summary>Ends the drawing and stretches the picture over the window, replacing every pixel.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
         Rl.EndTextureMode();
-        var source = new Rectangle(0, 0, _width, -_height); // render targets are stored bottom-up
+        var source = new Rectangle(0, 0, _target.Width, -_target.Height); // render targets are stored bottom-up
         var dest = new Rectangle(0, 0, windowWidth, windowHeight);
         Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
@@ -52,21 +35,7 @@ internal sealed class ScaledView : IDisposable
     }
 
     /// <summary>Lets the picture go while no camera has drawn into it for a while (full scale, or a covered window).</summary>
-    public bool FreeIfIdle()
-    {
-        if (_generation != GpuResources.Generation || _target.Id == 0 || GpuResources.Frame - _lastUsed <= GpuResources.IdleFrames) return false;
-        Dispose();
-        return true;
-    }
+    public bool FreeIfIdle() => _target.FreeIfIdle();
 
-    public void Dispose()
-    {
-        if (_generation == GpuResources.Generation && _target.Id != 0)
-        {
-            RenderStats.Freed("target scaled view", GpuResources.TargetBytes(_target));
-            Rl.UnloadRenderTexture(_target);
-        }
-        _generation = -1;
-        _target = default;
-    }
+    public void Dispose() => _target.Dispose();
 }
