@@ -136,7 +136,7 @@ public static class SettingsViewBuilder
     {
         var row = Row(page, index, setting.Caption);
         row.Find<Label>("Caption")!.SetKey(setting.CaptionKey);
-        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = 0, MaxValue = setting.Choices.Length - 1, WholeNumbers = true });
+        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = 0, MaxValue = setting.Choices.Length - 1, WholeNumbers = true, ShowStops = true });
         slider.AnchorMin = new Vector2(0, 0.5f);
         slider.AnchorMax = new Vector2(1, 0.5f);
         slider.Pivot = new Vector2(0, 0.5f);
