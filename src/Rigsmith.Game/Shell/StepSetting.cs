@@ -9,13 +9,11 @@ namespace Rigsmith.Game.Shell;
 /// (not its position on the slider), written at once. A stored value that is no choice reads as the nearest one
 /// the setting's <see cref="Normalise"/> gives, or the default.
 /// </summary>
-public sealed class StepSetting(string key, SettingsPage page, string widgetName, string caption) : Setting(key, page, widgetName, caption)
+public sealed class StepSetting(string key, SettingsPage page, string widgetName, string captionKey) : Setting(key, page, widgetName, captionKey)
 {
     /// <summary>The stored values in the slider's order, left to right.</summary>
     public required int[] Choices { get; init; }
     public required int Default { get; init; }
-    /// <summary>The key of the row's caption in the string tables.</summary>
-    public required string CaptionKey { get; init; }
     /// <summary>Shows a choice on the row's value label (by key, so it follows the language).</summary>
     public required Action<Label, int> ShowChoice { get; init; }
     /// <summary>Takes any stored number to a choice (the nearest step); null keeps only exact choices.</summary>
