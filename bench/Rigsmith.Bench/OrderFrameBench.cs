@@ -11,12 +11,16 @@ namespace Rigsmith.Bench;
 /// </summary>
 public static class OrderFrameBench
 {
-    public static int Run(bool msaa)
+    /// <param name="renderScale">"auto" (the game's default, also when null) or a fixed percentage for the 3D view.</param>
+    public static int Run(bool msaa, string? renderScale = null)
     {
         var dir = Directory.CreateTempSubdirectory("rigsmith-order-bench-").FullName;
         try
         {
-            using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa) { RecordFrameTimes = true };
+            using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa, autoRenderScale: true) { RecordFrameTimes = true };
+            if (!ChooseRenderScale(driver, renderScale)) return 2;
+            var scales = new List<int>();
+            driver.AfterRecordedFrame = () => scales.Add(driver.Runtime.Screen.RenderScale.Percent);
             driver.Host.DrawEveryNthFrame = 1;
             driver.FrameLabel = () => driver.Runtime.Scene?.FindObjectOfType<Rigsmith.Game.UIManager>()?.monitorUiFullScreen?.ActiveInHierarchy == true ? "on a desktop" : "in the room";
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
@@ -29,7 +33,9 @@ public static class OrderFrameBench
             {
                 var times = g.Select(i => game[i]).ToArray();
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1} frames, median {2:F2} ms, p99 {3:F2} ms", g.Key, times.Length, Percentile(times, 0.5), Percentile(times, 0.99)));
+                RenderScaleReport.Print(g.Select(i => scales[i]).ToArray(), times);
             }
+            RenderScaleReport.PrintSummary(driver.Runtime.Screen.RenderScale);
             FrameReport.Print(driver);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak working set: {0} MB", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20));
             var scene = driver.Runtime.Scene!;
@@ -59,4 +65,18 @@ public static class OrderFrameBench
     }
 
     private static double Percentile(double[] values, double p) => FrameReport.Percentile(values, p);
+
+    private static bool ChooseRenderScale(RaylibDriver driver, string? option)
+    {
+        if (option is null or "auto") return true;
+        if (!int.TryParse(option, CultureInfo.InvariantCulture, out var percent) || percent != RenderScale.Normalise(percent))
+        {
+            Console.Error.WriteLine($"--render-scale wants auto or one of 50, 60, 70, 80, 90, 100, not '{option}'");
+            return false;
+        }
+        // Stored as the player's choice, so the scenes the order loads keep it.
+        driver.Services.Prefs.SetInt(Rigsmith.Game.Shell.SettingsPrefs.RenderScale.Key, percent);
+        driver.Runtime.Screen.RenderScale.Choose(percent);
+        return true;
+    }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Bench;
 using Rigsmith.Game;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | two-copies [ORDERS] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] [--render-scale auto|50..100] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | two-copies [ORDERS] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.FromCommandLine(args);
@@ -24,7 +24,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "startup": StartupBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5); return 0;
     case "startup-child": return StartupBench.Child(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : GameSetup.WorkshopScene);
     case "steps": return StepHitchBench.Run(args.Length > 1 ? args[1] : "complete-order", args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3);
-    case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"));
+    case "order": return OrderFrameBench.Run(msaa: !args.Contains("--no-msaa"), renderScale: OptionAfter(args, "--render-scale"));
     case "micro": MicroBench.Run(args[1..]); return 0;
     case "soak": return SoakBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50);
     case "arcade": return ArcadeBench.Run(600, msaa: !args.Contains("--no-msaa"));
@@ -56,4 +56,10 @@ static bool TryParseSize(string s, out int w, out int h)
     w = h = 0;
     var x = s.IndexOf('x');
     return x > 0 && int.TryParse(s[..x], CultureInfo.InvariantCulture, out w) && int.TryParse(s[(x + 1)..], CultureInfo.InvariantCulture, out h) && w > 0 && h > 0;
+}
+
+static string? OptionAfter(string[] args, string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }

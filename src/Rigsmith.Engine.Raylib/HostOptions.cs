@@ -22,6 +22,11 @@ public sealed class HostOptions
     /// within the frame that asks for it, as a test of the host expects.
     /// </summary>
     public bool LoadingScreen { get; set; }
+    /// <summary>
+    /// The automatic render scale follows the frame times. Off, it holds the scale it has (full size unless the
+    /// player chose a step): a benchmark or a scripted run whose pictures must not depend on how busy the machine is.
+    /// </summary>
+    public bool AutoRenderScale { get; set; }
     /// <summary>Called after each frame is drawn with the frame index and the frame time used.</summary>
     public Action<int, float>? OnFrame { get; set; }
 }

@@ -6,41 +6,32 @@ namespace Rigsmith.Engine.Raylib;
 
 /// <summary>
 /// The full-screen pass of a window camera with an image effect: the camera draws into an off-screen target the
-/// size of the window, then that picture is drawn once to the window through the effect's shader, with the
+/// size of the 3D view (the window's, or the scaled view's), then that picture is drawn once to the window (or the
+/// scaled view) through the effect's shader, with the
 /// material's textures, vectors and floats as uniforms of the same names. A shader the driver refuses switches
 /// its effect off and the picture is shown as it is.
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
-    private RenderTexture2D _target;
-    private int _width, _height, _generation = -1;
-    private int _lastUsed;
+    private readonly OffscreenTarget _target = new("target image effect", TextureFilter.Point);
 
     /// <summary>Starts drawing into the off-screen target (made or remade for this size).</summary>
     public void Begin(int width, int height, ColorF clear)
     {
-        if (_generation != GpuResources.Generation || width != _width || height != _height)
-        {
-            Dispose();
-            _target = Rl.LoadRenderTexture(width, height);
-            RenderStats.Made("target image effect", GpuResources.TargetBytes(_target));
-            Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
-            Rl.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-            _width = width;
-            _height = height;
-            _generation = GpuResources.Generation;
-        }
-        _lastUsed = GpuResources.Frame;
-        Rl.BeginTextureMode(_target);
+        _target.Begin(width, height);
         Rl.ClearBackground(RaylibMath.ToColor(clear));
     }
 
-    /// <summary>Ends the off-screen drawing and shows the picture through the effect.</summary>
-    public void End(ImageEffect effect)
+    /// <summary>
+    /// Ends the off-screen drawing and shows the picture through the effect: in the window, or, with the render
+    /// scale below full, in the scaled view (the effect runs at the view's own size).
+    /// </summary>
+    public void End(ImageEffect effect, ScaledView? into = null)
     {
         Rl.EndTextureMode();
+        into?.Resume();
         var material = effect.PrepareImage();
-        var source = new Rectangle(0, 0, _width, -_height); // render targets are stored bottom-up
+        var source = new Rectangle(0, 0, _target.Width, -_target.Height); // render targets are stored bottom-up
         if (material?.Shader is not { } shaderSource || GetShader(shaderSource) is not { } shader)
         {
             if (material?.Shader is not null) effect.ShaderUnsupported();
@@ -80,26 +71,12 @@ internal sealed class PostPass : IDisposable
     }
 
     /// <summary>
-    /// Lets the window-sized target go while nothing has drawn through it for a while (the desktop or the arcade
-    /// covers the window and no camera draws): it is made again the next time a camera draws.
+    /// Lets the target go while nothing has drawn through it for a while (the desktop or the arcade covers the
+    /// window and no camera draws): it is made again the next time a camera draws.
     /// </summary>
-    public bool FreeIfIdle()
-    {
-        if (_generation != GpuResources.Generation || _target.Id == 0 || GpuResources.Frame - _lastUsed <= GpuResources.IdleFrames) return false;
-        Dispose();
-        return true;
-    }
+    public bool FreeIfIdle() => _target.FreeIfIdle();
 
-    public void Dispose()
-    {
-        if (_generation == GpuResources.Generation && _target.Id != 0)
-        {
-            RenderStats.Freed("target image effect", GpuResources.TargetBytes(_target));
-            Rl.UnloadRenderTexture(_target);
-        }
-        _generation = -1;
-        _target = default;
-    }
+    public void Dispose() => _target.Dispose();
 
     private sealed class CompiledShader(Shader shader, int generation)
     {

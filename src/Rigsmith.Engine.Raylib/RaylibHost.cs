@@ -92,10 +92,13 @@ public sealed class RaylibHost : IDisposable
         if (!Multisampled) GraphicsDriver.SetMultisample(false);
         // Escape belongs to the game (releasing the cursor, pausing), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        // The host keeps the frame-rate cap itself, so the work of a frame can be told from the wait after it.
+        Rl.SetTargetFPS(0);
+        _capFps = Math.Max(0, options.TargetFps);
         _appliedFps = Runtime.Time.TargetFrameRate == options.TargetFps ? options.TargetFps : -1;
         GpuResources.BeginContext();
         _renderer = new SceneRenderer();
+        Runtime.Screen.RenderScale.Frozen = !options.AutoRenderScale;
         _open = true;
         FrameIndex = 0;
         UpdateScreen();
@@ -139,10 +142,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Wall time of the game's step in the last frame (for the benchmarks: the rest of a frame is drawing).</summary>
     public double LastStepMilliseconds { get; private set; }
 
-    /// <summary>One frame: input, step, audio, draw.</summary>
+    /// <summary>Wall time of the last frame's work (input, step, drawing and the buffer swap; not the cap's wait).</summary>
+    public double LastBusyMilliseconds { get; private set; }
+
+    /// <summary>One frame: input, step, audio, draw, then the wait the frame-rate cap asks for.</summary>
     public void Frame()
     {
         if (!_open) throw new InvalidOperationException("The window is not open.");
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         ApplyScreenRequests();
         UpdateScreen();
@@ -169,15 +176,29 @@ public sealed class RaylibHost : IDisposable
         ReleaseUnused();
         GpuResources.BeginFrame();
         SendAhead();
+        var drewView = false;
         if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
         {
             Rl.BeginDrawing();
-            DrawAll();
+            drewView = DrawAll();
             Rl.EndDrawing();
         }
         else Rl.PollInputEvents();
+        LastBusyMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        // Only frames that drew the 3D view say what its size costs (a desktop covering the window does not).
+        if (drewView) Runtime.Screen.RenderScale.Observe(LastBusyMilliseconds, dt);
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
+        WaitForCap(frameStart);
+    }
+
+    private int _capFps;
+
+    private void WaitForCap(long frameStart)
+    {
+        if (_capFps <= 0) return;
+        var left = 1.0 / _capFps - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Rl.WaitTime(left);
     }
 
     /// <summary>The scene change under way behind the loading screen, if any.</summary>
@@ -209,7 +230,7 @@ public sealed class RaylibHost : IDisposable
     {
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         if (_change?.Build != loading) _change = new SceneChange(loading, _buildMs.GetValueOrDefault(loading.Index, 300));
-        _change.Advance(DrawScene, PrepareOverlays);
+        _change.Advance(Rehearse, PrepareOverlays);
         _loadingScreen.Draw(Ui, loading.Look, _change.Progress, w, h);
     }
 
@@ -308,7 +329,8 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose() => Close();
 
-    private void DrawAll()
+    /// <summary>Draws the frame; true when the window's 3D view was drawn.</summary>
+    private bool DrawAll()
     {
         var scene = Runtime.Scene;
         if (scene is null)
@@ -316,21 +338,27 @@ public sealed class RaylibHost : IDisposable
             // The frame that left a scene for one built behind the loading screen shows the screen already.
             if (Runtime.Loading is { } loading) DrawLoading(loading);
             else Rl.ClearBackground(new Color(30, 36, 48, 255));
-            return;
+            return false;
         }
-        DrawScene(scene);
+        return DrawScene(scene);
     }
 
-    private void DrawScene(Scene scene)
+    /// <summary>Draws a scene under the loading screen once, so its first real frame finds everything ready.</summary>
+    private void Rehearse(Scene scene) => DrawScene(scene);
+
+    private bool DrawScene(Scene scene)
     {
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         GpuResources.DrawFor(scene.Resources);
         foreach (var o in Overlays) o.DrawTargets(scene, Ui);
         Renderer.DrawTargets(scene);
         // Behind a canvas that paints the whole window (a full-screen desktop) the room would not be seen.
+        var drewView = false;
         if (Covered(scene)) Rl.ClearBackground(Color.Black);
-        else Renderer.DrawWindow(scene, w, h);
+        else drewView = Renderer.DrawWindow(scene, w, h, Runtime.Screen.RenderScale.Fraction);
+        // The interface is drawn at the window's own size whatever the 3D view's scale.
         foreach (var o in Overlays) o.DrawOverlay(scene, Ui, w, h);
+        return drewView;
     }
 
     private bool Covered(Scene scene)
@@ -355,7 +383,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.TargetFps > 0 && fps != _appliedFps)
         {
             _appliedFps = fps;
-            Rl.SetTargetFPS(Math.Max(0, fps));
+            _capFps = Math.Max(0, fps);
         }
     }
 
@@ -367,5 +395,6 @@ public sealed class RaylibHost : IDisposable
         Runtime.Screen.Height = Math.Max(1, Rl.GetRenderHeight());
         Runtime.Screen.Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
         Runtime.Screen.VSync = Rl.IsWindowState(ConfigFlags.VSyncHint);
+        Runtime.Screen.RenderScale.Paced = Runtime.Screen.VSync;
     }
 }

@@ -17,6 +17,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
     private readonly LightSet _lightSet = new();
     private readonly PostPass _post = new();
+    private readonly ScaledView _scaled = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
     private Scene? _cachedScene;
@@ -58,9 +59,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the cameras without a target into the window (call after <see cref="DrawTargets"/>).</summary>
-    public void DrawWindow(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws the cameras without a target into the window (call after <see cref="DrawTargets"/>); below a
+    /// <paramref name="scale"/> of 1 they draw into the scaled view, stretched over the window at the end. True
+    /// when a camera drew.
+    /// </summary>
+    public bool DrawWindow(Scene scene, int width, int height, float scale = 1f)
     {
+        var scaled = scale < 1f ? _scaled : null;
+        int viewWidth = width, viewHeight = height;
+        if (scaled is not null)
+        {
+            viewWidth = ScaledView.Side(width, scale);
+            viewHeight = ScaledView.Side(height, scale);
+            scaled.Begin(viewWidth, viewHeight);
+        }
         var cleared = false;
         foreach (var cam in _cameras)
         {
@@ -68,16 +81,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (cam.Object.GetComponent<ImageEffect>() is { IsActiveAndEnabled: true } effect)
             {
                 // The pass paints every pixel of the window, so the window needs no clearing of its own.
-                _post.Begin(width, height, cam.ClearColor);
+                _post.Begin(viewWidth, viewHeight, cam.ClearColor);
                 DrawCamera(cam, width, height);
-                _post.End(effect);
+                _post.End(effect, scaled);
                 cleared = true;
                 continue;
             }
             if (!cleared) { Rl.ClearBackground(RaylibMath.ToColor(cam.ClearColor)); cleared = true; }
             DrawCamera(cam, width, height);
         }
+        var drew = cleared;
         if (!cleared) Rl.ClearBackground(new Raylib_cs.Color(30, 36, 48, 255));
+        scaled?.Present(width, height);
+        return drew;
     }
 
     // Object lists are cached and rebuilt only when the scene or its structure changes.
@@ -226,11 +242,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Frees what the window's drawing holds and has not used for a while (see <see cref="PostPass.FreeIfIdle"/>); true when it did.</summary>
-    public bool FreeIdle() => _post.FreeIfIdle();
+    public bool FreeIdle() => _post.FreeIfIdle() | _scaled.FreeIfIdle();
 
     public void Dispose()
     {
         Rl.UnloadShader(_shader.Shader);
         _post.Dispose();
+        _scaled.Dispose();
     }
 }

@@ -53,6 +53,7 @@ try
         ScreenshotPath = options.ScreenshotPath,
         FixedFrameTime = options.Frames is null ? null : 1f / 60f,
         LoadingScreen = true,
+        AutoRenderScale = options.Frames is null,
     }, host => host.Overlays.Add(new CanvasOverlay()),
         // The content and the first scene are made on a worker while the window opens.
         load: () =>

@@ -13,11 +13,17 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     private readonly string _dataDir;
     private readonly int _width, _height;
     private readonly bool? _msaa;
+    private readonly bool _autoRenderScale;
     private int _shot;
     private readonly DataFolderLock _lock;
 
-    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null)
+    /// <param name="autoRenderScale">
+    /// Lets the automatic render scale follow the frame times; otherwise it holds at full size, so a scenario's
+    /// pictures do not depend on how busy the machine is.
+    /// </param>
+    public RaylibDriver(int scene, string dataDir, string shotsDir, int width = 1280, int height = 720, bool? msaa = null, bool autoRenderScale = false)
     {
+        _autoRenderScale = autoRenderScale;
         _shots = shotsDir;
         _dataDir = dataDir;
         (_width, _height, _msaa) = (width, height, msaa);
@@ -41,7 +47,7 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
         var multisample = _msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
-        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough", LoadingScreen = true });
+        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough", LoadingScreen = true, AutoRenderScale = _autoRenderScale });
         _host.Overlays.Add(new CanvasOverlay());
         // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
         _host.DrawEveryNthFrame = multisample ? 1 : 4;

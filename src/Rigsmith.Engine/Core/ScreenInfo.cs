@@ -12,6 +12,8 @@ public sealed class ScreenInfo
     /// <summary>Frames wait for the display's refresh.</summary>
     public bool VSync { get; set; }
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
+    /// <summary>The size the 3D view is drawn at, as a share of the window (the interface keeps the window's).</summary>
+    public RenderScale RenderScale { get; } = new();
 
     /// <summary>A window mode the host has still to switch to (null: none asked for).</summary>
     public bool? FullscreenRequest { get; private set; }

@@ -22,6 +22,8 @@ public class Slider : Widget
     public bool IsHeld { get; private set; }
     public bool Interactable { get; set; } = true;
     public bool WholeNumbers { get; set; }
+    /// <summary>With <see cref="WholeNumbers"/>, a mark on the track at every whole value (a slider of a few stops).</summary>
+    public bool ShowStops { get; set; }
     public ColorF TrackColor { get; set; } = UiStyle.Track;
     public ColorF FillColor { get; set; } = UiStyle.Accent;
     public ColorF HandleColor { get; set; } = UiStyle.Text;
@@ -108,6 +110,18 @@ public class Slider : Widget
         NormalizedValue = (p.X - ScreenRect.X - HandleRadius) / span;
     }
 
+    private void DrawStops(UiDrawList list, RectF r, float thick)
+    {
+        var stops = (int)MathF.Abs(_max - _min);
+        if (stops < 1) return;
+        var mark = thick * 1.5f;
+        for (var i = 0; i <= stops; i++)
+        {
+            var x = r.X + HandleRadius + (r.Width - 2 * HandleRadius) * i / stops;
+            list.AddRect(new RectF(x - mark / 2, r.Y + (r.Height - mark) / 2, mark, mark), UiStyle.TextSecondary, mark / 2);
+        }
+    }
+
     protected override void Draw(UiDrawList list, float scale)
     {
         var r = ScreenRect;
@@ -116,6 +130,7 @@ public class Slider : Widget
         list.AddRect(track, TrackColor, thick / 2);
         var handleX = r.X + HandleRadius + (r.Width - 2 * HandleRadius) * NormalizedValue;
         list.AddRect(track with { Width = handleX - r.X }, Interactable ? FillColor : UiStyle.TextSecondary, thick / 2);
+        if (ShowStops && WholeNumbers) DrawStops(list, r, thick);
         var d = r.Height;
         list.AddRect(new RectF(handleX - d / 2, r.Y, d, d), HandleColor, d / 2);
     }

@@ -42,6 +42,8 @@ public sealed class SettingsHandlers : Component
 
     internal void Changed(SwitchSetting setting, bool on) => setting.Change(Scope, on);
 
+    internal void Changed(StepSetting setting, int choice) => setting.Change(Scope, choice);
+
     internal void Changed(ChoiceSetting setting, string value) => setting.Change(Scope, value);
 
     /// <summary>A slider was let go: what it chose is written now.</summary>

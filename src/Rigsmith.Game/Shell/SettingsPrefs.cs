@@ -102,6 +102,23 @@ public static class SettingsPrefs
     };
 
     /// <summary>
+    /// The size the 3D view is drawn at: the automatic mode (holds 60 frames a second) or a fixed step. Steps,
+    /// not a free slider: the picture changes visibly only every tenth or so, and each step is one picture size
+    /// the driver keeps instead of a new one for every pixel the slider moves.
+    /// </summary>
+    public static readonly StepSetting RenderScale = new("RENDER_SCALE", SettingsPage.Display, "Render Scale Slider", "settings.display.renderscale")
+    {
+        Choices = Engine.RenderScale.Choices, Default = Engine.RenderScale.Auto,
+        Normalise = Engine.RenderScale.Normalise,
+        ShowChoice = static (label, choice) =>
+        {
+            if (choice == Engine.RenderScale.Auto) label.SetKey("settings.display.renderscale.auto");
+            else label.SetKey("settings.value.percent", new TextArgs("value", Strings.Number(choice)));
+        },
+        Apply = static (s, choice) => s.Screen.RenderScale.Choose(choice),
+    };
+
+    /// <summary>
     /// Keeps the on-screen joystick and action button drawn whatever device the player uses (by default they are
     /// drawn only while the player plays by touch). Only stored: the HUD reads it as it draws.
     /// </summary>
@@ -124,7 +141,7 @@ public static class SettingsPrefs
 
     /// <summary>Every setting, in the order of the rows on their pages.</summary>
     public static readonly Setting[] All =
-        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Language, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
+        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Language, Fullscreen, VSync, InterfaceScale, RenderScale, ImageEffect, TouchControls];
 
     /// <summary>
     /// Puts the stored key bindings into the input's table. A stored number that is not a key, or a reserved

@@ -104,6 +104,7 @@ public static class SettingsViewBuilder
     private static Widget RowWidget(Widget page, int index, Setting setting) => setting switch
     {
         SliderSetting s => SliderRow(page, index, s),
+        StepSetting s => StepRow(page, index, s),
         ChoiceSetting c => ChoiceRow(page, index, c),
         _ => ToggleRow(page, index, setting.WidgetName, setting.CaptionKey),
     };
@@ -135,6 +136,27 @@ public static class SettingsViewBuilder
         value.SetData(show(slider.Value));
         slider.OnValueChanged.AddListener(v => value.SetData(show(v)));
         slider.UserData = (Action)(() => value.SetData(show(slider.Value)));
+        return slider;
+    }
+
+    // A slider that stops at each choice; its caption and value are table texts.
+    private static Slider StepRow(Widget page, int index, StepSetting setting)
+    {
+        var row = Row(page, index, setting.CaptionKey);
+        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = 0, MaxValue = setting.Choices.Length - 1, WholeNumbers = true, ShowStops = true });
+        slider.AnchorMin = new Vector2(0, 0.5f);
+        slider.AnchorMax = new Vector2(1, 0.5f);
+        slider.Pivot = new Vector2(0, 0.5f);
+        slider.Size = new Vector2(-(CaptionWidth + ValueWidth + 24), 36);
+        slider.Position = new Vector2(CaptionWidth, 0);
+        var value = row.Add(UiKit.Text("Value", "", Theme.Body, Theme.Accent, TextAlign.Right, bold: true))
+            .AnchorAt(1, 0.5f, new Vector2(ValueWidth, 48));
+        value.Pivot = new Vector2(1, 0.5f);
+        value.RaycastTarget = false;
+        void Show() => setting.ShowChoice(value, setting.ChoiceAt(slider.Value));
+        Show();
+        slider.OnValueChanged.AddListener(_ => Show());
+        slider.UserData = (Action)Show;
         return slider;
     }
 

@@ -19,6 +19,7 @@ public class StoredKeysTests
     [InlineData("ORDERS_CLAIMED", true)]
     [InlineData("wall_trim_Color_key", true)]
     [InlineData("FIELD_OF_VIEW", true)]
+    [InlineData("RENDER_SCALE", true)]
     [InlineData("BGT_CPU_", false)]
     [InlineData("BGT_CPU_x", false)]
     [InlineData("BGT_CPU_-1", false)]
