@@ -83,6 +83,23 @@ public static class AssemblyUiBuilder
         m.tasksUiPanel = panel;
         panel.SetActive(false);
         toggle.SetActive(false);
+        ReturnStep(root, m);
+    }
+
+    /// <summary>
+    /// Once the work monitor is done the task panel is put away; this small panel in its place keeps the last steps
+    /// of the job (take the computer back to the door) in view, as the panel kept the earlier ones.
+    /// </summary>
+    private static void ReturnStep(Widget root, UIManager m)
+    {
+        var panel = root.Add(UiKit.Panel(UIManager.ReturnStepPanelName)).AnchorAt(0, 0, new Vector2(460, 0), new Vector2(24, 24));
+        panel.FitContentHeight = true;
+        panel.Layout = new VerticalLayout { Padding = new Padding(20, 20, 14, 14), ControlChildWidth = true };
+        m.returnStepText = panel.Add(UiKit.Text(UIManager.ReturnStepLabel, "", Theme.Body, Theme.Accent, TextAlign.Left, bold: true));
+        m.returnStepText.Wrap = true;
+        m.returnStepText.AutoHeight = true;
+        m.returnStepPanel = panel;
+        panel.SetActive(false);
     }
 
     /// <summary>A task row: an open-task ring, the line's label and, on the label, its tick.</summary>

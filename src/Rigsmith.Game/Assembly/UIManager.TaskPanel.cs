@@ -258,11 +258,35 @@ public sealed partial class UIManager
     public static string StepWorkMonitor => Rigsmith.Engine.Text.Strings.Get(StepWorkMonitorKey);
     public static string StepShutDown => Rigsmith.Engine.Text.Strings.Get(StepShutDownKey);
 
+    public const string ReturnStepPanelName = "Return Step Panel";
+    public const string ReturnStepLabel = "Return Step Text";
+    public const string StepPickUpBackKey = "job.step.pick_up_back";
+    public const string StepCarryBackKey = "job.step.carry_back";
+    /// <summary>The step line shown in the task panel's place once the panel is put away after the work monitor.</summary>
+    public Label? returnStepText;
+    public Widget? returnStepPanel;
+
     private partial void ShowJobStep()
     {
+        ShowReturnStep();
         if (jobStepText is null || tasksUiPanel is not { ActiveSelf: true }) return;
         if (CurrentJobStepKey() is { } step) jobStepText.SetKey(step);
         else if (jobStepText.Text.Length > 0) jobStepText.Text = "";
+    }
+
+    /// <summary>The way back to the door, shown while the task panel is away (it is put away after the work monitor).</summary>
+    private void ShowReturnStep()
+    {
+        if (returnStepPanel is null || returnStepText is null) return;
+        var key = controllerExtender?.orderState switch
+        {
+            OrderState.PickFromWorkBench => StepPickUpBackKey,
+            OrderState.DropToDeliveryPoint => StepCarryBackKey,
+            _ => null,
+        };
+        var show = key is not null && tasksUiPanel is not { ActiveSelf: true };
+        if (returnStepPanel.ActiveSelf != show) returnStepPanel.SetActive(show);
+        if (show) returnStepText.SetKey(key!);
     }
 
     /// <summary>The step the job is at, in the language in use ("" when no job is under way).</summary>

@@ -109,6 +109,28 @@ public sealed class TaskSequenceTests
     }
 
     [Fact]
+    public void The_way_back_to_the_door_stays_in_view_once_the_task_panel_is_put_away()
+    {
+        using var s = new JobSession(Order());
+        s.OpenAtBench();
+        s.FitAll();
+        s.Play.Click("Turn On PC Button");
+        s.Play.Seconds(1.1f);
+        s.Play.Click("Use Monitor Button");
+        s.UI.ShutdownOnWorkMonitor();
+        s.Play.Frames(1);
+        Assert.False(s.UI.tasksUiPanel!.ActiveSelf);
+        Assert.True(s.Play.Shown(UIManager.ReturnStepPanelName));
+        Assert.Equal("Next: pick the PC up from the bench", s.UI.returnStepText!.Text);
+        s.Ext.orderState = OrderState.DropToDeliveryPoint;
+        s.Play.Frames(1);
+        Assert.Equal("Next: carry the PC back to the door", s.UI.returnStepText.Text);
+        s.Ext.orderState = OrderState.None;
+        s.Play.Frames(1);
+        Assert.False(s.Play.Shown(UIManager.ReturnStepPanelName));
+    }
+
+    [Fact]
     public void Benchmarks_are_told_the_fitted_parts()
     {
         using var s = new JobSession(Order());
