@@ -30,6 +30,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "arcade": return ArcadeBench.Run(600, msaa: !args.Contains("--no-msaa"));
     case "hour": return HourBench.Run(msaa: !args.Contains("--no-msaa"));
     case "room-shots": return RoomShots.Run(args.Length > 1 ? args[1] : "room-shots");
+    case "desktop-probe": return DesktopProbe.Run();
     case "frametime": break;
     default:
         Console.Error.WriteLine(usage);

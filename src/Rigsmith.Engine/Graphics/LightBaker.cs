@@ -122,14 +122,14 @@ public static class LightBaker
         }
 
         // Halves the longest edge (in the world) until every edge is short enough, or the light across the
-        // triangle is a straight blend of its corners' (the ambient and the daylight always are on a flat face;
-        // a lamp's falloff is not). The two triangles of a box's face share their longest edge, so both halve it
-        // at the same point.
+        // triangle is even (a flat face no lamp reaches: the ambient and the daylight are the same all over it),
+        // or, once the triangle is small, a straight blend of its corners' light. The two triangles of a box's
+        // face share their longest edge, so both halve it at the same point.
         public void Cut(Vertex a, Vertex b, Vertex c, List<Vertex> into, int depth)
         {
             float ab = WorldLength(a, b), bc = WorldLength(b, c), ca = WorldLength(c, a);
             var longest = MathF.Max(ab, MathF.Max(bc, ca));
-            if (longest <= maxEdge || depth > 16 || Straight(a, b, c))
+            if (longest <= maxEdge || depth > 16 || Even(a, b, c) || (longest <= 4f * maxEdge && Straight(a, b, c)))
             {
                 into.Add(a); into.Add(b); into.Add(c);
                 return;
@@ -137,6 +137,20 @@ public static class LightBaker
             if (ab >= bc && ab >= ca) { var m = Mid(a, b); Cut(a, m, c, into, depth + 1); Cut(m, b, c, into, depth + 1); }
             else if (bc >= ca) { var m = Mid(b, c); Cut(a, b, m, into, depth + 1); Cut(a, m, c, into, depth + 1); }
             else { var m = Mid(c, a); Cut(a, b, m, into, depth + 1); Cut(m, b, c, into, depth + 1); }
+        }
+
+        private bool Even(in Vertex a, in Vertex b, in Vertex c)
+        {
+            if (unlit) return true;
+            if (a.Normal != b.Normal || b.Normal != c.Normal) return false;
+            var p = Vector3.Transform(a.Position, toWorld);
+            var n = Vector3.Normalize(Vector3.TransformNormal(a.Normal, toWorld));
+            foreach (var (pos, _, range) in lights.Point)
+            {
+                var height = Vector3.Dot(pos - p, n);
+                if (height > 0f && height < range) return false;
+            }
+            return true;
         }
 
         private bool Straight(in Vertex a, in Vertex b, in Vertex c)
