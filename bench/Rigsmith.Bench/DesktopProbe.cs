@@ -14,16 +14,8 @@ public static class DesktopProbe
         var data = Directory.CreateTempSubdirectory("rigsmith-desktop-probe-");
         try
         {
-            var services = new Services(new DataFolder(data.FullName), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), new SeededRandom(7),
-                new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
-            var runtime = new GameRuntime(services);
-            GameSetup.RegisterScenes(runtime);
-            FirstRunState.SettleAsReturningPlayer(runtime);
-            runtime.LoadScene(GameSetup.WorkshopScene);
-            using var host = new RaylibHost(runtime);
-            host.Open(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, VSync = false, Msaa = false, FixedFrameTime = 1f / 60f, Title = "Rigsmith desktop probe" });
-            host.Overlays.Add(new CanvasOverlay());
-            for (var i = 0; i < 30; i++) host.Frame();
+            using var host = WindowedWorkshop.Open(data.FullName, "Rigsmith desktop probe");
+            var runtime = host.Runtime;
             var scene = runtime.Scene!;
             using var refs = new References(scene);
             var ui = scene.FindObjectOfType<UIManager>(includeHidden: true)!;

@@ -26,16 +26,8 @@ public static class RoomShots
         var data = Directory.CreateTempSubdirectory("rigsmith-room-shots-");
         try
         {
-            var services = new Services(new DataFolder(data.FullName), new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)), new SeededRandom(7),
-                new FolderContentStore(AppContext.BaseDirectory), log: new MemoryLog(), textMeasurer: new RaylibTextMeasurer());
-            var runtime = new GameRuntime(services);
-            GameSetup.RegisterScenes(runtime);
-            FirstRunState.SettleAsReturningPlayer(runtime);
-            runtime.LoadScene(GameSetup.WorkshopScene);
-            using var host = new RaylibHost(runtime);
-            host.Open(new HostOptions { Width = 1280, Height = 720, TargetFps = 0, VSync = false, Msaa = false, FixedFrameTime = 1f / 60f, Title = "Rigsmith room shots" });
-            host.Overlays.Add(new CanvasOverlay());
-            for (var i = 0; i < 30; i++) host.Frame();
+            using var host = WindowedWorkshop.Open(data.FullName, "Rigsmith room shots");
+            var runtime = host.Runtime;
             var camera = runtime.Scene!.FindObjectOfType<Camera>()!;
             foreach (var (name, eye, at) in Poses)
             {
