@@ -26,7 +26,8 @@ internal sealed class BareLoop : IDisposable
     /// </summary>
     public BareLoop(List<MeshRenderer> renderers, List<Light> lights, Camera? camera)
     {
-        _boxes = BoxesLike(renderers);
+        // The room's own pieces, as they were before their light was baked into merged meshes.
+        _boxes = BoxesLike(renderers.Where(r => !r.LightBaked).ToList());
         _lights.Gather(lights);
         _camera = camera;
         _material = Rl.LoadMaterialDefault();

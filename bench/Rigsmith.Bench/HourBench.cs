@@ -9,12 +9,13 @@ namespace Rigsmith.Bench;
 
 /// <summary>
 /// A new player's first hour (the first-hour scenario) played in the window with every frame drawn: frame times
-/// per view (room, desktop, arcade, menus) with the slowest frames and the step before each, beside the bare raylib
-/// loop drawn in turns with the game in the same window, and the process's peak working set over the whole hour.
+/// per view (room, desktop, arcade, menus) with the slowest frames and the step before each, beside the reference
+/// frames (the bare raylib loop, the empty frame, the surface floor) drawn in turns with the game in the same window,
+/// and the process's peak working set over the whole hour.
 /// </summary>
 public static class HourBench
 {
-    /// <summary>After this many game frames in the workshop, the bare loop draws <see cref="BareTurn"/> frames.</summary>
+    /// <summary>After this many game frames in the workshop, each reference draws <see cref="BareTurn"/> frames.</summary>
     private const int GameTurn = 200;
     private const int BareTurn = 50;
     private const double FrameBudgetMs = 33.0;
@@ -31,8 +32,7 @@ public static class HourBench
             var driverName = driver.Host.DriverName;
             // Each window's first second (shaders, fonts and meshes reaching the driver) is start-up, not play.
             var warmUpEnds = new List<int> { 60 };
-            BareLoop? bare = null;
-            var bareTimes = new List<double>();
+            References? refs = null;
             // The game frames drawn just after a bare turn: the window's driver switches back to the game's state.
             var afterBare = new HashSet<int>();
             var sinceTurn = 0;
@@ -41,7 +41,7 @@ public static class HourBench
             {
                 driver.Host.DrawEveryNthFrame = 1;
                 warmUpEnds.Add(driver.FrameTimes.Count + 60);
-                // The bare loop's mesh and shader went with the first window: its turns were all taken there.
+                // The references' meshes and shaders went with the first window: their turns were all taken there.
                 firstWindow = false;
             };
             // A scene change's frames, the loading screen's and the one that hands the new scene over, are "loading".
@@ -77,27 +77,19 @@ public static class HourBench
                 }
                 if (!firstWindow || driver.Runtime.Scene is not { Name: "Workshop" } scene || ++sinceTurn < GameTurn) return;
                 sinceTurn = 0;
-                if (bare is null)
+                if (refs is null)
                 {
-                    var renderers = scene.FindObjectsOfType<MeshRenderer>();
-                    if (renderers.Count == 0) return;
-                    bare = new BareLoop(renderers, scene.FindObjectsOfType<Light>(), camera: null);
+                    if (scene.FindObjectsOfType<MeshRenderer>().Count == 0) return;
+                    refs = new References(scene);
                 }
-                // The current workshop's camera, looked up at each turn: a loop holding one would keep its whole
-                // scene (and the memory measured here) after the scene is left.
-                var camera = scene.FindObjectOfType<Camera>()!;
-                for (var i = 0; i < BareTurn; i++)
-                {
-                    var t = Stopwatch.GetTimestamp();
-                    bare.Frame(camera);
-                    bareTimes.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-                }
+                // The current workshop's camera, looked up at each turn: a reference holding one would keep its
+                // whole scene (and the memory measured here) after the scene is left.
+                refs.Turn(scene.FindObjectOfType<Camera>()!, BareTurn);
                 afterBare.Add(driver.FrameTimes.Count);
             };
             var watch = Stopwatch.StartNew();
             ScenarioCatalog.Get("first-hour").Run(new Play(driver));
             watch.Stop();
-            var boxes = bare?.BoxCount ?? 0;
 
             var game = driver.FrameTimes.ToArray();
             var played = Enumerable.Range(0, game.Length).Where(i => !InWarmUp(i, warmUpEnds)).ToArray();
@@ -124,23 +116,33 @@ public static class HourBench
                     driver.FrameCpuTimes[i], driver.FrameStepTimes[i], driver.FrameWork[i].Uploads, driver.FrameWork[i].Bytes / 1024.0, driver.FrameWork[i].Fonts));
             SceneChanges(driver, game);
             var all = played.Select(i => game[i]).ToArray();
-            var bareArr = bareTimes.ToArray();
             Console.WriteLine(string.Format(inv, "whole hour: median {0:F2} ms, p99 {1:F2} ms, worst p99/median of a view {2:F2}, frames over {3:F0} ms after each first second: {4}",
                 Percentile(all, 0.5), Percentile(all, 0.99), worstSpread, FrameBudgetMs, all.Count(t => t > FrameBudgetMs)));
-            if (bareArr.Length == 0)
+            if (refs is null)
             {
-                Console.WriteLine("no bare-loop turns ran: the workshop never stayed open long enough");
+                Console.WriteLine("no reference turns ran: the workshop never stayed open long enough");
                 return 1;
             }
-            Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes, {1} frames in turns of {2} after every {3} workshop frames): median {4:F2} ms, p99 {5:F2} ms",
-                boxes, bareArr.Length, BareTurn, GameTurn, Percentile(bareArr, 0.5), Percentile(bareArr, 0.99)));
+            Console.WriteLine(string.Format(inv, "reference frames, in turns of {0} each after every {1} workshop frames:", BareTurn, GameTurn));
+            refs.PrintReferences();
             self.Refresh();
             Console.WriteLine("working set by step, MB (managed heap, then what the graphics driver holds for the game, in brackets): " + string.Join(", ", memory.Select(m => string.Format(inv, "{0} {1:F0} ({2:F0}, {3:F0})", m.Step, m.Mb, m.HeapMb, m.DriverMb))));
             if (heldAtQuit is not null)
                 Console.WriteLine("held by the graphics driver at the quit, largest first: " + string.Join(", ", heldAtQuit.Take(30).Select(r => string.Format(inv, "{0} x{1} {2:F2} MB", r.Name, r.Count, r.Bytes / 1048576.0))));
             Console.WriteLine("highest working set seen in the steps with the most, MB: " + string.Join(", ", highest.OrderByDescending(h => h.Value).Take(6).Select(h => string.Format(inv, "{0} {1:F0}", h.Key, h.Value))));
             Console.WriteLine(string.Format(inv, "peak working set over the hour: {0:F0} MB", self.PeakWorkingSet64 / (1024.0 * 1024.0)));
-            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / Percentile(bareArr, 0.5)));
+            Console.WriteLine("each view's median against the references:");
+            var roomMedian = double.NaN;
+            foreach (var view in Views)
+            {
+                var times = played.Where(i => driver.FrameLabels[i] == view).Select(i => game[i]).ToArray();
+                if (times.Length == 0) continue;
+                var median = Percentile(times, 0.5);
+                if (view == "room") roomMedian = median;
+                refs.PrintRatios(view, median);
+            }
+            Console.WriteLine(string.Format(inv, "room median / surface floor: {0:F2}", roomMedian / refs.SurfaceMedian));
+            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(all, 0.5) / refs.BareMedian));
             return 0;
         }
         finally

@@ -6,11 +6,16 @@ using Rigsmith.Scenarios;
 namespace Rigsmith.Bench;
 
 /// <summary>
-/// Frame times over a whole order played in the real window (the complete-order scenario), beside the bare
-/// raylib loop drawing as many lit boxes as the workshop has renderers, in the same window and run.
+/// Frame times over a whole order played in the real window (the complete-order scenario), beside the reference
+/// frames drawn in turns with it in the same window: the bare raylib loop (as many lit boxes as the workshop has
+/// renderers), the empty frame and the surface floor.
 /// </summary>
 public static class OrderFrameBench
 {
+    /// <summary>After this many game frames, each reference draws <see cref="ReferenceTurn"/> frames.</summary>
+    private const int GameTurn = 200;
+    private const int ReferenceTurn = 30;
+
     /// <param name="renderScale">"auto" (the game's default, also when null) or a fixed percentage for the 3D view.</param>
     public static int Run(bool msaa, string? renderScale = null)
     {
@@ -20,9 +25,18 @@ public static class OrderFrameBench
             using var driver = new RaylibDriver(1, Path.Combine(dir, "data"), Path.Combine(dir, "shots"), msaa: msaa, autoRenderScale: true) { RecordFrameTimes = true };
             if (!ChooseRenderScale(driver, renderScale)) return 2;
             var scales = new List<int>();
-            driver.AfterRecordedFrame = () => scales.Add(driver.Runtime.Screen.RenderScale.Percent);
             driver.Host.DrawEveryNthFrame = 1;
             driver.FrameLabel = () => driver.Runtime.Scene?.FindObjectOfType<Rigsmith.Game.UIManager>()?.monitorUiFullScreen?.ActiveInHierarchy == true ? "on a desktop" : "in the room";
+            References? refs = null;
+            var sinceTurn = 0;
+            driver.AfterRecordedFrame = () =>
+            {
+                scales.Add(driver.Runtime.Screen.RenderScale.Percent);
+                if (driver.Runtime.Scene is not { Name: "Workshop" } scene || ++sinceTurn < GameTurn) return;
+                sinceTurn = 0;
+                refs ??= new References(scene);
+                refs.Turn(scene.FindObjectOfType<Camera>()!, ReferenceTurn);
+            };
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
             var paused = GC.GetTotalPauseDuration();
             ScenarioCatalog.Get("complete-order").Run(new Play(driver));
@@ -38,24 +52,23 @@ public static class OrderFrameBench
             RenderScaleReport.PrintSummary(driver.Runtime.Screen.RenderScale);
             FrameReport.Print(driver);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak working set: {0} MB", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20));
-            var scene = driver.Runtime.Scene!;
-            using var bare = new BareLoop(scene.FindObjectsOfType<MeshRenderer>(), scene.FindObjectsOfType<Light>(), scene.FindObjectOfType<Camera>()!);
             var slowest = Enumerable.Range(60, Math.Max(0, game.Length - 60)).OrderByDescending(i => game[i]).Take(8);
             Console.WriteLine("slowest frames after the first second: " + string.Join(", ", slowest.Select(i => string.Format(CultureInfo.InvariantCulture, "#{0} {1:F0} ms ({2}, after {3})", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i]))));
-            var bareTimes = new double[Math.Min(game.Length, 3000)];
-            for (var i = 0; i < 60; i++) bare.Frame();
-            for (var i = 0; i < bareTimes.Length; i++)
+            if (refs is null)
             {
-                var t = System.Diagnostics.Stopwatch.GetTimestamp();
-                bare.Frame();
-                bareTimes[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                Console.WriteLine("no reference turns ran: the workshop never stayed open long enough");
+                return 1;
             }
+            using var references = refs;
             var afterFirstSecond = game.Skip(60).ToArray();
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "complete order in the window: {0} frames, median {1:F2} ms, p99 {2:F2} ms, worst after the first second {3:F2} ms, frames over 50 ms after it {4}",
                 game.Length, Percentile(game, 0.5), Percentile(game, 0.99), afterFirstSecond.Max(), afterFirstSecond.Count(t => t > 50)));
-            Console.WriteLine(string.Format(inv, "bare raylib loop ({0} boxes): median {1:F2} ms, p99 {2:F2} ms", bare.BoxCount, Percentile(bareTimes, 0.5), Percentile(bareTimes, 0.99)));
-            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(game, 0.5) / Percentile(bareTimes, 0.5)));
+            refs.PrintReferences();
+            Console.WriteLine("each view's median against the references:");
+            foreach (var g in Enumerable.Range(60, Math.Max(0, game.Length - 60)).GroupBy(i => driver.FrameLabels[i]))
+                refs.PrintRatios(g.Key, Percentile(g.Select(i => game[i]).ToArray(), 0.5));
+            Console.WriteLine(string.Format(inv, "median ratio game/bare: {0:F2}", Percentile(game, 0.5) / refs.BareMedian));
             return 0;
         }
         finally

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rigsmith.Bench;
 using Rigsmith.Game;
 
-const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] [--render-scale auto|50..100] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | two-copies [ORDERS] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS]";
+const string usage = "Usage: Rigsmith.Bench frametime [--frames N] [--size WxH] [--no-msaa] | order [--no-msaa] [--render-scale auto|50..100] | kill [N] [--during NAME|all] | kill-purchases [N] | kill-applies [N] | fuzz-files [N] | two-copies [ORDERS] | fuzz-play [N] | shop [ROUNDS] [--no-msaa] | renovation [--no-msaa] | alloc | startup [N] | startup --exe PATH [N] | soak [N] | micro [BenchmarkDotNet options] | arcade [--no-msaa] | hour [--no-msaa] | steps [SCENARIO] [ROUNDS] | room-shots [DIR] | desktop-probe";
 switch (args.Length > 0 ? args[0] : "")
 {
     case "kill": return KillTest.FromCommandLine(args);
@@ -29,6 +29,8 @@ switch (args.Length > 0 ? args[0] : "")
     case "soak": return SoakBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50);
     case "arcade": return ArcadeBench.Run(600, msaa: !args.Contains("--no-msaa"));
     case "hour": return HourBench.Run(msaa: !args.Contains("--no-msaa"));
+    case "room-shots": return RoomShots.Run(args.Length > 1 ? args[1] : "room-shots");
+    case "desktop-probe": return DesktopProbe.Run();
     case "frametime": break;
     default:
         Console.Error.WriteLine(usage);

@@ -6,7 +6,9 @@ namespace Rigsmith.Engine.Raylib;
 
 /// <summary>
 /// Draws every camera of the scene in depth order: cameras with a render target into it, the others into the
-/// window. Opaque renderers first, then transparent ones back to front; renderers outside the view are skipped.
+/// window. Opaque renderers first, nearest first, then what is seen through openings (only inside the opening on
+/// the screen), then transparent ones back to front; renderers outside the view are skipped. Renderers with baked
+/// light are drawn with a shader that leaves the lights out.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -15,11 +17,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> _lights = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, int Opening)> _beyond = new();
+    private readonly List<ViewOpening> _openings = new();
+    // For each renderer in _renderers, the opening it is seen through (an index into _openings), or -1.
+    private readonly List<int> _openingOf = new();
+    private readonly List<(int X, int Y, int W, int H)?> _openingRects = new();
     private readonly LightSet _lightSet = new();
     private readonly PostPass _post = new();
     private readonly ScaledView _scaled = new();
     private readonly LitShader _shader;
+    private readonly BakedShader _baked;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _bakedMaterial;
     private Scene? _cachedScene;
     private int _uploadCursor;
     private int _cachedVersion = -1;
@@ -29,6 +38,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new LitShader();
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _baked = new BakedShader();
+        _bakedMaterial = Rl.LoadMaterialDefault();
+        _bakedMaterial.Shader = _baked.Shader;
     }
 
     /// <summary>Renderers drawn in the last frame after culling (for the benchmark and tests).</summary>
@@ -107,6 +119,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lights.Clear();
         _transparent.Clear();
         _opaque.Clear();
+        _beyond.Clear();
+        _openings.Clear();
+        _openingOf.Clear();
         _uploadCursor = 0;
     }
 
@@ -122,7 +137,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         _renderers.AddRange(scene.FindObjectsOfType<MeshRenderer>(includeHidden: true));
         _lights.Clear();
         _lights.AddRange(scene.FindObjectsOfType<Light>(includeHidden: true));
+        _openings.Clear();
+        _openings.AddRange(scene.FindObjectsOfType<ViewOpening>(includeHidden: true));
+        _openingOf.Clear();
+        foreach (var r in _renderers) _openingOf.Add(OpeningOf(r));
         _uploadCursor = 0;
+    }
+
+    private int OpeningOf(MeshRenderer r)
+    {
+        if (_openings.Count == 0) return -1;
+        for (var o = r.Object; o is not null; o = o.Parent)
+            for (var i = 0; i < _openings.Count; i++)
+                if (ReferenceEquals(_openings[i].Beyond, o)) return i;
+        return -1;
     }
 
     /// <summary>
@@ -169,24 +197,80 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         _transparent.Clear();
         _opaque.Clear();
-        foreach (var r in _renderers)
+        _beyond.Clear();
+        OpeningRects(viewProj, width, height);
+        for (var i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             if (!Visible(r, cam.CullingMask)) continue;
+            var opening = _openingOf[i];
+            if (opening >= 0 && _openingRects[opening] is { W: 0 }) continue;
             var world = r.Transform.WorldMatrix;
             if (!Frustum.IntersectsBox(viewProj, world, r.Mesh!.BoundsMin, r.Mesh.BoundsMax)) continue;
-            var center = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
-            (r.Material!.Transparent ? _transparent : _opaque).Add((Vector3.Dot(center - eye, forward), r, world));
+            if (r.Material!.Transparent)
+            {
+                var center = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, world);
+                _transparent.Add((Vector3.Dot(center - eye, forward), r, world));
+            }
+            else if (opening >= 0) _beyond.Add((DrawOrder.Key(world, r.Mesh.BoundsMin, r.Mesh.BoundsMax, eye), r, world, opening));
+            else _opaque.Add((DrawOrder.Key(world, r.Mesh.BoundsMin, r.Mesh.BoundsMax, eye), r, world));
         }
-        DrawOpaque();
+        DrawOpaque(_opaque);
+        if (_beyond.Count > 0) DrawBeyond();
         if (_transparent.Count > 0) DrawTransparent();
         Rl.EndMode3D();
     }
 
     // Nearest first: surfaces hidden behind ones already drawn fail the depth test before they are shaded.
-    private void DrawOpaque()
+    private void DrawOpaque(List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> list)
     {
-        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var o in _opaque) DrawRenderer(o.Renderer, o.World);
+        list.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var o in list) DrawRenderer(o.Renderer, o.World);
+    }
+
+    // What is seen through an opening, after the room in front of it, with pixels outside the opening's place on
+    // the screen cut away before they are shaded.
+    private void DrawBeyond()
+    {
+        for (var i = 0; i < _openings.Count; i++)
+        {
+            _opaque.Clear();
+            foreach (var b in _beyond)
+                if (b.Opening == i) _opaque.Add((b.Distance, b.Renderer, b.World));
+            if (_opaque.Count == 0) continue;
+            var rect = _openingRects[i];
+            if (rect is { } s)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(s.X, _targetHeight - (s.Y + s.H), s.W, s.H);
+            }
+            DrawOpaque(_opaque);
+            if (rect is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+            }
+        }
+    }
+
+    private int _targetHeight;
+
+    /// <summary>
+    /// Where each opening is on the screen this frame: its pixel rectangle, an empty one when it is out of view,
+    /// or none (the whole screen) when the eye is too close to its plane to tell.
+    /// </summary>
+    private void OpeningRects(in Matrix4x4 viewProj, int width, int height)
+    {
+        _targetHeight = height;
+        _openingRects.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var opening in _openings)
+        {
+            if (!opening.IsActiveAndEnabled) { _openingRects.Add(null); continue; }
+            opening.Corners(corners);
+            _openingRects.Add(DrawOrder.ScreenRect(corners, viewProj, width, height));
+        }
     }
 
     private void DrawTransparent()
@@ -215,10 +299,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             flip = true;
         }
         else tex = mat.MainTexture is not null ? GpuResources.GetTexture(mat.MainTexture) : GpuResources.White;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibMath.ToColor(mat.Color);
-        _shader.SetSurface(mat.Emission, mat.Unlit, mat.TextureScale, flip);
-        Rl.DrawMesh(mesh, _material, RaylibMath.ToRaylib(world));
+        if (r.LightBaked && !flip)
+        {
+            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            _bakedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibMath.ToColor(mat.Color);
+            _baked.SetSurface(mat.TextureScale);
+            Rl.DrawMesh(mesh, _bakedMaterial, RaylibMath.ToRaylib(world));
+        }
+        else
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibMath.ToColor(mat.Color);
+            _shader.SetSurface(mat.Emission, mat.Unlit, mat.TextureScale, flip);
+            Rl.DrawMesh(mesh, _material, RaylibMath.ToRaylib(world));
+        }
         DrawnLastFrame++;
         TrianglesLastFrame += r.Mesh!.Indices.Length / 3;
     }
@@ -247,6 +341,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Rl.UnloadShader(_shader.Shader);
+        Rl.UnloadShader(_baked.Shader);
         _post.Dispose();
         _scaled.Dispose();
     }

@@ -237,3 +237,36 @@ public class FrustumTests
         Assert.True(Frustum.IntersectsBox(ViewProj, world, new Vector3(-0.5f), new Vector3(0.5f)));
     }
 }
+
+public class DrawOrderTests
+{
+    private static readonly Matrix4x4 ViewProj = FrustumTests_ViewProj();
+
+    private static Matrix4x4 FrustumTests_ViewProj() =>
+        RaylibMath.FromRaylib(Raymath.MatrixLookAt(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY)) *
+        RaylibMath.FromRaylib(Raymath.MatrixPerspective(60 * MathUtil.Deg2Rad, 16f / 9f, 0.05f, 100f));
+
+    [Fact]
+    public void Nearer_boxes_come_first_and_a_box_round_the_eye_after_them_all()
+    {
+        Vector3 min = new(-0.5f), max = new(0.5f);
+        var near = DrawOrder.Key(Matrix4x4.CreateTranslation(0, 0, 2), min, max, Vector3.Zero);
+        var far = DrawOrder.Key(Matrix4x4.CreateTranslation(0, 0, 30), min, max, Vector3.Zero);
+        var room = DrawOrder.Key(Matrix4x4.CreateScale(6, 3, 5), min, max, Vector3.Zero);
+        Assert.Equal(1.5f, near, 3);
+        Assert.True(near < far && far < room);
+    }
+
+    [Fact]
+    public void An_opening_is_found_on_the_screen_off_it_or_too_near_to_tell()
+    {
+        static Vector3[] Quad(float x, float z) => [new(x - 1, -1, z), new(x + 1, -1, z), new(x + 1, 1, z), new(x - 1, 1, z)];
+        var ahead = DrawOrder.ScreenRect(Quad(0, 5), ViewProj, 1280, 720)!.Value;
+        Assert.True(ahead.W > 0 && ahead.H > 0);
+        Assert.InRange(ahead.X + ahead.W / 2, 630, 650);
+        Assert.InRange(ahead.Y + ahead.H / 2, 350, 370);
+        Assert.True(ahead.W < 1280 && ahead.H < 720);
+        Assert.Equal(0, DrawOrder.ScreenRect(Quad(40, 5), ViewProj, 1280, 720)!.Value.W);
+        Assert.Null(DrawOrder.ScreenRect(Quad(0, -5), ViewProj, 1280, 720));
+    }
+}

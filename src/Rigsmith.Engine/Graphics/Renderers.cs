@@ -8,6 +8,33 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
+    /// <summary>
+    /// The mesh's vertex colours hold the light falling on it, baked once (<see cref="LightBaker"/>): the host
+    /// draws it with the material's colour and texture but no lights of its own, which costs far less per pixel.
+    /// </summary>
+    public bool LightBaked { get; set; }
+}
+
+/// <summary>
+/// An opening in a wall (a window), a rectangle of <see cref="Size"/> in its object's local x and y: the renderers
+/// beneath <see cref="Beyond"/> are seen only through it, so the host draws them only where the opening is on the
+/// screen, and not at all when it is out of view.
+/// </summary>
+public sealed class ViewOpening : Component
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+    public SceneObject? Beyond { get; set; }
+
+    /// <summary>The opening's four corners in the world.</summary>
+    public void Corners(Span<Vector3> into)
+    {
+        var world = Transform.WorldMatrix;
+        var h = Size / 2f;
+        into[0] = Vector3.Transform(new Vector3(-h.X, -h.Y, 0f), world);
+        into[1] = Vector3.Transform(new Vector3(h.X, -h.Y, 0f), world);
+        into[2] = Vector3.Transform(new Vector3(h.X, h.Y, 0f), world);
+        into[3] = Vector3.Transform(new Vector3(-h.X, h.Y, 0f), world);
+    }
 }
 
 public enum LightKind { Directional, Point, Ambient }

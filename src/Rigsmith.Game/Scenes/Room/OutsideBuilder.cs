@@ -34,6 +34,9 @@ internal static class OutsideBuilder
     {
         OpenWestWall(p, root);
         var outside = p.Empty("Outside", root, Vector3.Zero).Transform;
+        // The street is seen only through the window: nothing of it is drawn where the wall stands in front.
+        p.Empty("Window Opening", root, new Vector3(WallX, (OpeningBottom + OpeningTop) / 2f, OpeningZ), yaw: 90f)
+            .AddComponent(new ViewOpening { Size = new Vector2(OpeningWidth, OpeningTop - OpeningBottom), Beyond = outside.Object });
         Ground(p, outside);
         Trees(p, outside);
         HousesAcross(p, outside);

@@ -31,6 +31,7 @@ public static class WorkshopRoomBuilder
         var (delivery, pickUp, door) = BuildDeliveryCorner(p, root);
         BuildClutter(p, root);
         var start = p.Empty("PlayerStart", root, new Vector3(0f, 0f, -0.9f)).Transform;
+        RoomLightBake.Bake(scene, root, [screen, bench.Screen]);
         return new WorkshopRoom(root.Object, monitor, screen, pcPose, bench.Placement, bench.Highlight, bench.Monitor, bench.Screen,
             bench.MonitorPose, bench.BenchPose, delivery, pickUp, door, start, surfaces);
     }
