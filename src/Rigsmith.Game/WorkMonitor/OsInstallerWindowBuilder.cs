@@ -14,7 +14,7 @@ public static class OsInstallerWindowBuilder
     {
         var look = new OsSetupLook();
         m.setupLook = look;
-        var win = ToolWidgets.Window(appLayer, "OS Installer Window", "Setup", new Vector2(1100, 720), () => { }, out var body);
+        var win = ToolWidgets.Window(appLayer, "OS Installer Window", "", new Vector2(1100, 720), () => { }, out var body);
         look.Named(win.Find<Label>("Title")!, "osinstall.window.title");
         // A system installation cannot be cancelled half-way: the window closes itself at the finish.
         if (win.Find<Button>("OS Installer Window Close Button") is Button close) close.Interactable = false;
