@@ -21,6 +21,8 @@ public static class RatingCard
         // The score on the right needs about a hundred pixels; the title has the rest (long model names in German need it).
         var title = card.Add(UiKit.Text("CPU Model Text", "", Theme.Caption, Theme.Text)).Stretch(16, 6, 112, 30);
         title.Wrap = false;
+        // The longest names run into the score beside them: they end in an ellipsis instead.
+        title.Ellipsis = true;
         title.RaycastTarget = false;
         var score = card.Add(UiKit.Text("Score Text", "", Theme.Body, Theme.Text, TextAlign.Right, bold: true)).Stretch(16, 4, 16, 30);
         score.RaycastTarget = false;
