@@ -21,9 +21,9 @@ public sealed class ArcadeLanguageTests : IDisposable
         _a.Launch(MiniGameUIManager.CopterFly);
         Assert.Equal(("Zaduro Riruva", "Tippen und halten zum Spielen"), (_a.Title, _a.Note));
         Strings.Use("ru");
-        Assert.Equal(("Zaduro Riruva", "Коснитесь и удерживайте, чтобы начать"), (_a.Title, _a.Note));
+        Assert.Equal(("Zaduro Riruva", "Коснись и удерживай, чтобы начать"), (_a.Title, _a.Note));
         _a.Overlay.PlayCopterStartScreen(true);
-        Assert.Equal(("Игра окончена", "Коснитесь и удерживайте, чтобы сыграть ещё раз"), (_a.Title, _a.Note));
+        Assert.Equal(("Игра окончена", "Коснись и удерживай, чтобы сыграть ещё раз"), (_a.Title, _a.Note));
         Strings.Use(Strings.Reference);
         Assert.Equal(("Game Over", "Tap Hold to Play game again"), (_a.Title, _a.Note));
     }
@@ -33,8 +33,8 @@ public sealed class ArcadeLanguageTests : IDisposable
     {
         Strings.Use("es");
         _a.UI.Game_Selected(MiniGameUIManager.SpaceShooter);
-        Assert.Equal("Matamarcianos", _a.UI.selectedGameTitle!.Text);
-        Assert.Equal("Matamarcianos", ArcadeGames.All[MiniGameUIManager.SpaceShooter].Name);
+        Assert.Equal("Shooter espacial", _a.UI.selectedGameTitle!.Text);
+        Assert.Equal("Shooter espacial", ArcadeGames.All[MiniGameUIManager.SpaceShooter].Name);
         Strings.Use("ru");
         Assert.Equal("Космический шутер", _a.UI.selectedGameTitle.Text);
     }
