@@ -18,7 +18,7 @@ public static class HourBench
     private const int GameTurn = 200;
     private const int BareTurn = 50;
     private const double FrameBudgetMs = 33.0;
-    private static readonly string[] Views = ["room", "desktop", "arcade", "menus"];
+    private static readonly string[] Views = ["room", "desktop", "arcade", "menus", "loading"];
 
     public static int Run(bool msaa)
     {
@@ -44,7 +44,15 @@ public static class HourBench
                 // The bare loop's mesh and shader went with the first window: its turns were all taken there.
                 firstWindow = false;
             };
-            driver.FrameLabel = () => View(driver.Runtime);
+            // A scene change's frames, the loading screen's and the one that hands the new scene over, are "loading".
+            var wasLoading = false;
+            driver.FrameLabel = () =>
+            {
+                var loading = driver.Runtime.Loading is not null;
+                var label = loading || wasLoading ? "loading" : View(driver.Runtime);
+                wasLoading = loading;
+                return label;
+            };
             // The working set at each step of the playthrough: where the memory goes, if the peak is too high.
             var memory = new List<(string Step, double Mb, double HeapMb, double DriverMb)>();
             IReadOnlyList<(string Name, int Count, long Bytes)>? heldAtQuit = null;
@@ -114,6 +122,7 @@ public static class HourBench
             foreach (var i in played.OrderByDescending(i => game[i]).Take(10))
                 Console.WriteLine(string.Format(inv, "  #{0} {1:F1} ms ({2}, after step \"{3}\"; main thread {4:F1} ms, step {5:F1} ms, {6} uploads of {7:F0} kB, {8} font sizes)", i, game[i], driver.FrameLabels[i], driver.FrameSteps[i],
                     driver.FrameCpuTimes[i], driver.FrameStepTimes[i], driver.FrameWork[i].Uploads, driver.FrameWork[i].Bytes / 1024.0, driver.FrameWork[i].Fonts));
+            SceneChanges(driver, game);
             var all = played.Select(i => game[i]).ToArray();
             var bareArr = bareTimes.ToArray();
             Console.WriteLine(string.Format(inv, "whole hour: median {0:F2} ms, p99 {1:F2} ms, worst p99/median of a view {2:F2}, frames over {3:F0} ms after each first second: {4}",
@@ -137,6 +146,31 @@ public static class HourBench
         finally
         {
             Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>
+    /// Every scene change (a run of loading frames), the window's first second included: its frames, its longest
+    /// frame, and the new scene's first frames after it.
+    /// </summary>
+    private static void SceneChanges(RaylibDriver driver, double[] game)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine("scene changes (loading screen, every frame counted, first seconds too):");
+        for (var i = 0; i < game.Length; i++)
+        {
+            if (driver.FrameLabels[i] != "loading") continue;
+            var first = i;
+            while (i + 1 < game.Length && driver.FrameLabels[i + 1] == "loading") i++;
+            var frames = Enumerable.Range(first, i - first + 1).ToArray();
+            var longest = frames.MaxBy(f => game[f]);
+            var after = Enumerable.Range(i + 1, Math.Max(0, Math.Min(10, game.Length - i - 1))).ToArray();
+            var afterLongest = after.Length == 0 ? -1 : after.MaxBy(f => game[f]);
+            Console.WriteLine(string.Format(inv, "  after \"{0}\": {1} frames in {2:F0} ms, longest #{3} {4:F1} ms (main thread {5:F1} ms, {6} uploads of {7:F0} kB, {8} font sizes); the new scene's next 10 frames longest {9:F1} ms (main thread {10:F1} ms), over {11:F0} ms: {12}",
+                driver.FrameSteps[first], frames.Length, frames.Sum(f => game[f]), longest, game[longest], driver.FrameCpuTimes[longest],
+                driver.FrameWork[longest].Uploads, driver.FrameWork[longest].Bytes / 1024.0, driver.FrameWork[longest].Fonts,
+                afterLongest < 0 ? 0 : game[afterLongest], afterLongest < 0 ? 0 : driver.FrameCpuTimes[afterLongest], FrameBudgetMs,
+                frames.Concat(after).Count(f => game[f] > FrameBudgetMs)));
         }
     }
 

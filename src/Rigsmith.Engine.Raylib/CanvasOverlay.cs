@@ -42,6 +42,32 @@ public sealed class CanvasOverlay : IOverlayDrawer
         }
     }
 
+    /// <summary>
+    /// Before a scene built behind the loading screen is first drawn: every canvas's font sizes as the first frame
+    /// would fetch them, and also the large sizes of the texts shown at once (a title), which otherwise load in
+    /// the frame that first draws them.
+    /// </summary>
+    public void Prepare(Scene scene, UiRenderer ui, int width, int height)
+    {
+        if (!ReferenceEquals(scene, _prefetchedScene) || width != _prefetchedWidth || height != _prefetchedHeight)
+            PrefetchFonts(scene, ui, width, height);
+        if (!FontCache.Ready) return;
+        foreach (var d in scene.PointerDispatchers)
+        {
+            if (d is not Canvas { IsActiveAndEnabled: true } c) continue;
+            var size = c.Target is { } t ? new System.Numerics.Vector2(t.Width, t.Height) : new System.Numerics.Vector2(width, height);
+            PrefetchShownLarge(c.Root, ui, Canvas.ComputeScale(size.X, size.Y, c.ReferenceResolution, c.MatchWidthOrHeight));
+        }
+    }
+
+    private static void PrefetchShownLarge(Widget widget, UiRenderer ui, float scale)
+    {
+        if (!widget.ActiveSelf) return;
+        if (widget is Label { FontSize: > 0 } label && label.FontSize * scale > LargestFetched) ui.PrefetchText(label.FontSize * scale, label.Bold);
+        var children = widget.Children;
+        for (var i = 0; i < children.Count; i++) PrefetchShownLarge(children[i], ui, scale);
+    }
+
     private Scene? _prefetchedScene;
     private int _prefetchedWidth, _prefetchedHeight;
 

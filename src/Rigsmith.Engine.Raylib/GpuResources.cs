@@ -218,6 +218,12 @@ internal static unsafe class GpuResources
         GetTexture(tex);
     }
 
+    /// <summary>The picture was sent in this context (it may have been let go while idle since).</summary>
+    public static bool Sent(Texture2D tex) => tex.HostHandle is GpuTexture g && g.Generation == Generation;
+
+    /// <summary>The mesh is in the driver in this context, as it is now.</summary>
+    public static bool Sent(Mesh mesh) => mesh.HostHandle is GpuMesh g && g.Generation == Generation && (g.Released || g.Version == mesh.Version);
+
     internal static long MeshBytes(Raylib_cs.Mesh m) => m.VertexCount * (8L * sizeof(float) + 4) + (m.Indices is null ? 0 : m.TriangleCount * 3L * sizeof(ushort));
 
     // raylib indexes with 16 bits; larger meshes are sent unindexed.

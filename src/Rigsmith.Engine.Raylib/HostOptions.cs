@@ -17,6 +17,11 @@ public sealed class HostOptions
     public float? FixedFrameTime { get; set; }
     /// <summary>Multisampled window; costs little on real GPUs, more on software rasterisers.</summary>
     public bool Msaa { get; set; } = true;
+    /// <summary>
+    /// Scene changes are built on a worker behind the loading screen (the game's window); off, a change is built
+    /// within the frame that asks for it, as a test of the host expects.
+    /// </summary>
+    public bool LoadingScreen { get; set; }
     /// <summary>Called after each frame is drawn with the frame index and the frame time used.</summary>
     public Action<int, float>? OnFrame { get; set; }
 }

@@ -9,6 +9,9 @@ public interface IOverlayDrawer
     /// <summary>True while this drawer paints every window pixel opaquely; the window's cameras are then skipped.</summary>
     bool CoversWindow(Scene scene) => false;
 
+    /// <summary>A scene built behind the loading screen is about to be shown: start what its first frame would wait for (fonts).</summary>
+    void Prepare(Scene scene, UiRenderer ui, int width, int height) { }
+
     /// <summary>The scene drawn so far was left: let go of everything kept for it.</summary>
     void SceneLeft() { }
 

@@ -99,6 +99,8 @@ public sealed class RaylibHost : IDisposable
         _open = true;
         FrameIndex = 0;
         UpdateScreen();
+        Runtime.DeferSceneBuilds = options.LoadingScreen;
+        if (options.LoadingScreen) LoadingScreen.Prefetch(Ui, Runtime.Screen.Width, Runtime.Screen.Height);
     }
 
     private static void CreateWindow(HostOptions options, bool msaa)
@@ -145,6 +147,13 @@ public sealed class RaylibHost : IDisposable
         ApplyScreenRequests();
         UpdateScreen();
         var dt = _options.FixedFrameTime ?? Rl.GetFrameTime();
+        if (Runtime.Loading is { } loading)
+        {
+            LoadingFrame(loading);
+            _options.OnFrame?.Invoke(FrameIndex, dt);
+            FrameIndex++;
+            return;
+        }
         if (ScriptInput is { } script)
         {
             Runtime.Input.BeginFrame();
@@ -159,6 +168,7 @@ public sealed class RaylibHost : IDisposable
         (Runtime.Services.Audio as RaylibAudio)?.Update();
         ReleaseUnused();
         GpuResources.BeginFrame();
+        SendAhead();
         if (DrawEveryNthFrame <= 1 || FrameIndex % DrawEveryNthFrame == 0)
         {
             Rl.BeginDrawing();
@@ -169,6 +179,61 @@ public sealed class RaylibHost : IDisposable
         _options.OnFrame?.Invoke(FrameIndex, dt);
         FrameIndex++;
     }
+
+    /// <summary>The scene change under way behind the loading screen, if any.</summary>
+    private SceneChange? _change;
+    private readonly LoadingScreen _loadingScreen = new();
+    /// <summary>How long each scene's last build took on the worker: what the bar expects of the next.</summary>
+    private readonly Dictionary<int, double> _buildMs = new();
+
+    /// <summary>True while a scene is built behind the loading screen (the game does not step meanwhile).</summary>
+    public bool Loading => Runtime.Loading is not null;
+
+    /// <summary>
+    /// A frame of the loading screen: the change goes one step on (see <see cref="SceneChange"/>); once the new
+    /// scene has been drawn under the screen it becomes the runtime's, and the next frame steps and shows it.
+    /// </summary>
+    private void LoadingFrame(SceneBuild loading)
+    {
+        GpuResources.BeginFrame();
+        Rl.BeginDrawing();
+        DrawLoading(loading);
+        Rl.EndDrawing();
+        if (_change is not { Rehearsed: true } done) return;
+        _buildMs[done.Build.Index] = done.BuildMs;
+        _change = null;
+        Runtime.FinishLoading();
+    }
+
+    private void DrawLoading(SceneBuild loading)
+    {
+        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        if (_change?.Build != loading) _change = new SceneChange(loading, _buildMs.GetValueOrDefault(loading.Index, 300));
+        _change.Advance(DrawScene, PrepareOverlays);
+        _loadingScreen.Draw(Ui, loading.Look, _change.Progress, w, h);
+    }
+
+    private void PrepareOverlays(Scene scene)
+    {
+        foreach (var o in Overlays) o.Prepare(scene, Ui, Runtime.Screen.Width, Runtime.Screen.Height);
+    }
+
+    /// <summary>Pictures the game asked to have ready, and the small pictures of hidden panels, a little each frame.</summary>
+    private void SendAhead()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < SceneChange.UploadBudgetMs && PicturesAhead.TryTake(out var picture))
+            if (!GpuResources.Sent(picture)) GpuResources.SendAhead(picture);
+        // Every frame while the walk finds pictures to send, else twice a second (a panel given new pictures).
+        if (Runtime.Scene is { } scene && (_widgetPicturesWaiting || _sinceSweep == SweepEvery / 2))
+        {
+            GpuResources.DrawFor(scene.Resources);
+            _widgetPicturesWaiting = ScenePictures.SendWidgetsAhead(scene, SceneChange.UploadBudgetMs / 2);
+            GpuResources.DrawFor(null);
+        }
+    }
+
+    private bool _widgetPicturesWaiting = true;
 
     /// <summary>
     /// Between two scenes: the old one has freed the driver's copies made for it as it was unloaded; the host lets
@@ -228,6 +293,9 @@ public sealed class RaylibHost : IDisposable
     public void Close()
     {
         if (!_open) return;
+        // A scene still being built is let finish: its worker must not outlive the window it builds for.
+        _change?.Wait();
+        _change = null;
         _input.Release();
         _input.Dispose();
         FontCache.Shared.Unload();
@@ -243,12 +311,19 @@ public sealed class RaylibHost : IDisposable
     private void DrawAll()
     {
         var scene = Runtime.Scene;
-        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         if (scene is null)
         {
-            Rl.ClearBackground(new Color(30, 36, 48, 255));
+            // The frame that left a scene for one built behind the loading screen shows the screen already.
+            if (Runtime.Loading is { } loading) DrawLoading(loading);
+            else Rl.ClearBackground(new Color(30, 36, 48, 255));
             return;
         }
+        DrawScene(scene);
+    }
+
+    private void DrawScene(Scene scene)
+    {
+        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         GpuResources.DrawFor(scene.Resources);
         foreach (var o in Overlays) o.DrawTargets(scene, Ui);
         Renderer.DrawTargets(scene);

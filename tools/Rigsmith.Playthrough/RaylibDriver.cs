@@ -41,7 +41,7 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
         _host = new RaylibHost(Runtime);
         // Multisampling costs a software renderer several milliseconds a frame; CI runs without it.
         var multisample = _msaa ?? Environment.GetEnvironmentVariable("CI") != "true";
-        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough" });
+        _host.Open(new HostOptions { Width = _width, Height = _height, FixedFrameTime = 1f / 60f, TargetFps = 0, Msaa = multisample, Title = "Rigsmith playthrough", LoadingScreen = true });
         _host.Overlays.Add(new CanvasOverlay());
         // Long waits (a 25-second installer) need not draw every frame; every step still runs in the window.
         _host.DrawEveryNthFrame = multisample ? 1 : 4;
@@ -69,9 +69,19 @@ public sealed class RaylibDriver : IGameDriver, IDisposable
     public bool RecordFrameTimes { get; set; }
     public RaylibHost Host => _host;
 
+    /// <summary>
+    /// One step of the game. A scene change shows the loading screen for as many frames as its build takes, all
+    /// drawn (and recorded) here, so the scenario's next frame is the new scene's first, as on the headless host.
+    /// </summary>
     public void Frame(Action<InputState> feedInput)
     {
         _host.ScriptInput = feedInput;
+        HostFrame();
+        while (_host.Loading) HostFrame();
+    }
+
+    private void HostFrame()
+    {
         if (!RecordFrameTimes)
         {
             _host.Frame();

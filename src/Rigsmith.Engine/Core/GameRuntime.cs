@@ -35,7 +35,34 @@ public sealed class GameRuntime
     /// </summary>
     public event Action? BetweenScenes;
 
-    public void RegisterScene(int index, string name, Action<Scene> build) => _scenes[index] = new SceneDefinition(name, build);
+    /// <summary>
+    /// Registers a scene's build; <paramref name="loading"/> says what the window shows while it is built behind a
+    /// loading screen (a picture and a caption), asked for on the window's thread each time the scene is loaded.
+    /// </summary>
+    public void RegisterScene(int index, string name, Action<Scene> build, Func<LoadingLook>? loading = null) =>
+        _scenes[index] = new SceneDefinition(name, build, loading);
+
+    /// <summary>
+    /// Set by a host that shows a loading screen: a scene change then unloads the old scene at the end of the frame
+    /// as always, but leaves the new one's build to the host (<see cref="Loading"/>), which runs it where it likes
+    /// (a worker) while it draws, and calls <see cref="FinishLoading"/> once it and the driver are ready. Unset (the
+    /// headless host, tests), a change builds at once. The game does not step while a scene loads, so the steps and
+    /// what they see are the same either way.
+    /// </summary>
+    public bool DeferSceneBuilds { get; set; }
+
+    /// <summary>The scene being built behind a loading screen, not yet the runtime's; null when none is.</summary>
+    public SceneBuild? Loading { get; private set; }
+
+    /// <summary>Makes the built scene the runtime's (on the host's thread, after <see cref="SceneBuild.Run"/> returned).</summary>
+    public void FinishLoading()
+    {
+        if (Loading is not { } load) throw new InvalidOperationException("No scene is loading.");
+        if (!load.Built) throw new InvalidOperationException($"The scene '{load.Name}' is not built yet.");
+        Loading = null;
+        Scene = load.Scene;
+        SceneLoaded?.Invoke(load.Scene);
+    }
 
     /// <summary>Called at every fixed step with the step length (the physics worlds hook in here).</summary>
     public void AddFixedStepHook(Action<float> hook) => _fixedStepHooks.Add(hook);
@@ -45,7 +72,8 @@ public sealed class GameRuntime
     public void LoadScene(int index)
     {
         if (!_scenes.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index}.");
-        if (Scene is null) LoadNow(index);
+        // While a scene is built elsewhere, a change its build or start asks for waits for the first frame after it.
+        if (Scene is null && Loading is null) LoadNow(index);
         else _pendingScene = index;
     }
 
@@ -53,6 +81,8 @@ public sealed class GameRuntime
 
     public void Step(float unscaledDelta)
     {
+        // Time stands still while a scene loads: the new scene starts where a build at once would have.
+        if (Loading is not null) return;
         Time.Advance(unscaledDelta);
         var scene = Scene;
         if (scene is null) return;
@@ -102,6 +132,7 @@ public sealed class GameRuntime
     private void LoadNow(int index)
     {
         List<SceneObject>? kept = null;
+        var change = Scene is not null;
         if (Scene is not null)
         {
             SceneUnloading?.Invoke(Scene);
@@ -115,13 +146,18 @@ public sealed class GameRuntime
         _fixedStepHooks.Clear();
         var def = _scenes[index];
         var scene = new Scene(this, index, def.Name);
-        Scene = scene;
         // Kept objects arrive first, so the new scene's own copies of them can see they are already there.
         if (kept is not null) foreach (var o in kept) scene.Adopt(o);
-        using (scene.BeginBatch()) def.Build(scene);
-        scene.CompleteLoad();
+        var build = new SceneBuild(scene, def.Build, change ? def.Loading?.Invoke() : null);
+        if (change && DeferSceneBuilds)
+        {
+            Loading = build;
+            return;
+        }
+        Scene = scene;
+        build.Run();
         SceneLoaded?.Invoke(scene);
     }
 
-    private sealed record SceneDefinition(string Name, Action<Scene> Build);
+    private sealed record SceneDefinition(string Name, Action<Scene> Build, Func<LoadingLook>? Loading);
 }

@@ -1,6 +1,7 @@
 using Rigsmith.Game.Benchmarks;
 using Rigsmith.Game.Desktop;
 using Rigsmith.Game.MiniGames;
+using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -22,6 +23,22 @@ public static class ArtAhead
         Task.Run(() => BenchmarkArt.RenderTiles);
         Task.Run(() => BenchmarkArt.GpuBackdrop);
         foreach (var game in ArcadeGames.All) Task.Run(game.PaintAhead);
+    }
+
+    /// <summary>
+    /// The tutorial's next page: its picture is decoded on a worker while the player reads this one, and the
+    /// window sends it to the driver ahead, so turning the page costs an ordinary frame.
+    /// </summary>
+    public static void TutorialPage(HowToPlayItem[] pages, int index)
+    {
+        if (index < 0 || index >= pages.Length) return;
+        var page = pages[index];
+        // Not once the tutorial has closed and let its pictures go.
+        var forgotten = page.Forgotten;
+        Task.Run(() =>
+        {
+            if (page.PictureAhead(forgotten)?.Texture is { } picture) PicturesAhead.Want(picture);
+        });
     }
 
     private static void PaintIcons()

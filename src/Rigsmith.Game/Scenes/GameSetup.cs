@@ -17,7 +17,8 @@ public static class GameSetup
         ArtAhead.Start();
         GameData.Load(runtime);
         StoredKeys.DropUnknown(runtime.Services.Prefs);
-        runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
-        runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);
+        Languages.LanguageChoice.Apply(runtime.Services);
+        runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build, LoadingLooks.For(runtime, LoadingLooks.ToMenuKey));
+        runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build, LoadingLooks.For(runtime, LoadingLooks.ToWorkshopKey));
     }
 }

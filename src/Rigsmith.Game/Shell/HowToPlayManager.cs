@@ -1,5 +1,7 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Scenes;
 
 namespace Rigsmith.Game.Shell;
 
@@ -7,23 +9,31 @@ namespace Rigsmith.Game.Shell;
 public sealed class HowToPlayItem
 {
     public Sprite? sprite;
+    /// <summary>The page's English text.</summary>
     public string text = "";
+    /// <summary>The key of the page's text in the tables; null for a page whose text is shown as it stands.</summary>
+    public string? key;
 
     private Func<Sprite?>? _pictureLoader;
 
     private bool _loaded;
+    // The next page's picture may be decoded on a worker while this one is read (see ArtAhead).
+    private readonly object _gate = new();
 
     /// <summary>The page's picture, decoded from its file when it is asked for after being forgotten (or first).</summary>
     public Sprite? Picture
     {
         get
         {
-            if (!_loaded && _pictureLoader is { } load)
+            lock (_gate)
             {
-                _loaded = true;
-                sprite = load();
+                if (!_loaded && _pictureLoader is { } load)
+                {
+                    _loaded = true;
+                    sprite = load();
+                }
+                return sprite;
             }
-            return sprite;
         }
     }
 
@@ -34,9 +44,22 @@ public sealed class HowToPlayItem
     public void ForgetPicture()
     {
         if (_pictureLoader is null) return;
-        _loaded = false;
-        sprite?.Texture.ReleaseHostCopy();
-        sprite = null;
+        lock (_gate)
+        {
+            Forgotten++;
+            _loaded = false;
+            sprite?.Texture.ReleaseHostCopy();
+            sprite = null;
+        }
+    }
+
+    /// <summary>How often the picture was let go: a decode started ahead before that is not wanted any more.</summary>
+    public int Forgotten { get; private set; }
+
+    /// <summary>The picture, decoded now, unless it was let go since <paramref name="forgotten"/> was read.</summary>
+    public Sprite? PictureAhead(int forgotten)
+    {
+        lock (_gate) return Forgotten == forgotten ? Picture : null;
     }
 
     internal void SetPictureLoader(Func<Sprite?> loader) => _pictureLoader = loader;
@@ -50,6 +73,7 @@ public sealed class HowToPlayManager : Component
 {
     public const string NextCaption = "NEXT";
     public const string FinishCaption = "FINISH";
+    public const string NextKey = "tutorial.button.next", FinishKey = "tutorial.button.finish";
 
     public Widget? contentRoot;
     public Image? img;
@@ -81,19 +105,21 @@ public sealed class HowToPlayManager : Component
     {
         contentRoot?.SetActive(true);
         tutorialIndex = 0;
-        if (NextLabel is { } label) label.Text = NextCaption;
+        NextLabel?.SetKey(NextKey);
         SetupTutorial();
     }
 
     public void SetupTutorial()
     {
         if (items.Length > 0 && tutorialIndex >= 0 && tutorialIndex < items.Length) ShowPage(items[tutorialIndex]);
+        ArtAhead.TutorialPage(items, tutorialIndex + 1);
         prevButton?.SetActive(tutorialIndex > 0);
         if (tutorialIndex == 0) mobileControlUI?.SetActive(false);
         var last = tutorialIndex == items.Length - 1;
-        if (NextLabel is { } label) label.Text = last ? FinishCaption : NextCaption;
+        NextLabel?.SetKey(last ? FinishKey : NextKey);
         tutorialLinkButton?.SetActive(last && !string.IsNullOrWhiteSpace(tutorialVideoUrl));
-        if (pageText is not null) pageText.Text = items.Length == 0 ? "" : $"{tutorialIndex + 1} / {items.Length}";
+        if (items.Length == 0) pageText?.SetData("");
+        else pageText?.SetKey("tutorial.page.count", new TextArgs(("page", Strings.Number(tutorialIndex + 1)), ("pages", Strings.Number(items.Length))));
     }
 
     // A page without a picture keeps the last picture but shows it fully transparent: only the text is seen.
@@ -108,7 +134,8 @@ public sealed class HowToPlayManager : Component
             }
             else img.Color = img.Color.WithAlpha(0f);
         }
-        if (text is not null) text.Text = item.text;
+        if (item.key is { } k) text?.SetKey(k);
+        else text?.SetData(item.text);
     }
 
     public void Prev()
