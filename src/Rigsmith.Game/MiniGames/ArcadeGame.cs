@@ -20,13 +20,13 @@ public sealed class MiniGameContext
 public sealed record ArcadeGame
 {
     /// <summary>
-    /// The start of its keys in the string tables ("arcade.rividira"): ".name" is the name on its card in the
-    /// Games app (and, in capitals, on its house card), ".kind" how it is played, ".pitch" its house card's line.
+    /// The start of its keys in the string tables ("arcade.rividira."): "name" is the name on its card in the
+    /// Games app (and, in capitals, on its house card), "kind" how it is played, "pitch" its house card's line.
     /// </summary>
     public required string Key { get; init; }
-    public string NameKey => Key + ".name";
-    public string KindKey => Key + ".kind";
-    public string PitchKey => Key + ".pitch";
+    public string NameKey => Key + "name";
+    public string KindKey => Key + "kind";
+    public string PitchKey => Key + "pitch";
     /// <summary>The big title of its start screen: the game's own name in its own made-up tongue, never translated.</summary>
     public required string Title { get; init; }
     /// <summary>The keys of the note under the title before the first run, and after a game over.</summary>

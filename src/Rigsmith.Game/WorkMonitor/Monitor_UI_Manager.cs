@@ -229,16 +229,16 @@ public sealed class Monitor_UI_Manager : Component
     private IEnumerator WinInstallPrep()
     {
         StepColors(winInstallFeature1Txt);
-        var e = FeatureStep(4, winInstallFeature1Txt, CopyStepKey);
+        var e = FeatureStep(4, winInstallFeature1Txt, "osinstall.step.copy.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature2Txt);
-        e = FeatureStep(2, winInstallFeature2Txt, ReadyStepKey);
+        e = FeatureStep(2, winInstallFeature2Txt, "osinstall.step.ready.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature3Txt);
-        e = FeatureStep(3, winInstallFeature3Txt, FeaturesStepKey);
+        e = FeatureStep(3, winInstallFeature3Txt, "osinstall.step.features.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature4Txt);
-        e = FeatureStep(3, winInstallFeature4Txt, UpdatesStepKey);
+        e = FeatureStep(3, winInstallFeature4Txt, "osinstall.step.updates.progress");
         while (e.MoveNext()) yield return null;
 
         winInstallScreen3?.SetActive(false);
@@ -265,10 +265,9 @@ public sealed class Monitor_UI_Manager : Component
     }
 
     /// <summary>One timed step: each frame adds the delta and shows the new state, until the step's length is reached.</summary>
-    private IEnumerator FeatureStep(float seconds, Label? line, string stepKey)
+    private IEnumerator FeatureStep(float seconds, Label? line, string key)
     {
         BeginStep(seconds);
-        var key = stepKey + ".progress";
         while (elapsedTime < fadeDuration)
         {
             elapsedTime += Time.DeltaTime;
