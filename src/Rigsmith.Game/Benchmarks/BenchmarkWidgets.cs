@@ -16,9 +16,10 @@ public static class BenchmarkWidgets
     public const float WindowTop = 100;
 
     /// <summary>An app window hung from the top of the app layer, so its close button is never under the money box.</summary>
-    public static Image Window(Widget appLayer, string name, string title, Vector2 size, Action onClose, out Widget body)
+    public static Image Window(Widget appLayer, string name, string titleKey, Vector2 size, Action onClose, out Widget body)
     {
-        var win = appLayer.Add(UiKit.Window(name, title, size, onClose, out body));
+        var win = appLayer.Add(UiKit.Window(name, "", size, onClose, out body));
+        win.Find<Label>("Title")?.SetKey(titleKey);
         win.AnchorAt(0.5f, 0, size, new Vector2(0, WindowTop));
         return win;
     }
@@ -50,19 +51,22 @@ public static class BenchmarkWidgets
     }
 
     /// <summary>A raised box with a caption and a large value label.</summary>
-    public static Label ScoreBox(Widget parent, string name, string caption, ColorF accent, out Image box)
+    public static Label ScoreBox(Widget parent, string name, string captionKey, ColorF accent, out Image box)
     {
         box = parent.Add(UiKit.Panel(name, Theme.Raised));
         box.RaycastTarget = false;
         box.Add(new Image("Accent") { Color = accent, CornerRadius = 3, RaycastTarget = false }).AnchorAt(0, 0.5f, new Vector2(6, 64), new Vector2(14, 0)).Pivot = new Vector2(0, 0.5f);
-        box.Add(UiKit.Text("Caption", caption, Theme.Caption, Theme.TextSecondary)).Stretch(34, 10, 12, 60);
-        return box.Add(UiKit.Text(name + " Value", "0 pts", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).Stretch(34, 44, 12, 8);
+        box.Add(UiKit.Text("Caption", "", Theme.Caption, Theme.TextSecondary)).Stretch(34, 10, 12, 60).SetKey(captionKey);
+        var value = box.Add(UiKit.Text(name + " Value", "", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).Stretch(34, 44, 12, 8);
+        value.SetKey(BenchText.PointsKey, BenchText.Points(0));
+        return value;
     }
 
     /// <summary>A start button in the accent colour, as tall as the desktop's other buttons.</summary>
     public static Button StartButton(Widget parent, string name, Action start)
     {
-        var b = parent.Add(UiKit.Button(name, "Start", start, Theme.Accent, Theme.Heading));
+        var b = parent.Add(UiKit.Button(name, "", start, Theme.Accent, Theme.Heading));
+        b.Find<Label>("Text")?.SetKey(BenchText.StartKey);
         b.HoverColor = ColorF.FromHex("#5BB8FF");
         b.PressedColor = Theme.AccentDark;
         return b;

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
 
@@ -33,6 +33,7 @@ public sealed class CpuBenchmark : Component
     public ColorF ratingOthersColor = Theme.TextSecondary;
     public ColorF ratingMyColor = Theme.Accent;
     public readonly List<Widget> ratingsListPool = new();
+    private readonly List<RatingCard.Entry> _shownRatings = new();
 
     /// <summary>The whole run's progress (share of tile fill) and its caption.</summary>
     public BenchBar? progressBar;
@@ -46,10 +47,14 @@ public sealed class CpuBenchmark : Component
     public const float RatingFullScore = 20000f;
 
     public const string ReadyText = "Press Start to render the test scene";
+    public const string ReadyKey = "cpubench.status.ready";
 
     private int _statusShownFor = -1;
     // The multi-core score of the last run: the CPU under test's line in the ranking shows this very score.
     private float _lastMultiCore;
+    // The scores shown (negative: none yet, "0 pts") and the texts' version they were written in.
+    private float _shownSingle = -1, _shownMulti = -1;
+    private int _textsVersion;
 
     protected override void OnStart()
     {
@@ -69,13 +74,26 @@ public sealed class CpuBenchmark : Component
         if (!state) return;
         cpuBenchPanel?.SetAsLastSibling();
         if (!isBenchmarking) ShowFresh();
-        SetText(singleCoreScoreText, "0 pts");
-        SetText(multiCoreScoreText, "0 pts");
-        var cpu = CurrentCpu;
-        SetText(cpuModelText, cpu.brandName + " " + cpu.modelName);
-        SetText(cpuCoreText, PartText.Num(cpu.TotalCores()) + " Cores, " + PartText.Num(cpu.TotalThreats())
-            + " Threads @ " + PartText.Num(cpu.stockFrequency / 1000) + " Ghz");
+        _shownSingle = _shownMulti = -1;
+        WriteTexts();
     }
+
+    /// <summary>The lines made of figures: written when the panel opens, and again in a new language.</summary>
+    private void WriteTexts()
+    {
+        _textsVersion = Strings.Version;
+        ShowPoints(singleCoreScoreText, _shownSingle);
+        ShowPoints(multiCoreScoreText, _shownMulti);
+        var cpu = CurrentCpu;
+        cpuModelText?.SetData(cpu.brandName + " " + cpu.modelName);
+        cpuCoreText?.SetKey("cpubench.core.line", new TextArgs(
+            ("cores", Strings.Plural("cpubench.cores", (long)cpu.TotalCores())),
+            ("threads", Strings.Plural("cpubench.threads", (long)cpu.TotalThreats())),
+            ("ghz", BenchText.Num(cpu.stockFrequency / 1000))));
+        RatingCard.Rewrite(ratingsListPool, _shownRatings);
+    }
+
+    private static void ShowPoints(Label? label, float score) => label?.SetKey(BenchText.PointsKey, BenchText.Points(Math.Max(0, score)));
 
     private void ShowFresh()
     {
@@ -85,7 +103,7 @@ public sealed class CpuBenchmark : Component
         if (progressBar is not null) progressBar.Value = 0;
         foreach (var slot in tileSlots) slot.BorderWidth = 0f;
         _statusShownFor = -1;
-        SetText(statusText, ReadyText);
+        statusText?.SetKey(ReadyKey);
     }
 
     public void StartBenchmark()
@@ -94,7 +112,7 @@ public sealed class CpuBenchmark : Component
         foreach (var tile in imageList) tile.FillAmount = 0;
         isBenchmarking = true;
         if (startButton is not null) startButton.Interactable = false;
-        SetText(startButtonText, "Benchmarking");
+        startButtonText?.SetKey(BenchText.RunningKey);
         var cpu = CurrentCpu;
         speed = cpu.singleCoreScore / 1000f;
         totalRenders = ThreadFigure(cpu);
@@ -117,6 +135,7 @@ public sealed class CpuBenchmark : Component
 
     protected override void Update()
     {
+        if (_textsVersion != Strings.Version && cpuBenchPanel?.ActiveSelf == true) WriteTexts();
         if (!isBenchmarking || totalRenders <= 0) return;
         var step = speed * Time.DeltaTime;
         // The bound is re-read on every pass: a finished tile lets the next one join the same frame's wave.
@@ -141,7 +160,7 @@ public sealed class CpuBenchmark : Component
     {
         isBenchmarking = false;
         if (startButton is not null) startButton.Interactable = true;
-        SetText(startButtonText, "Start");
+        startButtonText?.SetKey(BenchText.StartKey);
         ShowProgress();
         OnBenchmarkFinish();
     }
@@ -162,7 +181,7 @@ public sealed class CpuBenchmark : Component
         if (!isBenchmarking) return;
         isBenchmarking = false;
         if (startButton is not null) startButton.Interactable = true;
-        SetText(startButtonText, "Start");
+        startButtonText?.SetKey(BenchText.StartKey);
         ShowProgress();
         SetText(statusText, status);
     }
@@ -177,10 +196,12 @@ public sealed class CpuBenchmark : Component
     {
         var cpu = CurrentCpu;
         float s = cpu.singleCoreScore;
-        SetText(singleCoreScoreText, Points(s + Services.Random.Range(-0.05f * s, 0.05f * s)));
+        _shownSingle = s + Services.Random.Range(-0.05f * s, 0.05f * s);
+        ShowPoints(singleCoreScoreText, _shownSingle);
         float m = totalRenders * cpu.singleCoreScore;
         _lastMultiCore = m + Services.Random.Range(-0.05f * m, 0.05f * m);
-        SetText(multiCoreScoreText, Points(_lastMultiCore));
+        _shownMulti = _lastMultiCore;
+        ShowPoints(multiCoreScoreText, _shownMulti);
         FillRatings();
         uIManager?.onCpuBenchmarkFinish.Invoke();
     }
@@ -199,16 +220,21 @@ public sealed class CpuBenchmark : Component
             for (var j = 0; j < models.Length; j++)
             {
                 var model = models[j];
-                var title = PartText.Num(model.TotalCores()) + "C/" + PartText.Num(model.TotalThreats()) + "T @ "
-                    + PartText.Num(model.stockFrequency / 1000) + "Ghz, " + model.brandName + " " + model.modelName;
                 var mine = i == currentCpuTier && j == currentCpuIndex;
-                entries.Add(new RatingCard.Entry(title, mine ? _lastMultiCore : GetMulticoreScore(model), mine));
+                entries.Add(new RatingCard.Entry("cpubench.rating.title", () => RatingTitle(model), mine ? _lastMultiCore : GetMulticoreScore(model), mine));
             }
         }
-        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
+        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, _shownRatings, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
     }
 
-    private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);
+    // 12C/16T @ 3.6Ghz, then brand and model.
+    private static TextArgs RatingTitle(CpuModel model) => new(
+        ("cores", Strings.Number((long)model.TotalCores())),
+        ("threads", Strings.Number((long)model.TotalThreats())),
+        ("ghz", BenchText.Num(model.stockFrequency / 1000)),
+        ("model", model.brandName + " " + model.modelName));
+
+    private void ClearRatings() => RatingCard.Clear(ratingsListPool, _shownRatings, rankingEmptyText);
 
     // Progress is the tiles' total fill; the caption changes only when another tile is done.
     private void ShowProgress()
@@ -228,12 +254,12 @@ public sealed class CpuBenchmark : Component
         var done = Math.Min(startIndex, n);
         if (statusText is null || done == _statusShownFor && isBenchmarking) return;
         _statusShownFor = isBenchmarking ? done : -1;
-        statusText.Text = isBenchmarking
-            ? "Rendering tile " + PartText.Num(Math.Min(done + 1, n)) + " of " + PartText.Num(n) + ", " + PartText.Num(totalRenders) + " at a time"
-            : "Render complete: " + PartText.Num(n) + " tiles";
+        if (isBenchmarking)
+            statusText.SetKey("cpubench.status.rendering", new TextArgs(
+                ("tile", Strings.Number(Math.Min(done + 1, n))), ("tiles", Strings.Number(n)), ("wave", Strings.Number(totalRenders))));
+        else
+            statusText.SetPlural("cpubench.status.done", n);
     }
-
-    internal static string Points(float score) => ((int)score).ToString(CultureInfo.InvariantCulture) + " pts";
 
     private static void SetText(Label? label, string text)
     {

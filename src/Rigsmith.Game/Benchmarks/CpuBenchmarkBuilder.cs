@@ -19,7 +19,7 @@ public static class CpuBenchmarkBuilder
             ratingOthersColor = BenchmarkWidgets.OtherPart,
             ratingMyColor = Theme.Accent,
         };
-        var win = BenchmarkWidgets.Window(appLayer, "CPU Benchmark App", "CPU Benchmark", new Vector2(1640, 860), () => bench.OpenBenchmark(false), out var body);
+        var win = BenchmarkWidgets.Window(appLayer, "CPU Benchmark App", "cpubench.window.title", new Vector2(1640, 860), () => bench.OpenBenchmark(false), out var body);
         bench.cpuBenchPanel = win;
 
         var left = body.Add(UiKit.Group("CPU Render Column"));
@@ -31,19 +31,20 @@ public static class CpuBenchmarkBuilder
         bench.cpuCoreText = left.Add(UiKit.Text("CPU Core Text", "", Theme.Body, Theme.TextSecondary)).StretchTop(36, 0, 0, 44);
         BuildTiles(left, bench);
         bench.progressBar = left.Add(BenchmarkWidgets.Bar("CPU Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, 706);
-        bench.statusText = left.Add(UiKit.Text("CPU Status Text", CpuBenchmark.ReadyText, Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 730);
+        bench.statusText = left.Add(UiKit.Text("CPU Status Text", "", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 730);
+        bench.statusText.SetKey(CpuBenchmark.ReadyKey);
 
         var right = body.Add(UiKit.Group("CPU Result Column")).Stretch(964, 0, 0, 0);
         var scores = right.Add(UiKit.Group("CPU Scores")).StretchTop(120);
         scores.Layout = new HorizontalLayout { Spacing = 16, ControlChildWidth = true };
-        bench.singleCoreScoreText = BenchmarkWidgets.ScoreBox(scores, "Single Core Score", "Single core", Theme.Success, out var single);
+        bench.singleCoreScoreText = BenchmarkWidgets.ScoreBox(scores, "Single Core Score", "cpubench.score.single", Theme.Success, out var single);
         single.FlexibleWidth = 1;
         single.Size = new Vector2(0, 120);
-        bench.multiCoreScoreText = BenchmarkWidgets.ScoreBox(scores, "Multi Core Score", "Multi core", Theme.Accent, out var multi);
+        bench.multiCoreScoreText = BenchmarkWidgets.ScoreBox(scores, "Multi Core Score", "cpubench.score.multi", Theme.Accent, out var multi);
         multi.FlexibleWidth = 1;
         multi.Size = new Vector2(0, 120);
         bench.startButton = BenchmarkWidgets.StartButton(right, "CPU Start Button", bench.StartBenchmark).StretchTop(64, 0, 0, 136);
-        RatingCard.List(right, "CPU Ranking", "Ranking (multi core)", out var list, out var emptyHint).Stretch(0, 220, 0, 0);
+        RatingCard.List(right, "CPU Ranking", "cpubench.ranking.heading", out var list, out var emptyHint).Stretch(0, 220, 0, 0);
         bench.ratingsRoot = list.Content;
         bench.rankingEmptyText = emptyHint;
 

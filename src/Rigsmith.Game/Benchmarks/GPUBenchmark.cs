@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
 
@@ -30,6 +31,8 @@ public sealed class GPUBenchmark : Component
     public ColorF ratingOthersColor = Theme.TextSecondary;
     public ColorF ratingMyColor = Theme.Accent;
     public readonly List<Widget> ratingsListPool = new();
+    private readonly List<RatingCard.Entry> _shownRatings = new();
+    private int _textsVersion;
     public float maxTime = 20;
     public float timer;
     public Label? startButtonText;
@@ -55,6 +58,8 @@ public sealed class GPUBenchmark : Component
 
     public const string IdleText = "Press Start to run the 3D test";
     public const string ReadyText = "Ready: 20 second 3D test";
+    public const string IdleKey = "gpubench.view.idle";
+    public const string ReadyKey = "gpubench.status.ready";
 
     /// <summary>Opening while no run is going starts the view fresh: no earlier ranking, an empty bar.</summary>
     public void OpenBenchmark(bool state)
@@ -65,19 +70,27 @@ public sealed class GPUBenchmark : Component
         // The view shows only while a run is going, also when the window is reopened in the middle of one.
         renderTexImg?.SetActive(state && isBenchmarking);
         if (state) gpuBenchPanel?.SetAsLastSibling();
+        WriteTexts();
+    }
+
+    /// <summary>The lines made of figures: written when the panel opens, and again in a new language.</summary>
+    private void WriteTexts()
+    {
+        _textsVersion = Strings.Version;
         var gpu = CurrentGpu;
-        SetText(gpuModelText, gpu.brandName + " " + gpu.modelName);
-        SetText(gpuCoreText, PartText.Num(gpu.totalCores) + " @ " + PartText.Num(gpu.stockFrequency / 1000) + " Ghz");
+        gpuModelText?.SetData(gpu.brandName + " " + gpu.modelName);
+        gpuCoreText?.SetKey("gpubench.core.line", new TextArgs(("cores", BenchText.Num(gpu.totalCores)), ("ghz", BenchText.Num(gpu.stockFrequency / 1000))));
+        RatingCard.Rewrite(ratingsListPool, _shownRatings);
     }
 
     private void ShowFresh()
     {
         _finished = false;
         ClearRatings();
-        SetText(idleText, IdleText);
+        idleText?.SetKey(IdleKey);
         if (progressBar is not null) progressBar.Value = 0;
         _secondShown = -1;
-        SetText(statusText, ReadyText);
+        statusText?.SetKey(ReadyKey);
     }
 
     public void StartBenchmark()
@@ -85,7 +98,7 @@ public sealed class GPUBenchmark : Component
         isBenchmarking = true;
         _finished = false;
         if (startButton is not null) startButton.Interactable = false;
-        SetText(startButtonText, "Benchmarking");
+        startButtonText?.SetKey(BenchText.RunningKey);
         renderTexImg?.SetActive(true);
         ClearRatings();
         _secondShown = -1;
@@ -94,6 +107,7 @@ public sealed class GPUBenchmark : Component
 
     protected override void Update()
     {
+        if (_textsVersion != Strings.Version && gpuBenchPanel?.ActiveSelf == true) WriteTexts();
         if (!isBenchmarking) return;
         var dt = Time.DeltaTime;
         timer += dt;
@@ -114,9 +128,9 @@ public sealed class GPUBenchmark : Component
         isBenchmarking = false;
         _finished = true;
         if (startButton is not null) startButton.Interactable = true;
-        SetText(startButtonText, "Start");
+        startButtonText?.SetKey(BenchText.StartKey);
         renderTexImg?.SetActive(false);
-        SetText(idleText, "Test complete: see the ranking");
+        idleText?.SetKey("gpubench.view.done");
         FillRatings();
         timer = 0;
         ShowProgress();
@@ -140,15 +154,18 @@ public sealed class GPUBenchmark : Component
             for (var j = 0; j < models.Length; j++)
             {
                 var model = models[j];
-                var title = model.brandName + " " + model.modelName + " @ " + PartText.Num(model.stockFrequency / 1000) + " Ghz";
                 var mine = i == currentGpuTier && j == currentGpuIndex;
-                entries.Add(new RatingCard.Entry(title, GetMulticoreScore(model), mine));
+                entries.Add(new RatingCard.Entry("gpubench.rating.title", () => RatingTitle(model), GetMulticoreScore(model), mine));
             }
         }
-        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
+        RatingCard.Fill(entries, ratingsRoot, ratingCardTemplate, ratingsListPool, _shownRatings, RatingFullScore, ratingOthersColor, ratingMyColor, rankingEmptyText);
     }
 
-    private void ClearRatings() => RatingCard.Clear(ratingsListPool, rankingEmptyText);
+    // Brand and model @ 1.8 Ghz.
+    private static TextArgs RatingTitle(GpuModel model) => new(
+        ("model", model.brandName + " " + model.modelName), ("ghz", BenchText.Num(model.stockFrequency / 1000)));
+
+    private void ClearRatings() => RatingCard.Clear(ratingsListPool, _shownRatings, rankingEmptyText);
 
     // The caption is rebuilt once per whole second, not every frame.
     private void ShowProgress()
@@ -157,13 +174,9 @@ public sealed class GPUBenchmark : Component
         var second = isBenchmarking ? (int)timer : -1;
         if (statusText is null || second == _secondShown) return;
         _secondShown = second;
-        statusText.Text = isBenchmarking
-            ? "Rendering  " + PartText.Num(second) + " s / " + PartText.Num(maxTime) + " s"
-            : "Test complete";
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
+        if (isBenchmarking)
+            statusText.SetKey("gpubench.status.rendering", new TextArgs(("second", Strings.Number(second)), ("total", BenchText.Num(maxTime))));
+        else
+            statusText.SetKey("gpubench.status.done");
     }
 }

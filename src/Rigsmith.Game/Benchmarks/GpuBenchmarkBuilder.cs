@@ -29,7 +29,7 @@ public static class GpuBenchmarkBuilder
         var target = new RenderTexture(RenderWidth, RenderHeight, "GPU Benchmark View");
         BuildTestScene(scene, bench, target);
 
-        var win = BenchmarkWidgets.Window(appLayer, "GPU Benchmark App", "GPU Benchmark", new Vector2(1640, 860), () => bench.OpenBenchmark(false), out var body);
+        var win = BenchmarkWidgets.Window(appLayer, "GPU Benchmark App", "gpubench.window.title", new Vector2(1640, 860), () => bench.OpenBenchmark(false), out var body);
         bench.gpuBenchPanel = win;
         var left = body.Add(UiKit.Group("GPU Render Column"));
         left.AnchorMin = Vector2.Zero;
@@ -40,16 +40,18 @@ public static class GpuBenchmarkBuilder
         bench.gpuCoreText = left.Add(UiKit.Text("GPU Core Text", "", Theme.Body, Theme.TextSecondary)).StretchTop(36, 0, 0, 44);
         var frame = left.Add(UiKit.Panel("GPU Render View", BenchmarkWidgets.Well, 12)).AnchorAt(0, 0, new Vector2(RenderWidth + 28, RenderHeight + 28), new Vector2(0, 92));
         frame.RaycastTarget = false;
-        var idle = frame.Add(UiKit.Text("GPU Idle Text", GPUBenchmark.IdleText, Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch(14, 14, 14, 14);
+        var idle = frame.Add(UiKit.Text("GPU Idle Text", "", Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch(14, 14, 14, 14);
+        idle.SetKey(GPUBenchmark.IdleKey);
         idle.RaycastTarget = false;
         bench.idleText = idle;
         bench.renderTexImg = frame.Add(new RawImage("renderTexImg") { RenderTexture = target }).Stretch(14, 14, 14, 14);
         bench.progressBar = left.Add(BenchmarkWidgets.Bar("GPU Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, 686);
-        bench.statusText = left.Add(UiKit.Text("GPU Status Text", GPUBenchmark.ReadyText, Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 710);
+        bench.statusText = left.Add(UiKit.Text("GPU Status Text", "", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, 710);
+        bench.statusText.SetKey(GPUBenchmark.ReadyKey);
 
         var right = body.Add(UiKit.Group("GPU Result Column")).Stretch(1012, 0, 0, 0);
         bench.startButton = BenchmarkWidgets.StartButton(right, "GPU Start Button", bench.StartBenchmark).StretchTop(64);
-        RatingCard.List(right, "GPU Ranking", "Ranking (graphics score)", out var list, out var emptyHint).Stretch(0, 88, 0, 0);
+        RatingCard.List(right, "GPU Ranking", "gpubench.ranking.heading", out var list, out var emptyHint).Stretch(0, 88, 0, 0);
         bench.ratingsRoot = list.Content;
         bench.rankingEmptyText = emptyHint;
 

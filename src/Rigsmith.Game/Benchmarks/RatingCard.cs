@@ -1,5 +1,5 @@
-using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Benchmarks;
@@ -18,7 +18,8 @@ public static class RatingCard
         var card = new BenchBar("Rating Card") { Background = Theme.Raised, Radius = Theme.Radius, PreferredHeight = Height };
         card.MinValue = 0;
         card.MaxValue = 1;
-        var title = card.Add(UiKit.Text("CPU Model Text", "", Theme.Caption, Theme.Text)).Stretch(16, 6, 150, 30);
+        // The score on the right needs about a hundred pixels; the title has the rest (long model names in German need it).
+        var title = card.Add(UiKit.Text("CPU Model Text", "", Theme.Caption, Theme.Text)).Stretch(16, 6, 112, 30);
         title.Wrap = false;
         // The longest names run into the score beside them: they end in an ellipsis instead.
         title.Ellipsis = true;
@@ -33,54 +34,73 @@ public static class RatingCard
     }
 
     /// <summary>Writes a part's line: title, truncated score, bar colour and the bar's share of a full score.</summary>
-    public static void Show(Widget card, string title, float score, float fullScore, ColorF barColor, bool underTest)
+    public static void Show(Widget card, Entry e, float fullScore, ColorF barColor)
     {
+        var underTest = e.UnderTest;
+        var score = e.Score;
         if (card is BenchBar bar)
         {
             // The part under test is also outlined, so it is found at a glance in a long list.
             bar.BorderWidth = underTest ? 2 : 0;
             bar.BorderColor = barColor;
         }
-        if (card.FindPath("CPU Model Text") is Label t) t.Text = title;
-        if (card.FindPath("Score Text") is Label s) s.Text = ((int)score).ToString(CultureInfo.InvariantCulture);
+        Write(card, e);
         if (card.FindPath("Fill Area") is { } area && area.Find<Image>("Fill") is { } fill) fill.Color = barColor;
         if (card is Slider slider) slider.Value = score / fullScore;
     }
 
+    /// <summary>The card's title and score, in the language in use.</summary>
+    private static void Write(Widget card, in Entry e)
+    {
+        if (card.FindPath("CPU Model Text") is Label t) t.SetKey(e.TitleKey, e.Title());
+        if (card.FindPath("Score Text") is Label s) s.SetData(BenchText.Score(e.Score));
+    }
+
+    /// <summary>Writes every card of a ranking again (a new language writes its figures its own way).</summary>
+    public static void Rewrite(List<Widget> pool, List<Entry> shown)
+    {
+        for (var i = 0; i < pool.Count && i < shown.Count; i++) Write(pool[i], shown[i]);
+    }
+
     /// <summary>Removes every card of a ranking and shows its empty hint again.</summary>
-    public static void Clear(List<Widget> pool, Widget? emptyHint)
+    public static void Clear(List<Widget> pool, List<Entry> shown, Widget? emptyHint)
     {
         foreach (var card in pool) card.Parent?.Remove(card);
         pool.Clear();
+        shown.Clear();
         emptyHint?.SetActive(true);
     }
 
     /// <summary>One part's line before it is drawn: a ranking is written best first, ties in catalogue order.</summary>
-    public readonly record struct Entry(string Title, float Score, bool UnderTest);
+    /// <remarks>The title is a text of the tables; its values are made when the card is written.</remarks>
+    public readonly record struct Entry(string TitleKey, Func<TextArgs> Title, float Score, bool UnderTest);
 
     /// <summary>Makes a card per entry under the root, best score first, and keeps them in the pool.</summary>
-    public static void Fill(List<Entry> entries, Widget root, Func<Widget> template, List<Widget> pool, float fullScore,
-        ColorF others, ColorF mine, Widget? emptyHint)
+    public static void Fill(List<Entry> entries, Widget root, Func<Widget> template, List<Widget> pool, List<Entry> shown,
+        float fullScore, ColorF others, ColorF mine, Widget? emptyHint)
     {
         // A stable sort: parts that score the same keep the catalogue's order.
         var sorted = entries.Select((e, i) => (e, i)).OrderByDescending(x => x.e.Score).ThenBy(x => x.i);
         foreach (var (e, _) in sorted)
         {
             var card = root.Add(template());
-            Show(card, e.Title, e.Score, fullScore, e.UnderTest ? mine : others, e.UnderTest);
+            Show(card, e, fullScore, e.UnderTest ? mine : others);
             pool.Add(card);
+            shown.Add(e);
         }
         emptyHint?.SetActive(pool.Count == 0);
     }
 
     /// <summary>The scrolling list the cards go into, with a heading above it.</summary>
-    public static Widget List(Widget parent, string name, string heading, out ScrollList list, out Label emptyHint)
+    public static Widget List(Widget parent, string name, string headingKey, out ScrollList list, out Label emptyHint)
     {
         var box = parent.Add(UiKit.Group(name));
-        box.Add(UiKit.Text(name + " Heading", heading, Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44);
+        var heading = box.Add(UiKit.Text(name + " Heading", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44);
+        heading.SetKey(headingKey);
         list = box.Add(new ScrollList(name + " List") { Color = ColorF.FromHex("#161B25") }).Stretch(0, 52, 0, 0);
         list.Content.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(8, 14, 8, 8), ControlChildWidth = true };
-        emptyHint = box.Add(UiKit.Text(name + " Empty Text", "The ranking appears when a run finishes", Theme.Caption, Theme.TextSecondary, TextAlign.Center)).Stretch(24, 52, 24, 0);
+        emptyHint = box.Add(UiKit.Text(name + " Empty Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center)).Stretch(24, 52, 24, 0);
+        emptyHint.SetKey("bench.ranking.empty");
         return box;
     }
 }

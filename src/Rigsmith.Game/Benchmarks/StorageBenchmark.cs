@@ -1,5 +1,5 @@
-using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
 
@@ -73,7 +73,18 @@ public sealed class StorageBenchmark : Component
         (true, 0.985f, 0.99f), (false, 0.955f, 0.96f),
     ];
 
-    private static readonly string[] TestNames = ["SEQ 1M, queue 8", "SEQ 1M, queue 1", "RND 4K, queue 32", "RND 4K, queue 1"];
+    /// <summary>The four tests: the name a disk tool gives them (the same in every language), their kind and queue depth.</summary>
+    public static readonly (string Name, bool Sequential, int Queue)[] Tests =
+    [
+        ("SEQ 1M", true, 8),
+        ("SEQ 1M", true, 1),
+        ("RND 4K", false, 32),
+        ("RND 4K", false, 1),
+    ];
+
+    // The figures shown, by result (NaN: none yet), so a new language writes them again its own way.
+    private readonly float[] _shown = [float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN];
+    private int _textsVersion;
 
     private int _statusShownFor = -2;
     private bool _finished;
@@ -86,18 +97,27 @@ public sealed class StorageBenchmark : Component
         storageBenchPanel?.SetActive(state);
         if (state) storageBenchPanel?.SetAsLastSibling();
         startButton?.SetActive(true);
-        var drive = CurrentDrive;
-        var capacity = drive.capacity;
-        SetText(driveNameText, "Drive under test: " + drive.brandName + " " + drive.modelName);
-        if (driveStatusText is not null)
-            driveStatusText.Text = "C: 12% " + PartText.Num((int)(capacity * UsedShare)) + "/" + PartText.Num(capacity);
         if (driveUsageBar is not null) driveUsageBar.Value = UsedShare;
         for (var i = 0; i < Results.Length; i++)
         {
             if (Bar(i) is { } bar) bar.Value = sliderMaxLimit;
-            SetText(Label(i), "");
+            ShowFigure(i, float.NaN);
         }
+        WriteTexts();
         ShowProgress();
+    }
+
+    /// <summary>The lines made of figures: written when the panel opens, and again in a new language.</summary>
+    private void WriteTexts()
+    {
+        _textsVersion = Strings.Version;
+        var drive = CurrentDrive;
+        var capacity = drive.capacity;
+        driveNameText?.SetKey("diskbench.drive.name", new TextArgs("drive", drive.brandName + " " + drive.modelName));
+        driveStatusText?.SetKey("diskbench.drive.status", new TextArgs(
+            ("used", Strings.Number((int)(capacity * UsedShare))), ("capacity", Strings.Number(capacity))));
+        for (var i = 0; i < Results.Length; i++) ShowFigure(i, _shown[i]);
+        if (statusText is not null) _statusShownFor = -2;
     }
 
     public void StartBenchmark()
@@ -112,12 +132,17 @@ public sealed class StorageBenchmark : Component
             bar.MaxValue = sliderMaxLimit;
             bar.Value = 0;
         }
-        for (var i = 0; i < Results.Length; i++) SetText(Label(i), "");
+        for (var i = 0; i < Results.Length; i++) ShowFigure(i, float.NaN);
         ShowProgress();
     }
 
     protected override void Update()
     {
+        if (_textsVersion != Strings.Version)
+        {
+            WriteTexts();
+            ShowProgress();
+        }
         if (!isBenchmarking) return;
         timer += Time.DeltaTime;
         if (timer <= maxTime)
@@ -153,8 +178,15 @@ public sealed class StorageBenchmark : Component
     {
         if (index < 0 || index >= Results.Length) return;
         var v = ResultValue(index);
-        SetText(Label(index), v.ToString("F2", CultureInfo.InvariantCulture));
+        ShowFigure(index, v);
         if (Bar(index) is { } bar) bar.Value = v;
+    }
+
+    /// <summary>A result's figure with two decimals (a figure, not a word: the same text in every language but its decimal sign).</summary>
+    private void ShowFigure(int index, float v)
+    {
+        _shown[index] = v;
+        Label(index)?.SetData(float.IsNaN(v) ? "" : Strings.Number(v, 2));
     }
 
     private Label? Label(int index) => index switch
@@ -190,17 +222,14 @@ public sealed class StorageBenchmark : Component
         var key = isBenchmarking ? shown : _finished ? -3 : -1;
         if (statusText is null || key == _statusShownFor) return;
         _statusShownFor = key;
-        statusText.Text = isBenchmarking
-            ? "Testing " + TestNames[shown / 2] + (shown % 2 == 0 ? " — read" : " — write")
-            : _finished ? FinishedText() : "Ready: four read and write tests";
-    }
-
-    private string FinishedText() => readErrors > 0
-        ? "Done, with " + PartText.Num(readErrors) + " blocks the drive could not read"
-        : "Done: all eight results";
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
+        if (isBenchmarking)
+        {
+            var test = Tests[Math.Min(shown / 2, Tests.Length - 1)];
+            statusText.SetKey(shown % 2 == 0 ? "diskbench.status.read" : "diskbench.status.write",
+                new TextArgs(("test", test.Name), ("queue", Strings.Number(test.Queue))));
+        }
+        else if (!_finished) statusText.SetKey("diskbench.status.ready");
+        else if (readErrors > 0) statusText.SetPlural("diskbench.status.errors", readErrors);
+        else statusText.SetKey("diskbench.status.done");
     }
 }

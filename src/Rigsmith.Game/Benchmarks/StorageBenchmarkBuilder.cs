@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.WorkMonitor;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Benchmarks;
@@ -7,14 +9,6 @@ namespace Rigsmith.Game.Benchmarks;
 /// <summary>The storage benchmark's window (drive line, four tests with read and write results) and its component.</summary>
 public static class StorageBenchmarkBuilder
 {
-    private static readonly (string Name, string Detail)[] Tests =
-    [
-        ("SEQ 1M", "Sequential, queue 8"),
-        ("SEQ 1M", "Sequential, queue 1"),
-        ("RND 4K", "Random, queue 32"),
-        ("RND 4K", "Random, queue 1"),
-    ];
-
     private const float RowTop = 176;
     private const float RowHeight = 112;
     private const float RowGap = 10;
@@ -25,26 +19,26 @@ public static class StorageBenchmarkBuilder
     public static StorageBenchmark Build(Scene scene, SceneObject parent, Widget appLayer, UIManager manager)
     {
         var bench = new StorageBenchmark { uIManager = manager, ssdList = manager.ssdList };
-        var win = BenchmarkWidgets.Window(appLayer, "Storage Benchmark App", "Disk Benchmark", new Vector2(1320, 830), () => bench.OpenBenchmark(false), out var body);
+        var win = BenchmarkWidgets.Window(appLayer, "Storage Benchmark App", "diskbench.window.title", new Vector2(1320, 830), () => bench.OpenBenchmark(false), out var body);
         bench.storageBenchPanel = win;
 
         var drive = body.Add(UiKit.Panel("Drive Panel", Theme.Raised)).StretchTop(112);
         drive.RaycastTarget = false;
-        bench.driveNameText = drive.Add(UiKit.Text("Drive Name Text", "Drive under test", Theme.Caption, Theme.TextSecondary)).Stretch(20, 12, 380, 64);
+        bench.driveNameText = drive.Add(ToolWidgets.KeyedText("Drive Name Text", "diskbench.drive.caption", Theme.Caption, Theme.TextSecondary)).Stretch(20, 12, 380, 64);
         bench.driveStatusText = drive.Add(UiKit.Text("Drive Status Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(20, 44, 380, 30);
         bench.driveUsageBar = drive.Add(BenchmarkWidgets.Bar("Drive Usage Bar", Theme.Warning)).StretchBottom(12, 20, 380, 14);
         // Beneath the start button, so it shows only while the button is hidden during a run.
         var busy = drive.Add(UiKit.Panel("Disk Busy Panel", BenchmarkWidgets.Well)).AnchorAt(1, 0.5f, new Vector2(320, 64), new Vector2(-24, 0));
         busy.RaycastTarget = false;
-        busy.Add(UiKit.Text("Disk Busy Text", "Testing…", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
+        busy.Add(ToolWidgets.KeyedText("Disk Busy Text", "diskbench.busy", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
         bench.startButton = BenchmarkWidgets.StartButton(drive, "Disk Start Button", bench.StartBenchmark).AnchorAt(1, 0.5f, new Vector2(320, 64), new Vector2(-24, 0));
 
         var head = body.Add(UiKit.Group("Result Heading")).StretchTop(40, 0, 0, 128);
-        head.Add(UiKit.Text("Test Heading", "Test", Theme.Body, Theme.TextSecondary, TextAlign.Left, bold: true)).Stretch(20, 0, 0, 0);
-        head.Add(UiKit.Text("Read Heading", "Read (MB/s)", Theme.Body, Theme.Success, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(CellWidth, 40), new Vector2(CaptionWidth, 0)).Pivot = Vector2.Zero;
-        head.Add(UiKit.Text("Write Heading", "Write (MB/s)", Theme.Body, Theme.Accent, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(CellWidth, 40), new Vector2(CaptionWidth + CellWidth + CellGap, 0)).Pivot = Vector2.Zero;
+        head.Add(ToolWidgets.KeyedText("Test Heading", "diskbench.head.test", Theme.Body, Theme.TextSecondary, TextAlign.Left, bold: true)).Stretch(20, 0, 0, 0);
+        head.Add(ToolWidgets.KeyedText("Read Heading", "diskbench.head.read", Theme.Body, Theme.Success, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(CellWidth, 40), new Vector2(CaptionWidth, 0)).Pivot = Vector2.Zero;
+        head.Add(ToolWidgets.KeyedText("Write Heading", "diskbench.head.write", Theme.Body, Theme.Accent, TextAlign.Left, bold: true)).AnchorAt(0, 0, new Vector2(CellWidth, 40), new Vector2(CaptionWidth + CellWidth + CellGap, 0)).Pivot = Vector2.Zero;
 
-        for (var t = 0; t < Tests.Length; t++) BuildRow(body, bench, t);
+        for (var t = 0; t < StorageBenchmark.Tests.Length; t++) BuildRow(body, bench, t);
 
         bench.progressBar = body.Add(BenchmarkWidgets.Bar("Disk Progress Bar", Theme.Accent)).StretchTop(14, 0, 0, RowTop + 4 * (RowHeight + RowGap) + 8);
         bench.statusText = body.Add(UiKit.Text("Disk Status Text", "", Theme.Caption, Theme.TextSecondary)).StretchTop(36, 0, 0, RowTop + 4 * (RowHeight + RowGap) + 30);
@@ -61,8 +55,11 @@ public static class StorageBenchmarkBuilder
         var top = RowTop + test * (RowHeight + RowGap);
         var row = body.Add(UiKit.Panel("Test " + test + " Row", ColorF.FromHex("#222A38"))).StretchTop(RowHeight, 0, 0, top);
         row.RaycastTarget = false;
-        row.Add(UiKit.Text("Test Name", Tests[test].Name, Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(20, 16, 0, 56);
-        row.Add(UiKit.Text("Test Detail", Tests[test].Detail, Theme.Caption, Theme.TextSecondary)).Stretch(20, 58, 0, 16);
+        var (testName, sequential, queue) = StorageBenchmark.Tests[test];
+        row.Add(UiKit.Text("Test Name", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(20, 16, 0, 56).SetData(testName);
+        // The detail stays within the caption column, so a long one wraps before the read figure.
+        row.Add(ToolWidgets.KeyedText("Test Detail", sequential ? "diskbench.test.sequential" : "diskbench.test.random", Theme.Caption, Theme.TextSecondary,
+            args: new TextArgs("queue", Strings.Number(queue)))).AnchorAt(0, 0, new Vector2(CaptionWidth - 28, 54), new Vector2(20, 54)).Pivot = Vector2.Zero;
         var read = Cell(row, "Test " + test + " Read", CaptionWidth, Theme.Success, bench.sliderMaxLimit, out var readBar);
         var write = Cell(row, "Test " + test + " Write", CaptionWidth + CellWidth + CellGap, Theme.Accent, bench.sliderMaxLimit, out var writeBar);
         switch (test)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Game.WorkMonitor;
 
 namespace Rigsmith.Game.MiniGames;
 
@@ -9,7 +10,7 @@ public static class GamesAppBuilder
     {
         var games = ArcadeGames.All;
         var posters = games.Select(g => g.Poster()).ToArray();
-        var names = games.Select(g => g.Name).ToArray();
+        var names = games.Select(g => g.NameKey).ToArray();
         var grid = body.Add(UiKit.Group("Game Cards")).Stretch(0, 0, 780, 0);
         grid.Layout = new GridLayout { CellSize = new Vector2(336, 318), Spacing = new Vector2(24, 24), Columns = 2 };
         var cards = new Button[games.Count];
@@ -20,18 +21,18 @@ public static class GamesAppBuilder
         var image = side.Add(new Image("Selected Game Image") { Sprite = posters[0], Color = ColorF.White, CornerRadius = 10 })
             .AnchorAt(0.5f, 0, new Vector2(640, 400), new Vector2(0, 24));
         image.Pivot = new Vector2(0.5f, 0);
-        var title = side.Add(UiKit.Text("Selected Game Title", names[0], Theme.Title, Theme.Text, TextAlign.Center, bold: true))
+        var title = side.Add(ToolWidgets.KeyedText("Selected Game Title", names[0], Theme.Title, Theme.Text, TextAlign.Center, bold: true))
             .AnchorAt(0.5f, 0, new Vector2(640, 60), new Vector2(0, 440));
         title.Pivot = new Vector2(0.5f, 0);
-        var hint = side.Add(UiKit.Text("Selected Game Hint", "Click, tap, Space or the gamepad's A button to play.", Theme.Caption, Theme.TextSecondary, TextAlign.Center))
-            .AnchorAt(0.5f, 0, new Vector2(640, 40), new Vector2(0, 504));
+        var hint = side.Add(ToolWidgets.KeyedText("Selected Game Hint", "games.hint", Theme.Caption, Theme.TextSecondary, TextAlign.Center))
+            .AnchorAt(0.5f, 0, new Vector2(640, 84), new Vector2(0, 504));
         hint.Pivot = new Vector2(0.5f, 0);
-        var play = side.Add(UiKit.Button("Play Game Button", "Play", m.PlayMiniGame, Theme.Success, Theme.Heading))
+        var play = side.Add(ToolWidgets.KeyedButton("Play Game Button", "games.play", m.PlayMiniGame, Theme.Success, Theme.Heading))
             .AnchorAt(0.5f, 1, new Vector2(320, 72), new Vector2(0, -32));
         play.Pivot = new Vector2(0.5f, 1);
 
         m.gamePosters = posters;
-        m.gameNames = names;
+        m.gameNameKeys = names;
         m.gameCards = cards;
         m.selectedGameImage = image;
         m.selectedGameTitle = title;
@@ -50,9 +51,9 @@ public static class GamesAppBuilder
         };
         card.Add(new Image("Poster") { Sprite = poster, Color = ColorF.White, CornerRadius = 8 })
             .AnchorAt(0.5f, 0, new Vector2(320, 200), new Vector2(0, 8)).Pivot = new Vector2(0.5f, 0);
-        card.Add(UiKit.Text("Title", game.Name, Theme.Body, Theme.Text, TextAlign.Center, bold: true))
+        card.Add(ToolWidgets.KeyedText("Title", game.NameKey, Theme.Body, Theme.Text, TextAlign.Center, bold: true))
             .AnchorAt(0.5f, 0, new Vector2(320, 40), new Vector2(0, 218)).Pivot = new Vector2(0.5f, 0);
-        card.Add(UiKit.Text("Kind", game.Kind, Theme.Caption, Theme.TextSecondary, TextAlign.Center))
+        card.Add(ToolWidgets.KeyedText("Kind", game.KindKey, Theme.Caption, Theme.TextSecondary, TextAlign.Center))
             .AnchorAt(0.5f, 0, new Vector2(320, 36), new Vector2(0, 260)).Pivot = new Vector2(0.5f, 0);
         foreach (var child in card.Children) child.RaycastTarget = false;
         card.OnClick.AddListener(() => m.Game_Selected(index));

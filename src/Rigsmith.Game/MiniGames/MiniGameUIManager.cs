@@ -13,6 +13,7 @@ public sealed class MiniGameUIManager : Component
     public const int CyberpunkRunner = 2;
     public const int SpaceShooter = 3;
     public const string GameOverTitle = "Game Over";
+    public const string GameOverKey = "arcade.gameover.title";
 
     public Label? titleText;
     public Label? noteText;
@@ -47,7 +48,9 @@ public sealed class MiniGameUIManager : Component
         titleText?.SetActive(true);
         noteText?.SetActive(true);
         textBacking?.SetActive(true);
-        if (titleText is not null) titleText.Text = isGameOver ? GameOverTitle : game.Title;
-        if (noteText is not null) noteText.Text = isGameOver ? game.AgainNote : game.Note;
+        // The game's own title is its name in every language; "Game Over" and the notes follow the language.
+        if (isGameOver) titleText?.SetKey(GameOverKey);
+        else titleText?.SetData(game.Title);
+        noteText?.SetKey(isGameOver ? game.AgainNoteKey : game.NoteKey);
     }
 }

@@ -24,7 +24,7 @@ public static class MiniGamesBuilder
         // The play area paints the whole window, so the room is not drawn behind it.
         canvas.Backdrop = view;
         BuildLabels(canvas.Root, ui);
-        var exit = canvas.Root.Add(UiKit.Button("Mini Game Exit Button", "✕  Exit", m.ExitMiniGame, Theme.Danger.WithAlpha(0.9f)))
+        var exit = canvas.Root.Add(WorkMonitor.ToolWidgets.KeyedButton("Mini Game Exit Button", "arcade.exit", m.ExitMiniGame, Theme.Danger.WithAlpha(0.9f)))
             .AnchorAt(0, 0, new Vector2(170, 56), new Vector2(24, 24));
         exit.Pivot = new Vector2(0, 0);
         var input = new MiniGameInput(view, scene.Runtime);

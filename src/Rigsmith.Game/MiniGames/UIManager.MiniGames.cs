@@ -13,7 +13,8 @@ public sealed partial class UIManager : IHoldsHouseCards
     public Image? selectedGameImage;
     /// <summary>The title under the selected poster (the game's name).</summary>
     public Label? selectedGameTitle;
-    public string[] gameNames = [];
+    /// <summary>The keys of the games' names in the string tables, by game index.</summary>
+    public string[] gameNameKeys = [];
     /// <summary>The Games app's cards, one per game; the picked one is outlined.</summary>
     public Button[] gameCards = [];
     public SceneObject? miniGamesGoRoot;
@@ -39,7 +40,7 @@ public sealed partial class UIManager : IHoldsHouseCards
         if (index < 0 || index >= gamePosters.Length) return;
         selectedGameIndex = index;
         if (selectedGameImage is not null) selectedGameImage.Sprite = gamePosters[index];
-        if (selectedGameTitle is not null && index < gameNames.Length) selectedGameTitle.Text = gameNames[index];
+        if (index < gameNameKeys.Length) selectedGameTitle?.SetKey(gameNameKeys[index]);
         for (var i = 0; i < gameCards.Length; i++) gameCards[i].BorderWidth = i == index ? 4 : 0;
     }
 

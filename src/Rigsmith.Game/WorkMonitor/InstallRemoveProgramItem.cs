@@ -28,11 +28,8 @@ public sealed class InstallRemoveProgramItem : Widget
         selectBtn.OnClick.AddListener(selectBtnEvent);
     }
 
-    /// <summary>The button's caption says what a click does on the tab shown.</summary>
-    public void SetActionCaption(string caption)
-    {
-        if (selectBtn?.Find<Label>("Text") is Label label && label.Text != caption) label.Text = caption;
-    }
+    /// <summary>The button's caption (a text of the tables) says what a click does on the tab shown.</summary>
+    public void SetActionKey(string key) => selectBtn?.Find<Label>("Text")?.SetKey(key);
 
     private static Button? FirstButton(Widget w)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.WorkMonitor;
@@ -32,6 +33,9 @@ public sealed class InstallRemoveProgramManager : Component
     public Label? emptyListText;
 
     private Action[] _itemClicks = [];
+
+    public const string InstallKey = "programs.item.install";
+    public const string RemoveKey = "programs.item.remove";
 
     public void Init()
     {
@@ -87,7 +91,9 @@ public sealed class InstallRemoveProgramManager : Component
             if (show) listed++;
             item.Init();
             item.Setup(IconLabel(icons[i]), _itemClicks[i], IconSprite(icons[i]));
-            item.SetActionCaption(type == PROGRAM_IR_TYPE.INSTALL ? "Install" : "Remove");
+            // The program's name follows the language as the icon's own caption does.
+            if (First<Label>(icons[i])?.TextKey is { } nameKey) item.titleText?.SetKey(nameKey);
+            item.SetActionKey(type == PROGRAM_IR_TYPE.INSTALL ? InstallKey : RemoveKey);
         }
         ShowEmptyNote(listed);
     }
@@ -96,7 +102,7 @@ public sealed class InstallRemoveProgramManager : Component
     {
         if (emptyListText is null) return;
         emptyListText.SetActive(listed == 0);
-        emptyListText.Text = type == PROGRAM_IR_TYPE.INSTALL ? "Every program is installed." : "There are no programs to remove.";
+        emptyListText.SetKey(type == PROGRAM_IR_TYPE.INSTALL ? "programs.empty.install" : "programs.empty.remove");
     }
 
     public void OnItemClick(int value)
@@ -107,8 +113,8 @@ public sealed class InstallRemoveProgramManager : Component
         if (progressSlider is not null) progressSlider.MaxValue = progressSpeed;
         var icons = uIManager?.pcIcons ?? [];
         var name = value >= 0 && value < icons.Length ? IconLabel(icons[value]) : "";
-        if (progresstitleText is not null)
-            progresstitleText.Text = (type == PROGRAM_IR_TYPE.INSTALL ? "INSTALLING \n" : "REMOVING \n") + name;
+        progresstitleText?.SetKey(type == PROGRAM_IR_TYPE.INSTALL ? "programs.progress.installing" : "programs.progress.removing",
+            new TextArgs("program", name));
         isWorking = true;
     }
 

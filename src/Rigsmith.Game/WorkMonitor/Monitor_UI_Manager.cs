@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.WorkMonitor;
@@ -55,6 +56,8 @@ public sealed class Monitor_UI_Manager : Component
 
     public const string FinishingHint = "Finishing the setup…";
     public const string FinishReadyHint = "Press Finish to go back to the desktop.";
+    public const string FinishingHintKey = "osinstall.finish.busy";
+    public const string FinishReadyHintKey = "osinstall.finish.ready";
     public UiEvent onFinishEvent = new();
     public UIManager? uIManager;
     public int osIndex;
@@ -69,12 +72,24 @@ public sealed class Monitor_UI_Manager : Component
 
     public const string CleanCaption = "Clean Files";
     public const string DoneCaption = "Done";
+    public const string CleanKey = "virusscan.clean.button";
+    public const string DoneKey = "virusscan.done.button";
+    public const string ScanningKey = "virusscan.scan.title";
+
+    // The preparation lines: each step's caption before it starts, and its caption with the step's percent.
+    public const string CopyStepKey = "osinstall.step.copy";
+    public const string ReadyStepKey = "osinstall.step.ready";
+    public const string FeaturesStepKey = "osinstall.step.features";
+    public const string UpdatesStepKey = "osinstall.step.updates";
+    public const string ProgressKey = "osinstall.progress.text";
 
     // The counters change every frame; a label is only rebuilt when its number changes.
     private int _shownScanned = -1;
     private int _shownSeconds = -1;
     private int _shownInfected = -1;
     private int _shownPercent = -1;
+    // The counters are figures written as the language writes numbers: a new language writes them again.
+    private int _textsVersion;
 
     // ---------------------------------------------------------------- virus scanner
 
@@ -106,9 +121,9 @@ public sealed class Monitor_UI_Manager : Component
     {
         scanningProgressSlider?.SetActive(true);
         cleanFilesButton?.SetActive(false);
-        SetText(screen2TitleTxt, "Scanning");
+        SetKey(screen2TitleTxt, ScanningKey);
         _threats = scanFindsThreats?.Invoke() ?? true;
-        SetText(cleanFilesButton?.Find<Label>("Text"), _threats ? CleanCaption : DoneCaption);
+        SetKey(cleanFilesButton?.Find<Label>("Text"), _threats ? CleanKey : DoneKey);
         isScanning = true;
         elapsedTime = 0;
         fadeDuration = 5;
@@ -121,17 +136,44 @@ public sealed class Monitor_UI_Manager : Component
         }
         scanningProgressSlider?.SetActive(false);
         cleanFilesButton?.SetActive(true);
-        SetText(screen2TitleTxt, _threats ? "INFECTED FILES FOUND!" : Repairs.RepairTexts.NoThreatsTitle);
-        SetText(scanningFilesTxt, "COMPLETED");
+        SetKey(screen2TitleTxt, _threats ? "virusscan.scan.found" : "virusscan.scan.clear");
+        SetKey(scanningFilesTxt, "virusscan.scan.completed");
         isScanning = false;
     }
 
     private void ShowScanProgress(float t)
     {
         if (scanningProgressSlider is not null) scanningProgressSlider.Value = Math.Clamp(t / 5f, 0f, 1f);
-        SetNumber(scanningFilesTxt, (int)(t * 36000f), ref _shownScanned, "", "");
-        SetNumber(timeElapsedTxt, (int)t, ref _shownSeconds, "00:0", "");
-        SetNumber(filesInfectedTxt, _threats ? (int)(t * 433f) : 0, ref _shownInfected, "", "");
+        SetFigure(scanningFilesTxt, (int)(t * 36000f), ref _shownScanned);
+        var seconds = (int)t;
+        if (timeElapsedTxt is not null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timeElapsedTxt.SetData("00:0" + seconds.ToString(CultureInfo.InvariantCulture));
+        }
+        SetFigure(filesInfectedTxt, _threats ? (int)(t * 433f) : 0, ref _shownInfected);
+    }
+
+    // Only the counters are written by hand (every other line follows the language by its key); the scanned
+    // count stays "COMPLETED" once the scan is over.
+    protected override void Update()
+    {
+        if (_textsVersion == Strings.Version) return;
+        _textsVersion = Strings.Version;
+        RewriteFigure(scanningFilesTxt, _shownScanned);
+        RewriteFigure(filesInfectedTxt, _shownInfected);
+    }
+
+    private static void RewriteFigure(Label? label, int value)
+    {
+        if (label is not null && value >= 0 && label.IsData) label.SetData(Strings.Number(value));
+    }
+
+    private static void SetFigure(Label? label, int value, ref int shown)
+    {
+        if (label is null || value == shown) return;
+        shown = value;
+        label.SetData(Strings.Number(value));
     }
 
     // ---------------------------------------------------------------- operating-system installer
@@ -187,16 +229,16 @@ public sealed class Monitor_UI_Manager : Component
     private IEnumerator WinInstallPrep()
     {
         StepColors(winInstallFeature1Txt);
-        var e = FeatureStep(4, winInstallFeature1Txt, "Copying OS files(", "%)");
+        var e = FeatureStep(4, winInstallFeature1Txt, "osinstall.step.copy.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature2Txt);
-        e = FeatureStep(2, winInstallFeature2Txt, "Getting files Ready for Installation(", ")%");
+        e = FeatureStep(2, winInstallFeature2Txt, "osinstall.step.ready.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature3Txt);
-        e = FeatureStep(3, winInstallFeature3Txt, "Installing Features(", ")%");
+        e = FeatureStep(3, winInstallFeature3Txt, "osinstall.step.features.progress");
         while (e.MoveNext()) yield return null;
         StepColors(winInstallFeature4Txt);
-        e = FeatureStep(3, winInstallFeature4Txt, "Installing Updates(", ")%");
+        e = FeatureStep(3, winInstallFeature4Txt, "osinstall.step.updates.progress");
         while (e.MoveNext()) yield return null;
 
         winInstallScreen3?.SetActive(false);
@@ -206,30 +248,30 @@ public sealed class Monitor_UI_Manager : Component
 
         winInstallScreen4?.SetActive(false);
         winInstallScreen5?.SetActive(true);
-        SetText(winInstallScreen5NoteTxt, "Installation Finished.");
-        SetText(winInstallScreen5HintTxt, FinishingHint);
+        SetKey(winInstallScreen5NoteTxt, "osinstall.finish.installed");
+        SetKey(winInstallScreen5HintTxt, FinishingHintKey);
         if (winInstallScreen5FinishBtn is not null) winInstallScreen5FinishBtn.Interactable = false;
         e = NoteFade(fadeIn: true);
         while (e.MoveNext()) yield return null;
         e = NoteFade(fadeIn: false);
         while (e.MoveNext()) yield return null;
-        SetText(winInstallScreen5NoteTxt, "Welcome");
+        SetKey(winInstallScreen5NoteTxt, "osinstall.finish.welcome");
         e = NoteFade(fadeIn: true);
         while (e.MoveNext()) yield return null;
         e = NoteFade(fadeIn: false);
         while (e.MoveNext()) yield return null;
         if (winInstallScreen5FinishBtn is not null) winInstallScreen5FinishBtn.Interactable = true;
-        SetText(winInstallScreen5HintTxt, FinishReadyHint);
+        SetKey(winInstallScreen5HintTxt, FinishReadyHintKey);
     }
 
     /// <summary>One timed step: each frame adds the delta and shows the new state, until the step's length is reached.</summary>
-    private IEnumerator FeatureStep(float seconds, Label? line, string before, string after)
+    private IEnumerator FeatureStep(float seconds, Label? line, string key)
     {
         BeginStep(seconds);
         while (elapsedTime < fadeDuration)
         {
             elapsedTime += Time.DeltaTime;
-            SetNumber(line, Percent(), ref _shownPercent, before, after);
+            SetPercent(line, key, Percent(), ref _shownPercent);
             yield return null;
         }
     }
@@ -240,7 +282,7 @@ public sealed class Monitor_UI_Manager : Component
         while (elapsedTime < fadeDuration)
         {
             elapsedTime += Time.DeltaTime;
-            SetNumber(winInstallScreen4ProgressTxt, Percent(), ref _shownPercent, "", "% out of 100%");
+            SetPercent(winInstallScreen4ProgressTxt, ProgressKey, Percent(), ref _shownPercent);
             if (winInstallScreen4ProgressSlider is not null) winInstallScreen4ProgressSlider.Value = Math.Clamp(elapsedTime / 3f, 0f, 1f);
             if (winInstallScreen4RotatingImg is not null) winInstallScreen4RotatingImg.Angle += -50f * Time.DeltaTime;
             yield return null;
@@ -284,15 +326,13 @@ public sealed class Monitor_UI_Manager : Component
         if (line is not null) line.Color = ReferenceEquals(line, active) ? ActiveStepColor : IdleStepColor;
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
+    private static void SetKey(Label? label, string key) => label?.SetKey(key);
 
-    private static void SetNumber(Label? label, int value, ref int shown, string before, string after)
+    /// <summary>A step's line with its percent; the text is made again only when the percent changes.</summary>
+    private static void SetPercent(Label? label, string key, int value, ref int shown)
     {
         if (label is null || value == shown) return;
         shown = value;
-        label.Text = before + value.ToString(CultureInfo.InvariantCulture) + after;
+        label.SetKey(key, new TextArgs("percent", Strings.Number(value)));
     }
 }

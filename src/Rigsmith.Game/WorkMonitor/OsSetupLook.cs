@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.WorkMonitor;
@@ -9,20 +10,21 @@ namespace Rigsmith.Game.WorkMonitor;
 /// </summary>
 public sealed class OsSetupLook
 {
-    private readonly List<(Label Label, string Format)> _named = new();
+    private readonly List<(Label Label, string Key)> _named = new();
     private readonly List<Image> _tinted = new();
     private readonly List<Slider> _bars = new();
     private readonly List<OsLogo> _logos = new();
     private readonly List<SpinnerImage> _spinners = new();
     private readonly List<Button> _buttons = new();
-    private readonly List<(Label Label, string Text, ColorF Color)> _fresh = new();
+    private readonly List<(Label Label, string? Key, TextArgs Args, ColorF Color)> _fresh = new();
 
+    /// <summary>The system's name: a brand, the same in every language (an unknown system is just "the system").</summary>
     public static string NameOf(int osIndex) => osIndex switch
     {
         1 => "WillieOS",
         2 => "LintoxOS",
         3 => "Hackitox",
-        _ => "the system",
+        _ => Strings.Get("osinstall.os.unknown"),
     };
 
     public static ColorF AccentOf(int osIndex) => osIndex switch
@@ -32,10 +34,10 @@ public sealed class OsSetupLook
         _ => ColorF.FromHex("#3BA7FF"),
     };
 
-    /// <summary>A label whose text names the system: "{0}" in the format stands for the name.</summary>
-    public Label Named(Label label, string format)
+    /// <summary>A label whose text of the tables names the system: "{os}" in it stands for the name.</summary>
+    public Label Named(Label label, string key)
     {
-        _named.Add((label, format));
+        _named.Add((label, key));
         return label;
     }
 
@@ -69,10 +71,10 @@ public sealed class OsSetupLook
         return button;
     }
 
-    /// <summary>A label that goes back to its current text and colour each time a job opens the installer.</summary>
-    public Label Fresh(Label label)
+    /// <summary>A label that goes back to its current text (by its key) and colour each time a job opens the installer.</summary>
+    public Label Fresh(Label label, in TextArgs args = default)
     {
-        _fresh.Add((label, label.Text, label.Color));
+        _fresh.Add((label, label.TextKey, args, label.Color));
         return label;
     }
 
@@ -80,7 +82,7 @@ public sealed class OsSetupLook
     {
         var name = NameOf(osIndex);
         var accent = AccentOf(osIndex);
-        foreach (var (label, format) in _named) label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name);
+        foreach (var (label, key) in _named) label.SetKey(key, new TextArgs("os", name));
         foreach (var image in _tinted) image.Color = accent.WithAlpha(image.Color.A);
         foreach (var bar in _bars)
         {
@@ -94,9 +96,9 @@ public sealed class OsSetupLook
         }
         foreach (var spinner in _spinners) spinner.Color = accent;
         foreach (var button in _buttons) button.Color = accent;
-        foreach (var (label, text, color) in _fresh)
+        foreach (var (label, key, args, color) in _fresh)
         {
-            label.Text = text;
+            if (key is not null) label.SetKey(key, args);
             label.Color = color;
         }
     }

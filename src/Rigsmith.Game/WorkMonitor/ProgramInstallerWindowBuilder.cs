@@ -9,11 +9,11 @@ public static class ProgramInstallerWindowBuilder
 {
     public static void Build(Widget appLayer, InstallRemoveProgramManager m)
     {
-        var win = ToolWidgets.Window(appLayer, "Program Installer Window", "Programs", new Vector2(940, 760), () => m.InstallRemoveSetActive(false), out var body);
+        var win = ToolWidgets.KeyedWindow(appLayer, "Program Installer Window", "programs.window.title", new Vector2(940, 760), () => m.InstallRemoveSetActive(false), out var body);
         m.installRemovePanel = win;
         var tabs = body.Add(UiKit.Group("Program Tabs")).StretchTop(Theme.ButtonHeight);
         tabs.Layout = new HorizontalLayout { Spacing = 12, ControlChildWidth = true };
-        m.tabButtons = [Tab(tabs, "Install Tab Button", "Install"), Tab(tabs, "Remove Tab Button", "Remove")];
+        m.tabButtons = [Tab(tabs, "Install Tab Button", "programs.tab.install"), Tab(tabs, "Remove Tab Button", "programs.tab.remove")];
         var list = body.Add(new ScrollList("Program List")).Stretch(0, Theme.ButtonHeight + 16, 0, 0);
         list.Content.Layout = new VerticalLayout { Spacing = 10, ControlChildWidth = true };
         m.installRemoveListRoot = list.Content;
@@ -26,9 +26,9 @@ public static class ProgramInstallerWindowBuilder
         win.SetActive(false);
     }
 
-    private static Button Tab(Widget tabs, string name, string caption)
+    private static Button Tab(Widget tabs, string name, string key)
     {
-        var b = tabs.Add(UiKit.Button(name, caption));
+        var b = tabs.Add(ToolWidgets.KeyedButton(name, key));
         b.FlexibleWidth = 1;
         return b;
     }
@@ -40,7 +40,7 @@ public static class ProgramInstallerWindowBuilder
         item.Add(UiKit.Panel("Item Background", Theme.Raised, Theme.Radius)).Stretch().RaycastTarget = false;
         item.Add(new Image("Icon") { Color = ColorF.White, PreserveAspect = true }).AnchorAt(0, 0.5f, new Vector2(72, 72), new Vector2(24, 0)).Pivot = new Vector2(0, 0.5f);
         item.Add(UiKit.Text("Title Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(120, 0, 240, 0);
-        var go = item.Add(UiKit.Button("Select Button", "Install", null, Theme.Accent)).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight), new Vector2(-20, 0));
+        var go = item.Add(ToolWidgets.KeyedButton("Select Button", InstallRemoveProgramManager.InstallKey, null, Theme.Accent)).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight), new Vector2(-20, 0));
         go.Pivot = new Vector2(1, 0.5f);
         return item;
     }
