@@ -78,21 +78,22 @@ public sealed class EmailCardTemplate
         card.BorderColor = Theme.Accent.WithAlpha(0.7f);
         card.Find("Open Marker")?.SetActive(isOpen);
         if (card.Find<Image>("Avatar") is { } avatar) avatar.Color = AvatarColor(entry.address);
-        if (card.Find<Label>("Avatar Initial") is { } initial) initial.Text = Initial(entry.address);
+        if (card.Find<Label>("Avatar Initial") is { } initial) initial.SetData(Initial(entry.address));
 
-        var (text, color) = entry.isClaimed ? ("PAID", Theme.TextSecondary)
-            : entry.isCompleted ? ("DONE", Theme.Success)
-            : isUnderWay ? ("ACTIVE", Theme.Warning)
+        var (key, color) = entry.isClaimed ? ("inbox.card.paid", Theme.TextSecondary)
+            : entry.isCompleted ? ("inbox.card.done", Theme.Success)
+            : isUnderWay ? ("inbox.card.active", Theme.Warning)
             : ("", Theme.Success);
         var tag = card.Find<Image>("Status Tag");
         if (tag is not null)
         {
-            tag.SetActive(text.Length > 0);
+            tag.SetActive(key.Length > 0);
             tag.Color = color.WithAlpha(0.16f);
             tag.BorderColor = color.WithAlpha(0.8f);
             if (tag.Find<Label>("Status Tag Text") is { } label)
             {
-                label.Text = text;
+                if (key.Length > 0) label.SetKey(key);
+                else label.Text = "";
                 label.Color = color;
             }
         }

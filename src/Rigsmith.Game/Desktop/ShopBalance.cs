@@ -1,4 +1,4 @@
-using Rigsmith.Game.Hardware;
+using Rigsmith.Engine.Text;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -15,6 +15,7 @@ public sealed class ShopBalance : Component
 
     private Wallet? _wallet;
     private bool _changed = true;
+    private int _textsVersion;
     private float _flash;
 
     /// <summary>Turns the balance red for a moment: the wallet could not pay.</summary>
@@ -36,10 +37,12 @@ public sealed class ShopBalance : Component
     protected override void Update()
     {
         if (manager is null || balanceText is null) return;
-        if (_changed)
+        // A new language re-lists the open shop too: its heading names the category in the language shown.
+        if (_changed || _textsVersion != Strings.Version)
         {
             _changed = false;
-            balanceText.Text = "$" + PartText.Num(manager.currency);
+            _textsVersion = Strings.Version;
+            balanceText.ShowMoney(manager.currency);
             // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
             if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }

@@ -1,3 +1,4 @@
+using Rigsmith.Engine.Text;
 using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Shell;
@@ -12,6 +13,9 @@ namespace Rigsmith.Game;
 public sealed partial class UIManager
 {
     public const string NotEnoughMoney = "NOT ENOUGH MONEY";
+    public const string NotEnoughMoneyKey = "shop.refuse.money";
+    /// <summary>The shop's heading: the category and how many parts it lists ("CPU  ·  5 parts").</summary>
+    public const string ShopTitleKey = "shop.category.title";
 
     // Owned-key prefixes (followed by the part index) and fitted keys (the keys themselves), indexed by part kind.
     public readonly string[] ownedKeyPrefixes = PartKind.All.Select(static k => k.OwnedKeyPrefix).ToArray();
@@ -79,7 +83,7 @@ public sealed partial class UIManager
             card.ShowAffordable(wallet.CanPay(price));
         }
         if (pcShopCategoryTitle is not null)
-            pcShopCategoryTitle.Text = category.Name + "  ·  " + Decimal(models.Count) + (models.Count == 1 ? " part" : " parts");
+            pcShopCategoryTitle.SetPlural(ShopTitleKey, models.Count, new TextArgs("kind", Strings.Get(category.TabKey)));
     }
 
     /// <summary>The card button of part <paramref name="index"/> of the category shown: fit it if owned, else buy it.</summary>
@@ -120,7 +124,7 @@ public sealed partial class UIManager
     {
         if (!TryPay(price, () => Services.Prefs.SetInt(ownedKey, 1)))
         {
-            ChangeObjectiveText(NotEnoughMoney);
+            ChangeObjectiveText(Strings.Get(NotEnoughMoneyKey));
             pcShopBalance?.Flash();
             PlayShopSound(SoundBank.For(Services).Refusal);
             return;

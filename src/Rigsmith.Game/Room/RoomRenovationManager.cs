@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game.Room;
@@ -15,6 +17,10 @@ public sealed partial class RoomRenovationManager : Component
     public const string NotEnoughMoneyMessage = "NOT ENOUGH MONEY";
     public const string AppliedMessage = "ROOM REFINISHED";
     public const string ApplyPrefix = "APPLY $";
+    public const string NotEnoughMoneyKey = "renovation.refuse.money";
+    public const string AppliedKey = "renovation.applied";
+    /// <summary>The apply button's caption with the flat price ("APPLY $300").</summary>
+    public const string ApplyKey = "renovation.apply";
     /// <summary>The tag of the sample board on the wall that opens the screen, and the hint it gives.</summary>
     public const string BoardTag = "RenovationBoard";
     public const string BoardUse = "refinish the room";
@@ -65,7 +71,7 @@ public sealed partial class RoomRenovationManager : Component
         ChangeType(typeIndex);
         LoadRoomSettings();
         BuildTiles();
-        if (applyButtonText is not null) applyButtonText.Text = ApplyPrefix + renovationCost.ToString(CultureInfo.InvariantCulture);
+        ShowApplyPrice();
         MarkSelectedTile();
     }
 
@@ -129,12 +135,12 @@ public sealed partial class RoomRenovationManager : Component
         if (ui is null) return;
         if (!ui.TryPay(renovationCost, SaveRoomSettings))
         {
-            ui.ChangeObjectiveText(NotEnoughMoneyMessage);
+            ui.ChangeObjectiveText(Strings.Get(NotEnoughMoneyKey));
             PlaySound(SoundBank.For(Services).Refusal);
             return;
         }
         ShowApplyState();
-        ui.ChangeObjectiveText(AppliedMessage);
+        ui.ChangeObjectiveText(Strings.Get(AppliedKey));
         PlaySound(SoundBank.For(Services).Purchase);
     }
 
@@ -217,6 +223,9 @@ public sealed partial class RoomRenovationManager : Component
             if (s.Changed) return true;
         return false;
     }
+
+    /// <summary>The apply button says the flat price.</summary>
+    public void ShowApplyPrice() => applyButtonText?.SetKey(ApplyKey, DeskText.Amount(renovationCost));
 
     // Greyed out with nothing changed: the flat price would buy nothing.
     private void ShowApplyState()
