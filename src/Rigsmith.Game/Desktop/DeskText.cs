@@ -15,10 +15,10 @@ public static class DeskText
         return label;
     }
 
-    /// <summary>The button's caption shows the table's text of a key; returns the button.</summary>
+    /// <summary>The button's caption (the label UiKit gives it, else its own) shows the table's text of a key.</summary>
     public static Button KeyedCaption(this Button button, string key)
     {
-        button.SetKey(key);
+        (button.Find<Label>("Text") ?? button.Caption).SetKey(key);
         return button;
     }
 

@@ -31,6 +31,11 @@ public sealed class DesktopView
 /// <summary>Builds the desktop: wallpaper, icon grid, app windows, taskbar with start button and clock, start menu.</summary>
 public static class DesktopBuilder
 {
+    private const float IconCell = 132;
+    private const float IconSpacing = 12;
+    /// <summary>A program's name may reach into the gap beside its icon (never past it), so it fits one line in every language.</summary>
+    private const float IconCaptionWidth = IconCell + IconSpacing;
+
     public static DesktopView Build(Widget parent, UIManager m, Sprite[] wallpapers)
     {
         var root = parent.Add(UiKit.Group("Monitor UI Full Screen")).Stretch();
@@ -39,7 +44,7 @@ public static class DesktopBuilder
 
         var grid = root.Add(UiKit.Group("Desktop Icons")).Stretch(24, 24, 24, 96);
         // Two columns down the left edge, as desktops keep their icons, leaving the middle for windows.
-        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 2 };
+        grid.Layout = new GridLayout { CellSize = new Vector2(IconCell, IconCell), Spacing = new Vector2(IconSpacing, IconSpacing), Columns = 2 };
 
         var icons = new Widget[DesktopPrograms.Programs.Length];
         for (var i = 0; i < icons.Length; i++)
@@ -113,7 +118,7 @@ public static class DesktopBuilder
         b.Add(new Image("Icon") { Sprite = DesktopArt.MakeIcon(program.Glyph, program.Tile), Color = ColorF.White })
             .AnchorAt(0.5f, 0, new Vector2(84, 84), new Vector2(0, 10)).RaycastTarget = false;
         var caption = b.Add(UiKit.Text("Title Text", "", Theme.Caption, Theme.Text, TextAlign.Top, bold: true)).Keyed(program.Key);
-        caption.AnchorAt(0.5f, 1, new Vector2(128, 34), new Vector2(0, -4));
+        caption.AnchorAt(0.5f, 1, new Vector2(IconCaptionWidth, 34), new Vector2(0, -4));
         caption.RaycastTarget = false;
         b.OnClick.AddListener(open);
         return b;

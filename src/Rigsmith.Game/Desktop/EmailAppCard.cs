@@ -18,7 +18,8 @@ public sealed class EmailCardTemplate
     public const float CardHeight = 130;
 
     private const float TextLeft = 92;
-    private const float TagWidth = 84;
+    // Wide enough for the tag word in every language ("BEZAHLT", "ОПЛАЧЕН").
+    private const float TagWidth = 124;
 
     private static readonly ColorF OpenColor = ColorF.Lerp(Theme.Raised, Theme.Accent, 0.16f);
     private static readonly ColorF[] AvatarColors =

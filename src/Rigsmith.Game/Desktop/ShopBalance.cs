@@ -43,6 +43,7 @@ public sealed class ShopBalance : Component
             _changed = false;
             _textsVersion = Strings.Version;
             balanceText.ShowMoney(manager.currency);
+            manager.FitShopTabs();
             // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
             if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }

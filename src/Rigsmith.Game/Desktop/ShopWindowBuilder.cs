@@ -27,6 +27,8 @@ public static class ShopWindowBuilder
             tab.PreferredWidth = i < TabWidths.Length ? TabWidths[i] : 160;
             m.pcShopTabs[i] = tab;
         }
+        m.pcShopTabWidths = m.pcShopTabs.Select(t => t.PreferredWidth).ToArray();
+        m.FitShopTabs();
         var balance = Balance(body);
 
         m.pcShopCategoryTitle = body.Add(UiKit.Text("Shop Category Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true))

@@ -43,6 +43,8 @@ public sealed partial class UIManager
 
     /// <summary>The category tabs, in part-kind order; the shown one is highlighted.</summary>
     public Button[] pcShopTabs = [];
+    /// <summary>The tabs' widths as laid out for the English captions; a longer caption widens its tab.</summary>
+    public float[] pcShopTabWidths = [];
     /// <summary>The shop's heading: the category shown and how many parts it lists.</summary>
     public Label? pcShopCategoryTitle;
     /// <summary>The balance shown in the shop window.</summary>
@@ -133,6 +135,20 @@ public sealed partial class UIManager
     }
 
     private void PlayShopSound(SoundClip clip) => Services.Audio.PlayOneShot(clip, AudioManager.SfxGroup);
+
+    /// <summary>Room on a tab beside its caption: the caption's margins and a little air.</summary>
+    private const float ShopTabPadding = 36;
+
+    /// <summary>Widens each tab whose caption (in the language shown) is longer than its laid-out width.</summary>
+    public void FitShopTabs()
+    {
+        for (var i = 0; i < pcShopTabs.Length && i < pcShopTabWidths.Length; i++)
+        {
+            var caption = pcShopTabs[i].Find<Label>("Text");
+            var needed = caption is null ? 0 : caption.PreferredTextSize().X + ShopTabPadding;
+            pcShopTabs[i].PreferredWidth = MathF.Max(pcShopTabWidths[i], needed);
+        }
+    }
 
     private void HighlightShopTab(int index)
     {

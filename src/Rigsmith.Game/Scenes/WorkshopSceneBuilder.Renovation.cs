@@ -75,6 +75,12 @@ public static partial class WorkshopSceneBuilder
             var index = i;
             m.catagoryButtonList[i] = Unselected(m, surfaces.Add(UiKit.Button(SurfaceButtonNames[i], "", () => { click(); m.ChangeCatagory(index); }, m.unselectedButtonColor, Theme.Caption)
                 .KeyedCaption(SurfaceCaptionKeys[i])));
+            // Two short lines where a language names a surface in more words than fit one.
+            if (m.catagoryButtonList[i].Find<Label>("Text") is { } caption)
+            {
+                caption.Wrap = true;
+                caption.LineSpacing = 0.9f;
+            }
         }
 
         Caption(panel, "Finish Caption", "renovation.caption.finish", 246);
