@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.WorkMonitor;
 
 namespace Rigsmith.Game.Desktop;
@@ -128,7 +129,7 @@ public static class DesktopBuilder
     {
         var bar = root.Add(UiKit.Panel("Taskbar", ColorF.FromHex("#141A24F2"), 0)).StretchBottom(64);
         bar.RaycastTarget = true;
-        var start = bar.Add(UiKit.Button("Start Button", "", m.Start_Button, Theme.Accent).KeyedCaption("desktop.taskbar.start")).AnchorAt(0, 0.5f, new Vector2(150, 48), new Vector2(12, 0));
+        var start = bar.Add(UiKit.Button("Start Button", "", m.Start_Button, Theme.Accent).Keyed("desktop.taskbar.start")).AnchorAt(0, 0.5f, new Vector2(150, 48), new Vector2(12, 0));
         start.Pivot = new Vector2(0, 0.5f);
         var clock = bar.Add(UiKit.Text("Date Time Text", "", Theme.Body, Theme.Text, TextAlign.Right)).AnchorAt(1, 0.5f, new Vector2(320, 48), new Vector2(-20, 0));
         clock.Pivot = new Vector2(1, 0.5f);
@@ -143,9 +144,9 @@ public static class DesktopBuilder
         menu.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(12), ControlChildWidth = true };
         m.startTitleText = menu.Add(UiKit.Text("Start Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Keyed(UIManager.StartTitlePersonalKey);
         m.startTitleText.PreferredHeight = 48;
-        menu.Add(UiKit.Button("Start PC Button", "", m.StartPC).KeyedCaption("desktop.start.start")).PreferredHeight = Theme.ButtonHeight;
-        menu.Add(UiKit.Button("Restart Button", "", m.Restart_Button).KeyedCaption("desktop.start.restart")).PreferredHeight = Theme.ButtonHeight;
-        menu.Add(UiKit.Button("Shutdown Button", "", m.Shutdown_Button, Theme.Danger).KeyedCaption("desktop.start.shutdown")).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Start PC Button", "", m.StartPC).Keyed("desktop.start.start")).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Restart Button", "", m.Restart_Button).Keyed("desktop.start.restart")).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Shutdown Button", "", m.Shutdown_Button, Theme.Danger).Keyed("desktop.start.shutdown")).PreferredHeight = Theme.ButtonHeight;
         return menu;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Orders;
 
 namespace Rigsmith.Game.Desktop;
@@ -125,7 +126,7 @@ public static class EmailApp
 
     private static Button ActionButton(string name, string captionKey, ColorF color, Action onClick)
     {
-        var b = UiKit.Button(name, "", onClick, color).KeyedCaption(captionKey);
+        var b = UiKit.Button(name, "", onClick, color).Keyed(captionKey);
         b.HoverColor = ColorF.Lerp(color, ColorF.White, 0.18f);
         b.PressedColor = color * 0.8f;
         b.PreferredWidth = 230;

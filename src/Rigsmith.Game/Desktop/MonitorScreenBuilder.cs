@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 

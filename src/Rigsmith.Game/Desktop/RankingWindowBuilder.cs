@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 

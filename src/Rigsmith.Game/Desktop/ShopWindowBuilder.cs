@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -23,7 +24,7 @@ public static class ShopWindowBuilder
         {
             var kind = i;
             var tab = tabs.Add(UiKit.Button("Shop Tab " + categories[i].Name, "", () => m.ShopPcPartCatagory(kind), ShopLook.TabIdle, Theme.Caption)
-                .KeyedCaption(categories[i].TabKey));
+                .Keyed(categories[i].TabKey));
             tab.PreferredWidth = i < TabWidths.Length ? TabWidths[i] : 160;
             m.pcShopTabs[i] = tab;
         }

@@ -3,6 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Room;
 using Rigsmith.Game.Shell;
 
@@ -74,7 +75,7 @@ public static partial class WorkshopSceneBuilder
         {
             var index = i;
             m.catagoryButtonList[i] = Unselected(m, surfaces.Add(UiKit.Button(SurfaceButtonNames[i], "", () => { click(); m.ChangeCatagory(index); }, m.unselectedButtonColor, Theme.Caption)
-                .KeyedCaption(SurfaceCaptionKeys[i])));
+                .Keyed(SurfaceCaptionKeys[i])));
             // Two short lines where a language names a surface in more words than fit one.
             if (m.catagoryButtonList[i].Find<Label>("Text") is { } caption)
             {
@@ -88,8 +89,8 @@ public static partial class WorkshopSceneBuilder
         types.Layout = new GridLayout { CellSize = new Vector2(330, 56), Spacing = new Vector2(12, 0), Columns = 2 };
         m.typeButtonList =
         [
-            Unselected(m, types.Add(UiKit.Button("Texture Type Button", "", () => { click(); m.ChangeType(0); }, m.unselectedButtonColor).KeyedCaption("renovation.type.texture"))),
-            Unselected(m, types.Add(UiKit.Button("Colour Type Button", "", () => { click(); m.ChangeType(1); }, m.unselectedButtonColor).KeyedCaption("renovation.type.colour"))),
+            Unselected(m, types.Add(UiKit.Button("Texture Type Button", "", () => { click(); m.ChangeType(0); }, m.unselectedButtonColor).Keyed("renovation.type.texture"))),
+            Unselected(m, types.Add(UiKit.Button("Colour Type Button", "", () => { click(); m.ChangeType(1); }, m.unselectedButtonColor).Keyed("renovation.type.colour"))),
         ];
 
         var area = panel.Add(UiKit.Group("Finish Area")).Stretch(RenovationPad, 356, RenovationPad, 112);
