@@ -11,9 +11,12 @@ namespace Rigsmith.Game.Orders;
 /// </summary>
 public static class MailKeys
 {
+    public const string OrderMails = "mail.order.";
+    public const string RepairMails = "mail.repair.";
+
     /// <summary>The prefix of one mail's keys ("mail.order.3.0"), to which ".subject" and ".body" are added.</summary>
     public static string Prefix(OrderKind kind, int order, int mail) =>
-        string.Create(CultureInfo.InvariantCulture, $"mail.{(kind == OrderKind.Repair ? "repair" : "order")}.{order}.{mail}");
+        (kind == OrderKind.Repair ? RepairMails : OrderMails) + string.Create(CultureInfo.InvariantCulture, $"{order}.{mail}");
 
     public static string Subject(string prefix) => prefix + ".subject";
 
