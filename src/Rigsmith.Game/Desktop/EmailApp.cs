@@ -57,6 +57,7 @@ public static class EmailApp
 
         var address = detail.Add(UiKit.Text("Mail Address Text", "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).StretchTop(36, 120, 240, 28);
         address.Wrap = false;
+        address.Ellipsis = true;
         detail.Add(UiKit.Text("Mail To Text", "", Theme.Caption, Theme.TextSecondary).Keyed("inbox.mail.to", new TextArgs("address", ShopAddress))).StretchTop(32, 120, 240, 64);
         var date = detail.Add(UiKit.Text("Mail Date Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Right)).AnchorAt(1, 0, new Vector2(200, 36), new Vector2(-28, 28));
         date.Wrap = false;
@@ -84,6 +85,8 @@ public static class EmailApp
         // lines spill out of it unseen and the budget itself sits just under the text.
         var budget = scroll.Content.Add(UiKit.Text("Budget Text", "", Theme.Heading, Theme.Accent, TextAlign.Left, bold: true));
         budget.PreferredHeight = 96;
+        // One short line in every language: never wrapped, so its blank lines are never taken for text cut off.
+        budget.Wrap = false;
 
         m.mailScroll = scroll;
         m.mailSubject = subject;

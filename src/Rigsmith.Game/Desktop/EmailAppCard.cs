@@ -45,12 +45,15 @@ public sealed class EmailCardTemplate
         var avatar = Decoration(card, new Image("Avatar") { CornerRadius = 28 }).AnchorAt(0, 0, new Vector2(56, 56), new Vector2(22, 14));
         Decoration(avatar, UiKit.Text("Avatar Initial", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true)).Stretch();
 
-        // Three rows: the sender, the subject (cut at a word when too long), the date with the order's tag.
+        // Three rows: the sender, the subject (shortened with an ellipsis when too long), the date with the order's tag.
         var addressBox = Decoration(card, new Widget("Address Box") { ClipChildren = true }).StretchTop(34, TextLeft, 16, 12);
         var address = Decoration(addressBox, UiKit.Text(AddressLabel, "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).Stretch();
         address.Wrap = false;
+        address.Ellipsis = true;
         var subjectBox = Decoration(card, new Widget("Subject Box") { ClipChildren = true }).StretchTop(30, TextLeft, 16, 50);
-        Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).StretchTop(90);
+        var subject = Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).Stretch();
+        subject.Wrap = false;
+        subject.Ellipsis = true;
         var date = Decoration(card, UiKit.Text(DateLabel, "", Theme.Caption, Theme.TextSecondary.WithAlpha(0.8f)));
         date.Wrap = false;
         date.StretchTop(30, TextLeft, TagWidth + 28, 86);
