@@ -15,15 +15,31 @@ public sealed class ShopBalance : Component
 
     private Wallet? _wallet;
     private bool _changed = true;
-    private int _textsVersion;
     private float _flash;
 
     /// <summary>Turns the balance red for a moment: the wallet could not pay.</summary>
     public void Flash() => _flash = flashSeconds;
 
-    protected override void OnStart() => Follow(manager?.wallet);
+    protected override void OnStart()
+    {
+        Follow(manager?.wallet);
+        Strings.Changed += OnTextsChanged;
+    }
 
-    protected override void OnDestroyed() => Follow(null);
+    protected override void OnDestroyed()
+    {
+        Follow(null);
+        Strings.Changed -= OnTextsChanged;
+    }
+
+    // A new language re-lists the open shop at once, in the frame it was chosen: the heading names the category
+    // in the language shown, and a longer caption widens its tab.
+    private void OnTextsChanged()
+    {
+        if (manager is null) return;
+        manager.FitShopTabs();
+        if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
+    }
 
     private void Follow(Wallet? wallet)
     {
@@ -37,13 +53,10 @@ public sealed class ShopBalance : Component
     protected override void Update()
     {
         if (manager is null || balanceText is null) return;
-        // A new language re-lists the open shop too: its heading names the category in the language shown.
-        if (_changed || _textsVersion != Strings.Version)
+        if (_changed)
         {
             _changed = false;
-            _textsVersion = Strings.Version;
             balanceText.ShowMoney(manager.currency);
-            manager.FitShopTabs();
             // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
             if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }

@@ -28,9 +28,8 @@ public class DeskLanguageTests
         var play = OpenShop(host);
         try
         {
-            // Switched while the shop is open: the heading names the category in the new language by the next frame.
+            // Switched while the shop is open: the heading names the category in the new language at once.
             Strings.Use(language);
-            play.Frames(1);
             Assert.Equal(heading, play.Text("Shop Category Title"));
         }
         finally
