@@ -13,7 +13,22 @@ public sealed unsafe class FontCache
     public const string BoldFile = "Assets/Fonts/DejaVuSans-Bold.ttf";
 
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // The characters rasterised now: English's, with the wider Latin set or Cyrillic while another language is in use.
+    private static readonly int[] EnglishCodepoints = BuildCodepoints(Script.English);
+    private static readonly int[] LatinCodepoints = BuildCodepoints(Script.Latin);
+    private static readonly int[] CyrillicCodepoints = BuildCodepoints(Script.Cyrillic);
+    private int[] _codepoints = EnglishCodepoints;
+
+    private enum Script { English, Latin, Cyrillic }
+    private int _textsVersion = -1;
+    private int[] Codepoints
+    {
+        get
+        {
+            FollowLanguage();
+            return _codepoints;
+        }
+    }
     private readonly Font?[] _regular = new Font?[Sizes.Length];
     private readonly Font?[] _bold = new Font?[Sizes.Length];
     private readonly FontRaster?[] _regularAhead = new FontRaster?[Sizes.Length];
@@ -41,11 +56,12 @@ public sealed unsafe class FontCache
 
     public Font Get(float pixelSize, bool bold)
     {
+        FollowLanguage();
         var i = BucketIndex(pixelSize);
         var slots = bold ? _bold : _regular;
         if (slots[i] is Font f) return f;
         var ahead = bold ? _boldAhead : _regularAhead;
-        var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i]);
+        var font = ahead[i] is { } raster ? Finish(raster) : Load(bold ? BoldFile : RegularFile, Sizes[i], _codepoints);
         ahead[i] = null;
         slots[i] = font;
         RenderStats.Made((bold ? "font bold " : "font ") + Sizes[i], font.Texture.Width * 2L * font.Texture.Height);
@@ -61,6 +77,7 @@ public sealed unsafe class FontCache
     /// </summary>
     public Font Measuring(float pixelSize, bool bold)
     {
+        FollowLanguage();
         var i = MeasuredIndex(pixelSize);
         if ((bold ? _bold : _regular)[i] is Font drawn) return drawn;
         var metrics = bold ? _boldMetrics : _regularMetrics;
@@ -114,7 +131,26 @@ public sealed unsafe class FontCache
         return font;
     }
 
-    /// <summary>Frees every rasterised size (the window is closing).</summary>
+    /// <summary>
+    /// A language in another script needs other glyphs: every size is rasterised again with them as it is next
+    /// drawn. English keeps to Latin-1 and a few marks; the other Latin-script languages add Latin Extended-A
+    /// and General Punctuation, Russian Cyrillic: the 200-odd extra glyphs would otherwise sit in every atlas of
+    /// every size whatever the language.
+    /// </summary>
+    private void FollowLanguage()
+    {
+        var version = Rigsmith.Engine.Text.Strings.Version;
+        if (version == _textsVersion) return;
+        _textsVersion = version;
+        var wanted = CodepointsOf(Rigsmith.Engine.Text.Strings.Language);
+        if (ReferenceEquals(wanted, _codepoints)) return;
+        Unload();
+        _codepoints = wanted;
+    }
+
+    public static bool NeedsCyrillic(string language) => language is "ru" or "uk" or "be" or "bg" or "sr" or "mk";
+
+    /// <summary>Frees every rasterised size (the window is closing, or the language needs other glyphs).</summary>
     public void Unload()
     {
         for (var i = 0; i < Sizes.Length; i++)
@@ -159,12 +195,12 @@ public sealed unsafe class FontCache
     public static int AheadCount { get; private set; }
     public static double LoadMilliseconds { get; private set; }
 
-    private static Font Load(string relative, int size)
+    private static Font Load(string relative, int size, int[] codepoints)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            return LoadNow(relative, size);
+            return LoadNow(relative, size, codepoints);
         }
         finally
         {
@@ -173,7 +209,7 @@ public sealed unsafe class FontCache
         }
     }
 
-    private static Font LoadNow(string relative, int size)
+    private static Font LoadNow(string relative, int size, int[] codepoints)
     {
         // Read and checked once (see FontRaster): a missing or damaged file gives the built-in font.
         var (data, length) = FontRaster.FileBytes(Path.Combine(AppContext.BaseDirectory, relative));
@@ -183,8 +219,8 @@ public sealed unsafe class FontCache
         {
             var type = ".ttf\0"u8;
             fixed (sbyte* t = (ReadOnlySpan<sbyte>)System.Runtime.InteropServices.MemoryMarshal.Cast<byte, sbyte>(type))
-            fixed (int* cps = Codepoints)
-                font = Rl.LoadFontFromMemory(t, (byte*)data, length, size, cps, Codepoints.Length);
+            fixed (int* cps = codepoints)
+                font = Rl.LoadFontFromMemory(t, (byte*)data, length, size, cps, codepoints.Length);
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (font.Texture.Id != Rl.GetFontDefault().Texture.Id) DropGlyphPictures(font.Glyphs, font.GlyphCount);
@@ -250,14 +286,42 @@ public sealed unsafe class FontCache
         return text[i];
     }
 
-    // Latin-1 plus the punctuation and symbols the interface uses.
-    private static int[] BuildCodepoints()
+    /// <summary>Every character the fonts are rasterised with for a language; a text's character outside it draws as a box.</summary>
+    public static IReadOnlyList<int> RasterisedCodepoints(string language) => CodepointsOf(language);
+
+    private static int[] CodepointsOf(string language) =>
+        NeedsCyrillic(language) ? CyrillicCodepoints : language == "en" ? EnglishCodepoints : LatinCodepoints;
+
+    /// <summary>
+    /// For every language Latin-1, the quotes, dashes and ellipsis, the symbols the interface draws and the
+    /// letters of "Русский" (the language's name on its settings button, in every language); for the Latin-script
+    /// languages but English also Latin Extended-A and the printing marks of General Punctuation; for Cyrillic
+    /// ones those marks and the Cyrillic letters of today's languages (the block's historic letters are left out:
+    /// each costs atlas space at every size).
+    /// </summary>
+    private static int[] BuildCodepoints(Script script)
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,
-            0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2605, 0x00D7]);
-        return list.ToArray();
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 160; c < 256; c++) set.Add(c);
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC,
+            0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2605]);
+        foreach (var c in "Русский") set.Add(c);
+        if (script == Script.English) return [.. set];
+        // General Punctuation without its spaces, joiners and direction marks, which draw nothing.
+        for (var c = 0x2010; c < 0x2028; c++) set.Add(c);
+        for (var c = 0x2030; c < 0x205F; c++) set.Add(c);
+        // The close-up mark stands taller than the line: the rasteriser would warn of it at every size.
+        set.Remove(0x2050);
+        if (script == Script.Latin)
+        {
+            // The capital J with circumflex (Esperanto only) stands taller than the line as well.
+            for (var c = 0x0100; c < 0x0180; c++)
+                if (c != 0x0134) set.Add(c);
+            return [.. set];
+        }
+        for (var c = 0x0400; c < 0x0460; c++) set.Add(c);
+        set.UnionWith([0x0490, 0x0491, 0x2116]);
+        return [.. set];
     }
 }

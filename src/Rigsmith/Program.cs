@@ -28,6 +28,7 @@ using var folderLock = DataFolderLock.Take(root);
 if (folderLock.InUse)
 {
     Console.Error.WriteLine(folderLock.InUseLine());
+    SecondCopy.UseSystemLanguage(new FolderContentStore(AppContext.BaseDirectory), new EnvironmentLanguage());
     if (NoticeWindow.CanOpen)
         NoticeWindow.Show(new HostOptions { Width = options.Width, Height = options.Height, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath },
             SecondCopy.Title, SecondCopy.Lines(folderLock.Root));
@@ -37,7 +38,7 @@ var data = new DataFolder(root);
 var log = new ConsoleLog();
 using var audio = new RaylibAudio();
 var services = new Services(data, new SystemClock(), new SeededRandom(), new FolderContentStore(AppContext.BaseDirectory),
-    new DesktopUrlOpener(log), log, audio: audio, textMeasurer: new RaylibTextMeasurer());
+    new DesktopUrlOpener(log), log, audio: audio, textMeasurer: new RaylibTextMeasurer(), language: new EnvironmentLanguage());
 var runtime = new GameRuntime(services);
 
 // A run with a frame budget steps a fixed 1/60 s per frame, so the same command gives the same pictures.

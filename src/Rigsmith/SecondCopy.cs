@@ -1,15 +1,36 @@
+using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
+
 namespace Rigsmith;
 
 /// <summary>What a second copy of the game on the same save folder shows before it quits.</summary>
 public static class SecondCopy
 {
-    public const string Title = "Rigsmith is already running";
+    public static string Title => Strings.Get("host.secondcopy.title");
 
     public static string[] Lines(string root) =>
     [
-        "Another copy of the game is using this save folder:",
-        Rigsmith.Engine.DataFolder.ShortPath(root),
-        "Only one copy can play on a save folder at a time, so this one has not touched it.",
-        "Close this window and carry on in the other one.",
+        Strings.Get("host.secondcopy.using"),
+        DataFolder.ShortPath(root),
+        Strings.Get("host.secondcopy.why"),
+        Strings.Get("host.secondcopy.close"),
     ];
+
+    /// <summary>
+    /// The notice speaks the system's language: the other copy holds the save folder, so the choice stored there
+    /// is not read. English when the tables cannot be read.
+    /// </summary>
+    public static void UseSystemLanguage(IContentStore content, ISystemLanguage system)
+    {
+        try
+        {
+            GameTexts.Load(content);
+        }
+        catch (Rigsmith.Game.Loading.ContentException)
+        {
+            return;
+        }
+        if (LanguageChoice.IsOffered(system.Code)) Strings.Use(system.Code!);
+    }
 }

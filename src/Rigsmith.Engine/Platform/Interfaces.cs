@@ -45,3 +45,9 @@ public interface IContentStore
     /// <summary>A binary content file (a picture).</summary>
     byte[] ReadBytes(string path) => throw new NotSupportedException($"This content store reads no binary files: {path}");
 }
+
+/// <summary>The language the operating system is set to, as a two-letter code ("de"), or null when it names none.</summary>
+public interface ISystemLanguage
+{
+    string? Code { get; }
+}

@@ -5,7 +5,7 @@ public sealed class Services
 {
     public Services(DataFolder data, IClock clock, IRandomSource random, IContentStore content,
         IUrlOpener? urls = null, ILog? log = null, IDeviceIdentity? device = null, IAudio? audio = null,
-        UI.ITextMeasurer? textMeasurer = null)
+        UI.ITextMeasurer? textMeasurer = null, ISystemLanguage? language = null)
     {
         Data = data;
         Clock = clock;
@@ -16,6 +16,7 @@ public sealed class Services
         Device = device ?? new DataFolderIdentity(data);
         Audio = audio ?? new SilentAudio();
         TextMeasurer = textMeasurer ?? new UI.ApproximateTextMeasurer();
+        Language = language ?? new FixedLanguage();
         Prefs = new PrefsStore(data, Log);
     }
 
@@ -27,6 +28,8 @@ public sealed class Services
     public ILog Log { get; }
     public IDeviceIdentity Device { get; }
     public IAudio Audio { get; }
+    /// <summary>The operating system's language, which the game follows until the player picks one.</summary>
+    public ISystemLanguage Language { get; }
     public PrefsStore Prefs { get; }
     /// <summary>Font metrics of the host, used by label layout.</summary>
     public UI.ITextMeasurer TextMeasurer { get; }

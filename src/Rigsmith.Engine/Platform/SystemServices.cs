@@ -126,3 +126,49 @@ public sealed class FolderContentStore(string root) : IContentStore
         return full;
     }
 }
+
+/// <summary>
+/// The system's language from the locale variables, in the order the C library reads them (LC_ALL, LC_MESSAGES,
+/// LANG); the first one set decides. "C" and "POSIX" name no language. Where none is set (Windows), the user
+/// interface culture of the process.
+/// </summary>
+public sealed class EnvironmentLanguage : ISystemLanguage
+{
+    private readonly Func<string, string?> _variable;
+
+    public EnvironmentLanguage() : this(Environment.GetEnvironmentVariable) { }
+
+    public EnvironmentLanguage(Func<string, string?> variable) => _variable = variable;
+
+    public string? Code
+    {
+        get
+        {
+            foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+            {
+                var value = _variable(name);
+                if (string.IsNullOrWhiteSpace(value)) continue;
+                return CodeOf(value);
+            }
+            return OperatingSystem.IsWindows() ? CodeOf(System.Globalization.CultureInfo.CurrentUICulture.Name) : null;
+        }
+    }
+
+    /// <summary>"de_DE.UTF-8@euro" and "pt-BR" give "de" and "pt"; "C" and "POSIX" give null.</summary>
+    public static string? CodeOf(string locale)
+    {
+        var s = locale.Trim();
+        var end = s.IndexOfAny(['_', '-', '.', '@']);
+        if (end >= 0) s = s[..end];
+        if (s.Length is < 2 or > 3 || s is "C" or "POSIX") return null;
+        foreach (var c in s)
+            if (!char.IsAsciiLetter(c)) return null;
+        return s.ToLowerInvariant();
+    }
+}
+
+/// <summary>A system language given outright (tests and the headless host: English).</summary>
+public sealed class FixedLanguage(string? code = "en") : ISystemLanguage
+{
+    public string? Code { get; set; } = code;
+}

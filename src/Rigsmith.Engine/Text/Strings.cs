@@ -134,6 +134,35 @@ public static class Strings
         return sign == "format.decimal" || sign == "." ? s : s.Replace(".", sign, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A day as the language writes it ("format.date" with {day}, {month}, {year}: 23/12/2026 in English,
+    /// 23.12.2026 in German); two-digit day and month as the game has always shown them.
+    /// </summary>
+    public static string Date(DateTime day)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return Format("format.date", new TextArgs(("day", day.Day.ToString("00", inv)), ("month", day.Month.ToString("00", inv)),
+            ("year", day.Year.ToString("0000", inv))));
+    }
+
+    /// <summary>A day and its time of day: "format.datetime" with {date}, {hour} and {minute}.</summary>
+    public static string DateTime(DateTime moment)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return Format("format.datetime", new TextArgs(("date", Date(moment)), ("hour", moment.Hour.ToString("00", inv)),
+            ("minute", moment.Minute.ToString("00", inv))));
+    }
+
+    /// <summary>
+    /// A date kept in the stored "dd/MM/yyyy" form, shown as the language writes it; what is stored stays as it
+    /// is. A stored text of another form is shown as it stands.
+    /// </summary>
+    public static string StoredDate(string stored)
+    {
+        return System.DateTime.TryParseExact(stored, "dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.None, out var day) ? Date(day) : stored;
+    }
+
     /// <summary>Fills "{name}" placeholders; "{{" and "}}" stand for braces; an unknown name stays as written.</summary>
     public static string Fill(string text, in TextArgs args)
     {

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Assembly;
@@ -28,12 +29,53 @@ public sealed class PcPartTypeList : Image
         suitText = Find<Label>("Suit Text");
     }
 
-    /// <summary>The card's suitability line, in its colour.</summary>
-    public void SetSuit(string text, ColorF color)
+    private string? _suitMark;
+    private GameText _suitReason;
+    private int _suitTexts = -1;
+
+    /// <summary>The card's suitability line, in its colour: a mark ("✓", "✕") before the reason, or the reason alone.</summary>
+    public void SetSuit(string? mark, in GameText reason, ColorF color)
     {
         if (suitText is null) return;
-        suitText.Text = text;
+        _suitMark = mark;
+        _suitReason = reason;
+        ShowSuit();
         suitText.Color = color;
+    }
+
+    // The reason's own values (a board's memory generations) are words too: the line is filled in again when
+    // the language changes while the card shows (see FollowLanguage).
+    private void ShowSuit()
+    {
+        if (suitText is null) return;
+        _suitTexts = Strings.Version;
+        if (_suitMark is null) suitText.Show(_suitReason);
+        else suitText.SetKey("part.card.suit", new TextArgs(("mark", _suitMark), ("reason", _suitReason.Text)));
+    }
+
+    private GameText _summary, _price;
+    private int _figureTexts = -1;
+
+    /// <summary>The card's summary and price: words and figures the card shows in the language in use.</summary>
+    public void SetFigures(in GameText summary, in GameText price)
+    {
+        _summary = summary;
+        _price = price;
+        ShowFigures();
+    }
+
+    private void ShowFigures()
+    {
+        _figureTexts = Strings.Version;
+        descText?.Show(_summary.WithLanguageFigures());
+        priceText?.Show(_price.WithLanguageFigures());
+    }
+
+    /// <summary>After a change of language: the lines made of several texts are filled in again.</summary>
+    public void FollowLanguage()
+    {
+        if (_suitTexts != Strings.Version && _suitTexts >= 0) ShowSuit();
+        if (_figureTexts != Strings.Version && _figureTexts >= 0) ShowFigures();
     }
 
     /// <summary>Turns "&lt;size=95%&gt;" into the label's own point size, the form the labels draw.</summary>
@@ -51,7 +93,7 @@ public sealed class PcPartTypeList : Image
 
     public void Setup(string title, string desc, string price, Action selectBtnEvent, Action viewBtnEvent)
     {
-        if (titleText is not null) titleText.Text = AbsoluteSizes(title, titleText.FontSize);
+        titleText?.SetData(AbsoluteSizes(title, titleText.FontSize));
         if (descText is not null) descText.Text = desc;
         if (priceText is not null) priceText.Text = price;
         if (selectBtn is not null)

@@ -21,7 +21,7 @@ public sealed partial class UIManager
             }
             else if (!jobBudget.TrySpend(model.priceMsrp))
             {
-                ChangeObjectiveText("Out of budget");
+                ChangeObjectiveKey("objective.out_of_budget");
             }
             else
             {
@@ -47,7 +47,7 @@ public sealed partial class UIManager
         // A customer's own part is not paid back: the note says what taking it out costs.
         var customers = pcCabinet is { IsRepair: true } cab && cab.Installed(pcPartIndex) is null;
         if (uninstallNote_Go?.Find<Label>("Uninstall Note Text") is { } note)
-            note.Text = customers ? RepairTexts.RemoveCustomerPart : AssemblyUiBuilder.UninstallNoteText;
+            note.SetKey(customers ? RepairTexts.RemoveCustomerPartKey : AssemblyUiBuilder.UninstallNoteKey);
         uninstallNote_Go?.SetActive(true);
         catagorySV_Go?.SetActive(false);
     }

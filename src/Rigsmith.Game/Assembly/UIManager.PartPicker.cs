@@ -124,6 +124,17 @@ public sealed partial class UIManager
         DestroyPreview();
     }
 
+    private int _cardTexts = -1;
+
+    // The cards' lines made of several texts follow a new language in the frame it is chosen.
+    private partial void CardsFollowLanguage()
+    {
+        if (_cardTexts == Rigsmith.Engine.Text.Strings.Version) return;
+        _cardTexts = Rigsmith.Engine.Text.Strings.Version;
+        foreach (var card in pcPartPool)
+            if (card.ActiveSelf) card.FollowLanguage();
+    }
+
     public void DisablePcPartCards()
     {
         for (var i = 0; i < pcPartPoolSize && i < pcPartPool.Count; i++) pcPartPool[i].SetActive(false);
@@ -133,7 +144,7 @@ public sealed partial class UIManager
     public void InstallPart(int index)
     {
         if (index < 0 || index >= PartKind.Count) return;
-        if (partsTitleText is not null) partsTitleText.Text = PartKind.All[index].Name;
+        partsTitleText?.SetKey(PartKind.All[index].NameKey);
         var tier = OrderTier(index);
         var n = catalogue.Count(index, tier);
         for (var k = 0; k < n && k < pcPartPool.Count; k++)
@@ -143,6 +154,8 @@ public sealed partial class UIManager
             card.Init();
             var model = catalogue.Model(index, tier, k)!;
             card.Setup(PartCardText.Title(model), PartCardText.Description(model), PartCardText.Price(model), _selectActions[k], _viewActions[k]);
+            // The summary and the price are words and figures of the language in use; the card follows it.
+            card.SetFigures(PartCardText.DescriptionText(model), PartCardText.PriceText(model));
             ShowSuitability(card, model);
             ShowRemovedMark(card, index, k);
             if (card.Find<Image>("Icon") is { } icon) icon.Sprite = model.icon;

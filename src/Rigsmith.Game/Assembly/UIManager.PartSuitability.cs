@@ -18,14 +18,14 @@ public sealed partial class UIManager
     /// <summary>How a catalogue part would suit the job computer in its own slot, with the parts still to fit counted in.</summary>
     public PartFit SuitabilityOf(PartModel model)
     {
-        if (JobCase() is not { } cab) return new PartFit(FitVerdict.Suits, PartSuitability.SuitsText);
+        if (JobCase() is not { } cab) return new PartFit(FitVerdict.Suits, new GameText(PartSuitability.SuitsKey));
         cab.FillSlots(_caseSlots);
         if (model.Kind is >= 0 and < PartKind.Count) _caseSlots[model.Kind] = null;
         return PartSuitability.Check(model, _caseSlots, StillToFitDraw(model.Kind));
     }
 
     /// <summary>Why the job computer refuses a part outright (memory its board does not take), or null.</summary>
-    public string? RefusalOf(PartModel model) => SuitabilityOf(model) is { Verdict: FitVerdict.Refused } fit ? fit.Reason : null;
+    public GameText? RefusalOf(PartModel model) => SuitabilityOf(model) is { Verdict: FitVerdict.Refused } fit ? fit.ReasonText : null;
 
     /// <summary>The lightest draw of every kind still to fit other than <paramref name="kind"/>.</summary>
     private float StillToFitDraw(int kind)
@@ -41,18 +41,18 @@ public sealed partial class UIManager
         var fit = SuitabilityOf(model);
         var (mark, colour) = fit.Verdict switch
         {
-            FitVerdict.Suits => ("✓ ", AssemblyUiBuilder.CardSuits),
-            FitVerdict.PowerShort => ("✕ ", AssemblyUiBuilder.CardPowerShort),
-            _ => ("✕ ", AssemblyUiBuilder.CardRefused),
+            FitVerdict.Suits => ("✓", AssemblyUiBuilder.CardSuits),
+            FitVerdict.PowerShort => ("✕", AssemblyUiBuilder.CardPowerShort),
+            _ => ("✕", AssemblyUiBuilder.CardRefused),
         };
-        card.SetSuit(mark + fit.Reason, colour);
+        card.SetSuit(mark, fit.ReasonText, colour);
     }
 
     /// <summary>On the card of the customer's part the player took out: whether it was faulty.</summary>
     private void ShowRemovedMark(PcPartTypeList card, int kind, int index)
     {
         if (JobCase()?.repairJob?.RemovedMark(kind, index) is not { } faulty) return;
-        card.SetSuit(RepairTexts.RemovedCard(faulty), faulty ? AssemblyUiBuilder.CardRefused : AssemblyUiBuilder.CardSuits);
+        card.SetSuit(null, RepairTexts.RemovedCardText(faulty), faulty ? AssemblyUiBuilder.CardRefused : AssemblyUiBuilder.CardSuits);
     }
 
     private PC_Cabinet? JobCase() => controllerExtender?.currentCabinetManager ?? pcCabinet;

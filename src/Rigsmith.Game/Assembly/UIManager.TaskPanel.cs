@@ -87,9 +87,10 @@ public sealed partial class UIManager
     public void StartJobTasks(TasksSO tasks, int budget)
     {
         TasksUiAssembleStart(tasks);
-        SetText(assembleTasksCountText, tasks.repair is { } repair ? RepairTexts.FaultCount + Decimal(repair.faults.Length) : "Assemble Tasks " + Decimal(totalAssembleTask));
-        SetText(totalTasksText, "Total Tasks " + Decimal(totalTasks));
-        SetText(totalBudgetText, "Total Budget " + Decimal(budget));
+        if (tasks.repair is { } repair) SetKey(assembleTasksCountText, RepairTexts.FaultCountKey, "count", Decimal(repair.faults.Length));
+        else SetKey(assembleTasksCountText, "tasks.assemble_count", "count", Decimal(totalAssembleTask));
+        SetKey(totalTasksText, "tasks.total", "count", Decimal(totalTasks));
+        SetKey(totalBudgetText, "tasks.total_budget", "amount", Money(budget));
         jobBudget.Start(budget);
         ShowBudgetLeft();
     }
@@ -111,9 +112,9 @@ public sealed partial class UIManager
         ShowLine(benchmarkStorageTaskText, o.storageBenchmark);
         ShowLine(paintCabinetTaskText, o.paintCabinet);
         foreach (var line in TaskLines()) if (line is not null) line.Color = taskDefaultColor;
-        if (paintCabinetTaskText is not null) paintCabinetTaskText.Text = "Paint Cabinet To " + RequiredColorTitle();
+        SetKey(paintCabinetTaskText, "tasks.line.paint", "colour", RequiredColorTitle());
         if (paintCabinetSwatch is not null) paintCabinetSwatch.Color = RequiredColor();
-        if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC 0/" + Decimal(totalAssembleTask);
+        ShowAssembled(0);
         StartRepairLine(tasks);
         ShowBudgetLeft();
     }
@@ -124,7 +125,7 @@ public sealed partial class UIManager
         var p = parts.TotalAssemblyTask();
         completedAssembledTask = p;
         completedOtherTask = otherTasks.TotalOtherTask();
-        if (assembleTaskText is not null) assembleTaskText.Text = "Assemble PC " + Decimal(totalAssembleTask - p) + "/" + Decimal(totalAssembleTask);
+        ShowAssembled(totalAssembleTask - p);
         if (p == 0) Complete(assembleTaskText);
         if (!otherTasks.checkForVirus) Complete(virusScanTaskText);
         if (otherTasks.osType == OSInstallationType.None) Complete(installOsTaskText);
@@ -158,7 +159,7 @@ public sealed partial class UIManager
 
     public void TaskHideShowTextState(bool state)
     {
-        if (taskShowHideText is not null) taskShowHideText.Text = state ? "HIDE\nTASKS" : "SHOW\nTASKS";
+        taskShowHideText?.SetKey(state ? "tasks.toggle.hide" : "tasks.toggle.show");
     }
 
     /// <summary>The toggle's label for the panel's current state.</summary>
@@ -237,42 +238,55 @@ public sealed partial class UIManager
     /// <summary>The panel's line naming what to do next; it stays while the objective line fades.</summary>
     public Label? jobStepText;
 
-    public const string StepPickUp = "Next: pick up the PC";
-    public const string StepCarryToBench = "Next: carry the PC to the bench";
-    public const string StepOpen = "Next: open the PC at the bench";
-    public const string StepFitParts = "Next: fit the ordered parts";
-    public const string StepPaint = "Next: paint the case";
-    public const string StepPowerOn = "Next: power the PC on";
-    public const string StepUseMonitor = "Next: go to the work monitor";
-    public const string StepWorkMonitor = "Next: run the monitor's tasks";
-    public const string StepShutDown = "Next: shut the monitor down";
+    // The steps' keys in the texts' table, and each step's text in the language in use.
+    public const string StepPickUpKey = "job.step.pick_up";
+    public const string StepCarryToBenchKey = "job.step.carry_to_bench";
+    public const string StepOpenKey = "job.step.open";
+    public const string StepFitPartsKey = "job.step.fit_parts";
+    public const string StepPaintKey = "job.step.paint";
+    public const string StepPowerOnKey = "job.step.power_on";
+    public const string StepUseMonitorKey = "job.step.use_monitor";
+    public const string StepWorkMonitorKey = "job.step.work_monitor";
+    public const string StepShutDownKey = "job.step.shut_down";
+    public static string StepPickUp => Rigsmith.Engine.Text.Strings.Get(StepPickUpKey);
+    public static string StepCarryToBench => Rigsmith.Engine.Text.Strings.Get(StepCarryToBenchKey);
+    public static string StepOpen => Rigsmith.Engine.Text.Strings.Get(StepOpenKey);
+    public static string StepFitParts => Rigsmith.Engine.Text.Strings.Get(StepFitPartsKey);
+    public static string StepPaint => Rigsmith.Engine.Text.Strings.Get(StepPaintKey);
+    public static string StepPowerOn => Rigsmith.Engine.Text.Strings.Get(StepPowerOnKey);
+    public static string StepUseMonitor => Rigsmith.Engine.Text.Strings.Get(StepUseMonitorKey);
+    public static string StepWorkMonitor => Rigsmith.Engine.Text.Strings.Get(StepWorkMonitorKey);
+    public static string StepShutDown => Rigsmith.Engine.Text.Strings.Get(StepShutDownKey);
 
     private partial void ShowJobStep()
     {
         if (jobStepText is null || tasksUiPanel is not { ActiveSelf: true }) return;
-        var step = CurrentJobStep();
-        if (!ReferenceEquals(jobStepText.Text, step)) jobStepText.Text = step;
+        if (CurrentJobStepKey() is { } step) jobStepText.SetKey(step);
+        else if (jobStepText.Text.Length > 0) jobStepText.Text = "";
     }
 
-    /// <summary>The step the job is at, from the order's state in the room and the job computer's own.</summary>
-    public string CurrentJobStep()
+    /// <summary>The step the job is at, in the language in use ("" when no job is under way).</summary>
+    public string CurrentJobStep() => CurrentJobStepKey() is { } key ? Rigsmith.Engine.Text.Strings.Get(key) : "";
+
+    /// <summary>The key of the step the job is at, from the order's state in the room and the job computer's own.</summary>
+    public string? CurrentJobStepKey()
     {
         var ext = controllerExtender;
         switch (ext?.orderState)
         {
-            case OrderState.PickUpSystem: return StepPickUp;
-            case OrderState.PlaceOnWorkBench: return StepCarryToBench;
+            case OrderState.PickUpSystem: return StepPickUpKey;
+            case OrderState.PlaceOnWorkBench: return StepCarryToBenchKey;
             case OrderState.Working: break;
-            default: return "";
+            default: return null;
         }
         var cab = pcCabinet;
-        if (cab is null || !ext.focusOnWorkCabinet && !isUsingPC) return StepOpen;
-        if (!cab.tasksCompleted) return StepFitParts;
-        if (cab.otherTasks.paintCabinet) return StepPaint;
+        if (cab is null || !ext.focusOnWorkCabinet && !isUsingPC) return StepOpenKey;
+        if (!cab.tasksCompleted) return StepFitPartsKey;
+        if (cab.otherTasks.paintCabinet) return StepPaintKey;
         // While the door is still closing the power button is on its way.
-        if (cab.isDoorOpened || turnOnPcBtns is { ActiveSelf: true }) return StepPowerOn;
-        if (useMonitorBtns is { ActiveSelf: true }) return StepUseMonitor;
-        return OpenTaskCount() > 0 ? StepWorkMonitor : StepShutDown;
+        if (cab.isDoorOpened || turnOnPcBtns is { ActiveSelf: true }) return StepPowerOnKey;
+        if (useMonitorBtns is { ActiveSelf: true }) return StepUseMonitorKey;
+        return OpenTaskCount() > 0 ? StepWorkMonitorKey : StepShutDownKey;
     }
 
     private static void Offer(Widget? holder, Action onClickAction)
@@ -292,15 +306,16 @@ public sealed partial class UIManager
         return null;
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
+    private static void SetKey(Label? label, string key, string name, string value) =>
+        label?.SetKey(key, new Rigsmith.Engine.Text.TextArgs(name, value));
 
-    private void ShowBudgetLeft()
-    {
-        if (budgetLeftText is not null) budgetLeftText.Text = "Budget Left " + Decimal(budgetLeft);
-    }
+    private void ShowAssembled(int done) => assembleTaskText?.SetKey("tasks.line.assemble",
+        new Rigsmith.Engine.Text.TextArgs(("done", Decimal(done)), ("total", Decimal(totalAssembleTask))));
+
+    private void ShowBudgetLeft() => SetKey(budgetLeftText, "tasks.budget_left", "amount", Money(budgetLeft));
+
+    /// <summary>A sum of dollars in the language's digits (grouped where the language groups them).</summary>
+    private static string Money(int amount) => Rigsmith.Engine.Text.Strings.Number(amount);
 
     private string RequiredColorTitle()
     {

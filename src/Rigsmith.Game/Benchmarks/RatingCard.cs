@@ -20,6 +20,8 @@ public static class RatingCard
         card.MaxValue = 1;
         var title = card.Add(UiKit.Text("CPU Model Text", "", Theme.Caption, Theme.Text)).Stretch(16, 6, 150, 30);
         title.Wrap = false;
+        // The longest names run into the score beside them: they end in an ellipsis instead.
+        title.Ellipsis = true;
         title.RaycastTarget = false;
         var score = card.Add(UiKit.Text("Score Text", "", Theme.Body, Theme.Text, TextAlign.Right, bold: true)).Stretch(16, 4, 16, 30);
         score.RaycastTarget = false;

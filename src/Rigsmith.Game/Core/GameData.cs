@@ -13,7 +13,7 @@ public static class GameData
     {
         if (runtime.Persistent.TryGetValue(Key, out var existing)) return (GameContent)existing;
         var content = ContentLoader.Load(runtime.Services.Content);
-        Languages.GameTexts.Load(runtime.Services.Content);
+        Languages.GameTexts.Use(content.Texts);
         PartIcons.Apply(content.Catalogue);
         runtime.Persistent[Key] = content;
         return content;

@@ -20,7 +20,7 @@ public static class StoredKeys
         RoomRenovationManager.wall_1_Texture_key, RoomRenovationManager.wall_2_Texture_key, RoomRenovationManager.wall_trim_Texture_key,
         RoomRenovationManager.floor_Color_key, RoomRenovationManager.ceiling_Color_key, RoomRenovationManager.ceiling_ext_Color_key,
         RoomRenovationManager.wall_1_Color_key, RoomRenovationManager.wall_2_Color_key, RoomRenovationManager.wall_trim_Color_key,
-        OrderInbox.PendingClaimKey,
+        OrderInbox.PendingClaimKey, OrderInbox.ClaimedCountKey,
         // Every row of the settings table, so a new setting is known with its row.
         .. SettingsPrefs.All.Select(static s => s.Key),
     ], StringComparer.Ordinal);

@@ -106,23 +106,44 @@ public sealed partial class UIManager : Component
 
     private void ShowCurrency(int balance)
     {
-        if (currencyText is not null) currencyText.Text = "$" + balance.ToString(CultureInfo.InvariantCulture);
+        currencyText?.SetKey("money.amount", ("amount", Rigsmith.Engine.Text.Strings.Number(balance)));
     }
 
     // ---------------------------------------------------------------- objective line
 
     public void ChangeObjectiveText(string text)
     {
+        if (objectiveText is not null) objectiveText.Text = text;
+        ShowObjective();
+    }
+
+    /// <summary>An objective message from the texts' table; it follows the language while it shows.</summary>
+    public void ChangeObjectiveKey(string key, in Rigsmith.Engine.Text.TextArgs args = default)
+    {
+        objectiveText?.SetKey(key, args);
+        ShowObjective();
+    }
+
+    /// <summary>A message kept as key and values (a refusal's reason handed up from where it was found).</summary>
+    public void ChangeObjectiveText(in GameText text) => ChangeObjectiveKey(text.Key, text.Args);
+
+    private void ShowObjective()
+    {
         objectiveTextColor = objectiveTextColor.WithAlpha(1f);
-        if (objectiveText is not null)
-        {
-            objectiveText.Color = objectiveTextColor;
-            objectiveText.Text = text;
-        }
-        if (objectiveBacking is not null && objectiveText is not null)
-            objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
+        if (objectiveText is not null) objectiveText.Color = objectiveTextColor;
+        FitObjectiveBacking();
         ShowBacking(1f);
         objectiveTxtTimer = 2f;
+    }
+
+    private int _objectiveTexts;
+
+    // The pill is as wide as the line; a line that changes language while it shows gets a pill of its new width.
+    private void FitObjectiveBacking()
+    {
+        _objectiveTexts = Rigsmith.Engine.Text.Strings.Version;
+        if (objectiveBacking is not null && objectiveText is not null)
+            objectiveBacking.Size = new System.Numerics.Vector2(objectiveText.PreferredTextSize().X + 64, objectiveBacking.Size.Y);
     }
 
     // ---------------------------------------------------------------- on-screen control switches
@@ -207,10 +228,10 @@ public sealed partial class UIManager : Component
         {
             var handled = false;
             LeaveWorkMonitorWithTasksOpen(ref handled);
-            if (!handled) ChangeObjectiveText("Complete All Tasks To Exit Desktop");
+            if (!handled) ChangeObjectiveKey("objective.exit.tasks_open");
             return;
         }
-        ChangeObjectiveText("Completed All Tasks. EXITING");
+        ChangeObjectiveKey("objective.exit.done");
         controllerExtender?.FocusOffFromWorkMonitor();
         WorkMonitorUiState(false, OSInstallationType.None);
     }
@@ -241,6 +262,7 @@ public sealed partial class UIManager : Component
         FadeObjective();
         TurnPartViewer();
         ShowJobStep();
+        CardsFollowLanguage();
     }
 
     private void UpdateClock()
@@ -264,6 +286,7 @@ public sealed partial class UIManager : Component
     private void FadeObjective()
     {
         if (objectiveTxtTimer < 0f) return;
+        if (_objectiveTexts != Rigsmith.Engine.Text.Strings.Version) FitObjectiveBacking();
         objectiveTxtTimer -= Time.DeltaTime * objectiveTxtFadeSpeed;
         if (objectiveTxtTimer > 1f) return;
         objectiveTextColor = objectiveTextColor.WithAlpha(Math.Clamp(objectiveTxtTimer, 0f, 1f));
@@ -302,6 +325,7 @@ public sealed partial class UIManager : Component
     private partial void CountOpenTasks(ref int open);
     /// <summary>Keeps the job's current step on the task panel (the objective line fades; this does not).</summary>
     private partial void ShowJobStep();
+    private partial void CardsFollowLanguage();
     private partial void WorkMonitorOpened();
     private partial void LeaveWorkMonitorWithTasksOpen(ref bool handled);
     private partial void PointBenchmarksAtPersonalPc();

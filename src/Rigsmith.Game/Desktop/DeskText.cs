@@ -24,6 +24,6 @@ public static class DeskText
     /// <summary>The label shows an amount of dollars ("$1740" in English) and follows the language.</summary>
     public static void ShowMoney(this Label label, long amount) => label.SetKey("money.amount", Amount(amount));
 
-    /// <summary>A mail's date as the player reads it. The inbox stores "dd/MM/yyyy"; that form is shown as it stands.</summary>
-    public static string MailDate(string stored) => stored;
+    /// <summary>A mail's date as the player's language writes it; the inbox keeps storing "dd/MM/yyyy".</summary>
+    public static string MailDate(string stored) => Strings.StoredDate(stored);
 }

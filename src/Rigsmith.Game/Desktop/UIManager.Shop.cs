@@ -126,7 +126,7 @@ public sealed partial class UIManager
     {
         if (!TryPay(price, () => Services.Prefs.SetInt(ownedKey, 1)))
         {
-            ChangeObjectiveText(Strings.Get(NotEnoughMoneyKey));
+            ChangeObjectiveKey(NotEnoughMoneyKey);
             pcShopBalance?.Flash();
             PlayShopSound(SoundBank.For(Services).Refusal);
             return;

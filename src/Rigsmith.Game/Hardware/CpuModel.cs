@@ -38,10 +38,11 @@ public sealed class CpuModel : PartModel
     /// <summary>The uncore, then each performance core about 10 W and each efficiency core 4 W at 3.5 GHz.</summary>
     public override float PowerDraw() => 20f + (totalBigCores * 10f + totalLittleCores * 4f) * stockFrequency / 3500f;
 
-    public override string CardSummary() =>
-        PartText.Num(TotalCores()) + "C " + PartText.Num(TotalThreats()) + "T | " + PartText.Num(stockFrequency / 1000) + "Ghz";
+    public override GameText CardSummaryText() => new("part.card.cpu", new Rigsmith.Engine.Text.TextArgs(
+        ("cores", PartText.Num(TotalCores())), ("threads", PartText.Num(TotalThreats())), ("ghz", PartText.Num(stockFrequency / 1000))));
 
-    public override string ShopFigure() => PartText.Num(TotalCores()) + "c/" + PartText.Num(TotalThreats()) + "t";
+    public override GameText ShopFigureText() =>
+        new("part.shop.cpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Num(TotalCores())), ("threads", PartText.Num(TotalThreats()))));
 
     public override (float Value, string Field) FirstFigure => (stockFrequency, "stockFrequency");
 

@@ -15,9 +15,9 @@ public sealed class ExhaustFanModel : PartModel
     /// <summary>1 W plus 1 W per 1000 RPM.</summary>
     public override float PowerDraw() => 1f + maxRpm / 1000f;
 
-    public override string CardSummary() => PartText.Num(maxRpm) + " RPM";
+    public override GameText CardSummaryText() => new("part.card.rpm", new Rigsmith.Engine.Text.TextArgs("rpm", PartText.Num(maxRpm)));
 
-    public override string ShopFigure() => "RPM: " + PartText.Num(maxRpm);
+    public override GameText ShopFigureText() => new("part.shop.rpm", new Rigsmith.Engine.Text.TextArgs("rpm", PartText.Num(maxRpm)));
 
     public override (float Value, string Field) FirstFigure => (maxRpm, "maxRpm");
 }

@@ -22,9 +22,10 @@ public sealed class GpuModel : PartModel
     /// <summary>The board and its memory, then the cores by their clock (2 GHz as the reference).</summary>
     public override float PowerDraw() => 30f + totalCores * 0.028f * stockFrequency / 2000f;
 
-    public override string CardSummary() => PartText.Num(totalCores) + "C | " + PartText.Num(stockFrequency) + "Mhz";
+    public override GameText CardSummaryText() =>
+        new("part.card.gpu", new Rigsmith.Engine.Text.TextArgs(("cores", PartText.Num(totalCores)), ("mhz", PartText.Num(stockFrequency))));
 
-    public override string ShopFigure() => PartText.Num(totalCores) + "c";
+    public override GameText ShopFigureText() => new("part.shop.gpu", new Rigsmith.Engine.Text.TextArgs("cores", PartText.Num(totalCores)));
 
     public override (float Value, string Field) FirstFigure => (totalCores, "totalCores");
 }

@@ -10,5 +10,6 @@ public static class Motherboards
         socket == CpuSocketType.AM5 ? memory == StorageVersion.DDR5 : memory is StorageVersion.DDR4 or StorageVersion.DDR5;
 
     /// <summary>The generations a board takes, as a player reads them ("DDR5 only", "DDR4 or DDR5").</summary>
-    public static string MemoryText(CpuSocketType socket) => socket == CpuSocketType.AM5 ? "DDR5 only" : "DDR4 or DDR5";
+    public static string MemoryText(CpuSocketType socket) =>
+        Rigsmith.Engine.Text.Strings.Get(socket == CpuSocketType.AM5 ? "part.board.ddr5_only" : "part.board.ddr4_or_ddr5");
 }

@@ -13,7 +13,11 @@ public static class PartCardText
 
     public static string Description(Component model) => (model as PartModel)?.CardSummary() ?? "";
 
+    public static GameText DescriptionText(Component model) => (model as PartModel)?.CardSummaryText() ?? GameText.Of("");
+
     public static string Price(Component model) => PartText.Price(PartFacts.Price(model));
+
+    public static GameText PriceText(Component model) => PartText.PriceText(PartFacts.Price(model));
 
     public static string ShopTitle(Component model) =>
         PartFacts.BrandName(model) + "\n" + PartFacts.ModelName(model) + "\n" + ShopFigure(model);

@@ -34,8 +34,14 @@ public sealed class PartKindInfo
         _listPath = listPath;
     }
 
-    /// <summary>The kind's name on part objects, picker titles and shop tabs.</summary>
+    /// <summary>The kind's English name, on part objects and in content messages (players read <see cref="NameKey"/>).</summary>
     public string Name { get; }
+    /// <summary>The key of the kind's name as the player reads it ("part.kind.cpu_cooler").</summary>
+    public string NameKey => "part.kind." + WidgetName.ToLowerInvariant().Replace(' ', '_');
+    /// <summary>The key of the kind's name in capitals, for category buttons.</summary>
+    public string CapsKey => "part.kind_caps." + WidgetName.ToLowerInvariant().Replace(' ', '_');
+    /// <summary>The kind's name in the language in use.</summary>
+    public string ShownName => Rigsmith.Engine.Text.Strings.Get(NameKey);
     /// <summary>The word the kind's widgets are named by ("Cpu Category Button", …).</summary>
     public string WidgetName { get; }
     public string File { get; }

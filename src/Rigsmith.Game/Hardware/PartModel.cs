@@ -28,11 +28,17 @@ public abstract class PartModel : Component
     /// <summary>The look the part gets from its figures (so a maker's line reads the same everywhere).</summary>
     public abstract PartShape Shape();
 
-    /// <summary>The picker card's one-line summary.</summary>
-    public abstract string CardSummary();
+    /// <summary>The picker card's one-line summary, in the language in use.</summary>
+    public string CardSummary() => CardSummaryText().WithLanguageFigures().Text;
 
-    /// <summary>The parts shop card's key figure.</summary>
-    public abstract string ShopFigure();
+    /// <summary>The picker card's one-line summary as key and figures (written the invariant way).</summary>
+    public abstract GameText CardSummaryText();
+
+    /// <summary>The parts shop card's key figure, in the language in use.</summary>
+    public string ShopFigure() => ShopFigureText().WithLanguageFigures().Text;
+
+    /// <summary>The parts shop card's key figure as key and figures.</summary>
+    public abstract GameText ShopFigureText();
 
     /// <summary>
     /// The watts the part draws under full load, derived from its own figures (cores and clock, size, speed, fan

@@ -1,3 +1,5 @@
+using Rigsmith.Engine.Text;
+
 namespace Rigsmith.Game.Hardware;
 
 /// <summary>How a part suits the parts already in a computer.</summary>
@@ -12,9 +14,11 @@ public enum FitVerdict
 }
 
 /// <summary>A part's verdict against what is fitted, with the reason a player reads on its card.</summary>
-public readonly record struct PartFit(FitVerdict Verdict, string Reason)
+public readonly record struct PartFit(FitVerdict Verdict, GameText ReasonText)
 {
     public bool Suits => Verdict == FitVerdict.Suits;
+    /// <summary>The reason in the language in use.</summary>
+    public string Reason => ReasonText.Text;
 }
 
 /// <summary>
@@ -25,31 +29,39 @@ public readonly record struct PartFit(FitVerdict Verdict, string Reason)
 /// </summary>
 public static class PartSuitability
 {
-    public const string SuitsText = "Suits the parts fitted";
+    public const string SuitsKey = "part.fit.suits";
+    public static string SuitsText => Rigsmith.Engine.Text.Strings.Get(SuitsKey);
 
     public static PartFit Check(PartModel candidate, ReadOnlySpan<PartModel?> fitted, float stillToFitDraw = 0f)
     {
-        if (MemoryProblem(candidate, fitted) is { } memory) return new PartFit(FitVerdict.Refused, memory);
+        if (MemoryProblemText(candidate, fitted) is { } memory) return new PartFit(FitVerdict.Refused, memory);
         var needed = NeededWith(candidate, fitted, stillToFitDraw);
         if (candidate is PsuModel psu)
             return PowerBudget.Covers(psu, needed)
-                ? new PartFit(FitVerdict.Suits, "Suits: the computer needs " + PowerBudget.Watts(needed))
-                : new PartFit(FitVerdict.PowerShort, "Too weak: the computer needs " + PowerBudget.Watts(needed));
+                ? new PartFit(FitVerdict.Suits, Watts("part.fit.psu_suits", needed))
+                : new PartFit(FitVerdict.PowerShort, Watts("part.fit.psu_weak", needed));
         if (Slot(fitted, PartKind.Psu) is PsuModel supply && !PowerBudget.Covers(supply, needed))
-            return new PartFit(FitVerdict.PowerShort,
-                "Too much for the " + PowerBudget.Watts(PowerBudget.Gives(supply)) + " supply: the computer would need " + PowerBudget.Watts(needed));
-        return new PartFit(FitVerdict.Suits, SuitsText);
+            return new PartFit(FitVerdict.PowerShort, new GameText("part.fit.too_much", new TextArgs(
+                ("gives", PowerBudget.Number(PowerBudget.Gives(supply))), ("needs", PowerBudget.Number(needed)))));
+        return new PartFit(FitVerdict.Suits, new GameText(SuitsKey));
     }
 
+    private static GameText Watts(string key, int needed) => new(key, new TextArgs("needs", PowerBudget.Number(needed)));
+
     /// <summary>Why a part cannot go in beside the others (memory and board of different generations), or null.</summary>
-    public static string? MemoryProblem(PartModel candidate, ReadOnlySpan<PartModel?> fitted)
+    public static string? MemoryProblem(PartModel candidate, ReadOnlySpan<PartModel?> fitted) =>
+        MemoryProblemText(candidate, fitted)?.Text;
+
+    /// <summary>As <see cref="MemoryProblem"/>, kept as key and values for the label that shows it.</summary>
+    public static GameText? MemoryProblemText(PartModel candidate, ReadOnlySpan<PartModel?> fitted)
     {
         switch (candidate)
         {
             case RamModel ram when Slot(fitted, PartKind.Cpu) is CpuModel cpu && !Motherboards.Takes(cpu.socket, ram.ddrVersion):
-                return "Does not fit: the " + cpu.socket + " board takes " + Motherboards.MemoryText(cpu.socket);
+                return new GameText("part.fit.board_takes", new TextArgs(("socket", cpu.socket.ToString()), ("memory", Motherboards.MemoryText(cpu.socket))));
             case CpuModel cpu when Slot(fitted, PartKind.Ram) is RamModel ram && !Motherboards.Takes(cpu.socket, ram.ddrVersion):
-                return "Does not fit: its " + cpu.socket + " board takes " + Motherboards.MemoryText(cpu.socket) + ", not " + ram.ddrVersion;
+                return new GameText("part.fit.board_takes_not", new TextArgs(("socket", cpu.socket.ToString()),
+                    ("memory", Motherboards.MemoryText(cpu.socket)), ("ddr", ram.ddrVersion.ToString())));
             default:
                 return null;
         }

@@ -9,5 +9,8 @@ public static class PartText
 
     public static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Price(int priceMsrp) => "$" + Num(priceMsrp);
+    public static string Price(int priceMsrp) => PriceText(priceMsrp).WithLanguageFigures().Text;
+
+    /// <summary>A price as the player reads it ("$159"), as key and figure (the figure shown in the language's digits).</summary>
+    public static GameText PriceText(int priceMsrp) => new("money.amount", new Rigsmith.Engine.Text.TextArgs("amount", Num(priceMsrp)));
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Rigsmith.Game.Hardware;
 
 /// <summary>
@@ -34,8 +32,14 @@ public static class PowerBudget
     public static bool Covers(PsuModel psu, int needed) => Gives(psu) >= needed;
 
     /// <summary>Why a computer does not power on: what its supply gives against what its parts need.</summary>
-    public static string RefusalText(int gives, int needs) =>
-        "The power supply gives " + Watts(gives) + "; these parts need " + Watts(needs);
+    public static string RefusalText(int gives, int needs) => Refusal(gives, needs).Text;
 
-    public static string Watts(int watts) => watts.ToString(CultureInfo.InvariantCulture) + " W";
+    public static GameText Refusal(int gives, int needs) =>
+        new("power.refusal", new Rigsmith.Engine.Text.TextArgs(("gives", Number(gives)), ("needs", Number(needs))));
+
+    /// <summary>Watts as the player reads them ("450 W").</summary>
+    public static string Watts(int watts) => Rigsmith.Engine.Text.Strings.Format("unit.watts", "value", Number(watts));
+
+    /// <summary>A whole figure in the language's digits.</summary>
+    public static string Number(int n) => Rigsmith.Engine.Text.Strings.Number(n);
 }

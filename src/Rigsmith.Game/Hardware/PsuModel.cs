@@ -14,9 +14,9 @@ public sealed class PsuModel : PartModel
     /// <summary>The supply gives power; what it loses in heat is left out of the sum.</summary>
     public override float PowerDraw() => 0f;
 
-    public override string CardSummary() => PartText.Num(maxWattage) + " Watts";
+    public override GameText CardSummaryText() => new("part.card.psu", new Rigsmith.Engine.Text.TextArgs("watts", PartText.Num(maxWattage)));
 
-    public override string ShopFigure() => PartText.Num(maxWattage) + " Watts";
+    public override GameText ShopFigureText() => new("part.card.psu", new Rigsmith.Engine.Text.TextArgs("watts", PartText.Num(maxWattage)));
 
     public override (float Value, string Field) FirstFigure => (maxWattage, "maxWattage");
 }

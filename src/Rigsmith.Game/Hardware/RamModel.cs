@@ -21,9 +21,11 @@ public sealed class RamModel : PartModel
     /// <summary>About 1 W per 8 GB on top of the module's own 2 W.</summary>
     public override float PowerDraw() => 2f + storageSize / 8f;
 
-    public override string CardSummary() => PartText.Num(storageSize) + "G | " + PartText.Num(stockFrequency) + "Mhz";
+    public override GameText CardSummaryText() =>
+        new("part.card.ram", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Num(storageSize)), ("mhz", PartText.Num(stockFrequency))));
 
-    public override string ShopFigure() => ddrVersion + " " + PartText.Num(storageSize) + "G";
+    public override GameText ShopFigureText() =>
+        new("part.shop.ram", new Rigsmith.Engine.Text.TextArgs(("ddr", ddrVersion.ToString()), ("size", PartText.Num(storageSize))));
 
     public override (float Value, string Field) FirstFigure => (storageSize, "storageSize");
 }

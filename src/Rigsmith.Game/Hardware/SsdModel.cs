@@ -16,9 +16,10 @@ public sealed class SsdModel : PartModel
     /// <summary>A faster drive works harder: 3 W plus 1 W per 1000 MB/s of reading.</summary>
     public override float PowerDraw() => 3f + readSpeed / 1000f;
 
-    public override string CardSummary() => PartText.Num(capacity) + "G | " + PartText.Num(readSpeed) + "MB/s";
+    public override GameText CardSummaryText() =>
+        new("part.card.storage", new Rigsmith.Engine.Text.TextArgs(("size", PartText.Num(capacity)), ("speed", PartText.Num(readSpeed))));
 
-    public override string ShopFigure() => PartText.Num(capacity) + "G";
+    public override GameText ShopFigureText() => new("part.shop.storage", new Rigsmith.Engine.Text.TextArgs("size", PartText.Num(capacity)));
 
     public override (float Value, string Field) FirstFigure => (capacity, "capacity");
 }

@@ -22,7 +22,7 @@ public sealed partial class PC_Cabinet
     {
         if (repairJob?.Active(RepairFault.DeadPowerSupply) == true && repairJob.InSlot(PartKind.Psu) is not null)
         {
-            uIManager?.ChangeObjectiveText(RepairTexts.NoPower);
+            uIManager?.ChangeObjectiveKey(RepairTexts.NoPowerKey);
             return false;
         }
         return SupplyCovers();
@@ -34,7 +34,7 @@ public sealed partial class PC_Cabinet
         if (PartIn(PartKind.Psu) is not PsuModel psu) return true;
         var needed = NeededWattage();
         if (PowerBudget.Covers(psu, needed)) return true;
-        uIManager?.ChangeObjectiveText(PowerBudget.RefusalText(PowerBudget.Gives(psu), needed));
+        uIManager?.ChangeObjectiveText(PowerBudget.Refusal(PowerBudget.Gives(psu), needed));
         Services.Audio.PlayOneShot(SoundBank.For(Services).Refusal, AudioManager.SfxGroup);
         OpenForChanges();
         return false;

@@ -34,7 +34,7 @@ public sealed partial class PC_Cabinet
     /// <summary>The case is open at the bench: the tools report to it and the bench offers its actions.</summary>
     private void RepairDoorOpened()
     {
-        if (currentAssembleParts.TotalAssemblyTask() == 0 && !isPoweredOn) uIManager?.ChangeObjectiveText(RepairTexts.AtBench);
+        if (currentAssembleParts.TotalAssemblyTask() == 0 && !isPoweredOn) uIManager?.ChangeObjectiveKey(RepairTexts.AtBenchKey);
         tasksCompleted = currentAssembleParts.TotalAssemblyTask() == 0;
         if (uIManager is { } ui) ListenToTools(ui);
         OfferBenchActions();
@@ -84,7 +84,7 @@ public sealed partial class PC_Cabinet
         if (isPoweredOn) SwitchOff(null);
         repairJob.TakenOut(kind, specs[kind]);
         var model = JobParts.ModelOf(part);
-        uIManager?.ChangeObjectiveText(RepairTexts.TakenOut(model is null ? PartKind.All[kind].Name : model.brandName + " " + model.modelName, repairJob.removedFaulty[kind]));
+        uIManager?.ChangeObjectiveText(RepairTexts.TakenOutText(model is null ? PartKind.All[kind].ShownName : model.brandName + " " + model.modelName, repairJob.removedFaulty[kind]));
         Scene.Destroy(part);
         SetPreInstalled(kind, null);
         uIManager?.turnOnPcBtns?.SetActive(false);
@@ -92,13 +92,13 @@ public sealed partial class PC_Cabinet
         return true;
     }
 
-    /// <summary>The computer goes dark: lights and fans off. <paramref name="why"/>, when given, is told the player.</summary>
-    public void SwitchOff(string? why)
+    /// <summary>The computer goes dark: lights and fans off. <paramref name="whyKey"/>, when given, is told the player.</summary>
+    public void SwitchOff(string? whyKey)
     {
         isPoweredOn = false;
         SetRgbMatValue(0);
         SetFanSpinValue(false);
-        if (why is not null) uIManager?.ChangeObjectiveText(why);
+        if (whyKey is not null) uIManager?.ChangeObjectiveKey(whyKey);
         uIManager?.RefreshJobScreen();
     }
 
@@ -106,19 +106,22 @@ public sealed partial class PC_Cabinet
     private void ShowRepairSymptom()
     {
         if (repairJob is not { } job || uIManager is not { } ui) return;
-        ui.ChangeObjectiveText(job.Active(RepairFault.FailedMemory) || job.Active(RepairFault.DeadGraphicsCard) ? RepairTexts.NoPicture
-            : job.Active(RepairFault.Virus) ? RepairTexts.StartsWithPopUps
-            : job.Active(RepairFault.FailingStorage) ? RepairTexts.StartsSlowly
-            : RepairTexts.StartsUp);
+        ui.ChangeObjectiveKey(job.Active(RepairFault.FailedMemory) || job.Active(RepairFault.DeadGraphicsCard) ? RepairTexts.NoPictureKey
+            : job.Active(RepairFault.Virus) ? RepairTexts.StartsWithPopUpsKey
+            : job.Active(RepairFault.FailingStorage) ? RepairTexts.StartsSlowlyKey
+            : RepairTexts.StartsUpKey);
         ui.RefreshJobScreen();
     }
 
     /// <summary>Why the work monitor shows nothing of this computer (off, or no picture), or null when it does.</summary>
-    public string? ScreenProblem()
+    public string? ScreenProblem() => ScreenProblemKey() is { } key ? Rigsmith.Engine.Text.Strings.Get(key) : null;
+
+    /// <summary>The key of <see cref="ScreenProblem"/>'s text, or null.</summary>
+    public string? ScreenProblemKey()
     {
         if (repairJob is not { } job) return null;
-        if (!isPoweredOn) return RepairTexts.ScreenOff;
-        return job.Active(RepairFault.FailedMemory) || job.Active(RepairFault.DeadGraphicsCard) ? RepairTexts.ScreenNoPicture : null;
+        if (!isPoweredOn) return RepairTexts.ScreenOffKey;
+        return job.Active(RepairFault.FailedMemory) || job.Active(RepairFault.DeadGraphicsCard) ? RepairTexts.ScreenNoPictureKey : null;
     }
 
     /// <summary>Whether a virus shows its pop-ups on the work monitor now.</summary>
@@ -137,7 +140,7 @@ public sealed partial class PC_Cabinet
     {
         if (repairJob?.Active(RepairFault.FailingStorage) != true) return false;
         repairJob.MarkFound(RepairFault.FailingStorage);
-        uIManager?.ChangeObjectiveText(RepairTexts.DriveErrors);
+        uIManager?.ChangeObjectiveKey(RepairTexts.DriveErrorsKey);
         return true;
     }
 
@@ -240,6 +243,6 @@ public sealed partial class PC_Cabinet
         if (bench.RunShare() < OverheatShare) return;
         bench.StopRun(RepairTexts.SwitchedOff);
         job.MarkFound(RepairFault.FailedCoolerFan);
-        SwitchOff(RepairTexts.SwitchedOff);
+        SwitchOff(RepairTexts.SwitchedOffKey);
     }
 }

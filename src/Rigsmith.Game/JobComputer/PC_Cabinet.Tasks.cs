@@ -77,7 +77,7 @@ public sealed partial class PC_Cabinet
         if (palette is null) return;
         if (otherTasks.paintCabinetIndex != palette.selectedIndex)
         {
-            uIManager!.ChangeObjectiveText("Selected Color Doesnt Match the required Color");
+            uIManager!.ChangeObjectiveKey("objective.paint.wrong_colour");
             return;
         }
         otherTasks.paintCabinet = false;

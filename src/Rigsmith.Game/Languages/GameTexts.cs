@@ -20,21 +20,51 @@ public static class GameTexts
     internal static void LoadBuiltIn()
 #pragma warning restore CA2255
     {
-        using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream("Rigsmith.Game.strings.en.json");
-        if (stream is null) return;
-        using var reader = new StreamReader(stream);
-        Strings.Load(Strings.Reference, Parse(reader.ReadToEnd(), FileOf(Strings.Reference)));
+        if (BuiltInEnglish() is { } table) Strings.Load(Strings.Reference, table);
     }
 
-    /// <summary>Loads every language's table from the content; a broken table stops the start like other content.</summary>
-    public static void Load(Rigsmith.Engine.IContentStore store)
+    /// <summary>The English table built into the game, or null when the build has none.</summary>
+    public static Dictionary<string, string>? BuiltInEnglish()
     {
+        using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream("Rigsmith.Game.strings.en.json");
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd(), FileOf(Strings.Reference));
+    }
+
+    /// <summary>A key's English text (the reference), whatever language is in use: for logs and records that keep English.</summary>
+    public static string English(string key) => Strings.TableOf(Strings.Reference)?.GetValueOrDefault(key) ?? key;
+
+    /// <summary>Loads every language's table from the content; a broken table stops the start like other content.</summary>
+    public static void Load(Rigsmith.Engine.IContentStore store) => Use(Read(store));
+
+    /// <summary>Puts tables read from the content in place.</summary>
+    public static void Use(IReadOnlyDictionary<string, Dictionary<string, string>> tables)
+    {
+        foreach (var language in Languages)
+            if (tables.TryGetValue(language, out var table)) Strings.Load(language, table);
+    }
+
+    /// <summary>Reads and checks every language's table the content has; a missing one is left out (English is built in).</summary>
+    public static Dictionary<string, Dictionary<string, string>> Read(Rigsmith.Engine.IContentStore store)
+    {
+        var tables = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         foreach (var language in Languages)
         {
             var file = FileOf(language);
             if (!store.Exists(file)) continue;
-            Strings.Load(language, Parse(store.ReadText(file), file));
+            string text;
+            try
+            {
+                text = store.ReadText(file);
+            }
+            catch (Exception e) when (Rigsmith.Engine.DataFolder.IsFileSystemError(e))
+            {
+                throw new ContentException(file, "", "the file cannot be read: " + Rigsmith.Engine.DataFolder.Reason(e));
+            }
+            tables[language] = Parse(text, file);
         }
+        return tables;
     }
 
     /// <summary>A table's text: one JSON object whose values are all strings.</summary>

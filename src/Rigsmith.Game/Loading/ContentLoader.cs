@@ -24,7 +24,8 @@ public static class ContentLoader
         CheckNames(names);
         var repairs = ContentReader.Read<RepairDefinitions>(store, RepairsFile).repairs;
         CheckRepairs(repairs, catalogue);
-        return new GameContent(catalogue, orders, names, repairs.Select(static r => r.Tasks).ToArray());
+        var texts = Languages.GameTexts.Read(store);
+        return new GameContent(catalogue, orders, names, repairs.Select(static r => r.Tasks).ToArray()) { Texts = texts };
     }
 
     /// <summary>Checks every repair order and works out what its replacements can cost.</summary>

@@ -11,4 +11,6 @@ public sealed class GameContent(HardwareCatalogue catalogue, TasksSO[] orders, I
     public InboxNames Names { get; } = names;
     /// <summary>The repair orders, as the job sees them (each one's <see cref="TasksSO.repair"/> is set).</summary>
     public TasksSO[] Repairs { get; } = repairs;
+    /// <summary>The string tables the content has, by language (checked as they were read).</summary>
+    public IReadOnlyDictionary<string, Dictionary<string, string>> Texts { get; init; } = new Dictionary<string, Dictionary<string, string>>();
 }

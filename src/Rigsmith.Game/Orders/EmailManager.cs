@@ -305,7 +305,7 @@ public sealed class EmailManager : Component
         if (OrderRunning())
         {
             // Only one customer computer fits the workshop at a time.
-            ui.ChangeObjectiveText(Strings.Get(BusyKey));
+            ui.ChangeObjectiveKey(BusyKey);
             if (mailStatus is not null)
             {
                 mailStatus.SetKey("inbox.status.busy");
@@ -367,7 +367,7 @@ public sealed class EmailManager : Component
         // Rejecting the running order would strand its computer: returning it could never be paid.
         if (OrderRunning() && emailIndex >= 0 && emailIndex < list.Count && ReferenceEquals(list[emailIndex], acceptedEmail))
         {
-            uIManager?.ChangeObjectiveText(Strings.Get(UnderWayKey));
+            uIManager?.ChangeObjectiveKey(UnderWayKey);
             return;
         }
         if (rejectConfirmPanel is null) RejectConfirmed();

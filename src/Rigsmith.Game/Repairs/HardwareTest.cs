@@ -1,14 +1,26 @@
-using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Game.Hardware;
 
 namespace Rigsmith.Game.Repairs;
 
 /// <summary>One measured figure of a test: what was measured, its value, what it should be, and whether it is within that.</summary>
-public readonly record struct TestLine(string Caption, string Value, string Reference, bool InRange);
+public readonly record struct TestLine(GameText CaptionText, GameText ValueText, GameText ReferenceText, bool InRange)
+{
+    public TestLine(string captionKey, GameText value, GameText reference, bool inRange)
+        : this(new GameText(captionKey), value, reference, inRange) { }
+
+    // The figures are kept the invariant way and shown in the digits of the language in use.
+    public string Caption => CaptionText.WithLanguageFigures().Text;
+    public string Value => ValueText.WithLanguageFigures().Text;
+    public string Reference => ReferenceText.WithLanguageFigures().Text;
+}
 
 /// <summary>What a test of one part kind read, and the fault the readings show (null when they show none).</summary>
-public sealed record TestReading(string Title, TestLine[] Lines, RepairFault? Shows);
+public sealed record TestReading(GameText TitleText, TestLine[] Lines, RepairFault? Shows)
+{
+    public string Title => TitleText.Text;
+}
 
 /// <summary>
 /// The hardware tester's tests, one per part kind, run on the bench's own test leads so a part is tested even
@@ -28,7 +40,7 @@ public static class HardwareTest
     public static TestReading Run(int kind, ReadOnlySpan<PartModel?> slots, RepairJob? job, IRandomSource random)
     {
         var part = kind >= 0 && kind < slots.Length ? slots[kind] : null;
-        if (part is null) return new TestReading("Nothing in the " + KindName(kind) + " slot", [], null);
+        if (part is null) return new TestReading(EmptySlot(kind), [], null);
         var fault = job?.InSlot(kind)?.fault;
         return part switch
         {
@@ -51,28 +63,28 @@ public static class HardwareTest
             // Without air through the cooler the CPU climbs to its limit and slows itself down before it switches off.
             return new TestReading(Title(cpu),
             [
-                new("Temperature at rest", Celsius(random.Range(55f, 62f)), "usually 30 to 45 °C", false),
-                new("Temperature under load", Celsius(CpuShutdownTemperature) + ", switched off", "safe up to " + Celsius(CpuSafeTemperature), false),
-                new("Clock under load", Mhz(800), "rated " + rated, false),
+                new("tester.line.temp_rest", Celsius(random.Range(55f, 62f)), new GameText("tester.ref.temp_rest"), false),
+                new("tester.line.temp_load", Figure("tester.value.switched_off", Whole(CpuShutdownTemperature)), Figure("tester.ref.safe_up_to", Whole(CpuSafeTemperature)), false),
+                new("tester.line.clock_load", Mhz(800), Figure("tester.ref.rated_mhz", Whole(cpu.stockFrequency)), false),
             ], RepairFault.FailedCoolerFan);
         }
         var load = 52f + cpu.PowerDraw() * 0.12f + random.Range(-3f, 3f);
         return new TestReading(Title(cpu),
         [
-            new("Temperature at rest", Celsius(random.Range(32f, 41f)), "usually 30 to 45 °C", true),
-            new("Temperature under load", Celsius(load), "safe up to " + Celsius(CpuSafeTemperature), load <= CpuSafeTemperature),
-            new("Clock under load", rated, "rated " + rated, true),
+            new("tester.line.temp_rest", Celsius(random.Range(32f, 41f)), new GameText("tester.ref.temp_rest"), true),
+            new("tester.line.temp_load", Celsius(load), Figure("tester.ref.safe_up_to", Whole(CpuSafeTemperature)), load <= CpuSafeTemperature),
+            new("tester.line.clock_load", rated, Figure("tester.ref.rated_mhz", Whole(cpu.stockFrequency)), true),
         ], null);
     }
 
-    private static TestReading Fan(string title, float rated, bool stopped, RepairFault? fault, IRandomSource random)
+    private static TestReading Fan(GameText title, float rated, bool stopped, RepairFault? fault, IRandomSource random)
     {
         var rpm = stopped ? 0f : rated * random.Range(0.96f, 0.99f);
         var amps = stopped ? 0f : random.Range(0.16f, 0.28f);
         return new TestReading(title,
         [
-            new("Fan speed at full power", Whole(rpm) + " RPM", "rated " + Whole(rated) + " RPM", !stopped),
-            new("Current drawn by the fan", Fixed(amps) + " A", "0.15 to 0.30 A while turning", !stopped),
+            new("tester.line.fan_speed", Figure("unit.rpm", Whole(rpm)), Figure("tester.ref.rated_rpm", Whole(rated)), !stopped),
+            new("tester.line.fan_current", Figure("unit.amps", Fixed(amps)), new GameText("tester.ref.fan_current"), !stopped),
         ], stopped ? fault : null);
     }
 
@@ -81,28 +93,28 @@ public static class HardwareTest
         var errors = failed ? random.Range(1200, 9000) : 0;
         return new TestReading(Title(ram),
         [
-            new("Size found", Whole(ram.storageSize) + " GB", Whole(ram.storageSize) + " GB fitted", true),
-            new("Errors in " + Whole(MemoryPasses) + " passes", Whole(errors), "should be 0", errors == 0),
-            new("Speed", Whole(ram.stockFrequency) + " MHz " + ram.ddrVersion, "rated " + Whole(ram.stockFrequency) + " MHz", true),
+            new("tester.line.size_found", Figure("unit.gb", Whole(ram.storageSize)), Figure("tester.ref.fitted_gb", Whole(ram.storageSize)), true),
+            new(new GameText("tester.line.memory_errors", new TextArgs("passes", Whole(MemoryPasses))), GameText.Of(Whole(errors)), new GameText("tester.ref.zero"), errors == 0),
+            new("tester.line.memory_speed", new GameText("tester.value.memory_speed", new TextArgs(("value", Whole(ram.stockFrequency)), ("ddr", ram.ddrVersion.ToString()))), Figure("tester.ref.rated_mhz", Whole(ram.stockFrequency)), true),
         ], failed ? RepairFault.FailedMemory : null);
     }
 
     private static TestReading Card(GpuModel gpu, bool dead, IRandomSource random)
     {
-        var expected = "about " + Whole(gpu.PowerDraw()) + " W under load";
+        var expected = Figure("tester.ref.about_watts", Whole(gpu.PowerDraw()));
         if (dead)
             return new TestReading(Title(gpu),
             [
-                new("Answers the test", "no", "yes", false),
-                new("Power drawn under load", "0 W", expected, false),
-                new("Test frames drawn", "0 of " + Whole(TestFrames), Whole(TestFrames) + " of " + Whole(TestFrames), false),
+                new("tester.line.answers", new GameText("tester.value.no"), new GameText("tester.value.yes"), false),
+                new("tester.line.power_load", Figure("unit.watts", "0"), expected, false),
+                new("tester.line.frames", Frames(0), Frames(TestFrames), false),
             ], RepairFault.DeadGraphicsCard);
         var temp = random.Range(58f, 79f);
         return new TestReading(Title(gpu),
         [
-            new("Answers the test", "yes", "yes", true),
-            new("Temperature under load", Celsius(temp), "safe up to " + Celsius(GpuSafeTemperature), true),
-            new("Test frames drawn", Whole(TestFrames) + " of " + Whole(TestFrames), Whole(TestFrames) + " of " + Whole(TestFrames), true),
+            new("tester.line.answers", new GameText("tester.value.yes"), new GameText("tester.value.yes"), true),
+            new("tester.line.temp_load", Celsius(temp), Figure("tester.ref.safe_up_to", Whole(GpuSafeTemperature)), true),
+            new("tester.line.frames", Frames(TestFrames), Frames(TestFrames), true),
         ], null);
     }
 
@@ -112,9 +124,9 @@ public static class HardwareTest
         var bad = failing ? random.Range(20, 90) : 0;
         return new TestReading(Title(ssd),
         [
-            new("Read speed", Whole(read) + " MB/s", "rated " + Whole(ssd.readSpeed) + " MB/s", !failing),
-            new("Unreadable blocks", Whole(bad), "should be 0", bad == 0),
-            new("Size", Whole(ssd.capacity) + " GB", Whole(ssd.capacity) + " GB", true),
+            new("tester.line.read_speed", Figure("unit.mbps", Whole(read)), Figure("tester.ref.rated_mbps", Whole(ssd.readSpeed)), !failing),
+            new("tester.line.bad_blocks", GameText.Of(Whole(bad)), new GameText("tester.ref.zero"), bad == 0),
+            new("tester.line.size", Figure("unit.gb", Whole(ssd.capacity)), Figure("unit.gb", Whole(ssd.capacity)), true),
         ], failing ? RepairFault.FailingStorage : null);
     }
 
@@ -126,22 +138,32 @@ public static class HardwareTest
         var gives = PowerBudget.Gives(psu);
         return new TestReading(Title(psu),
         [
-            new("+12 V rail", Fixed(v12) + " V", "11.40 to 12.60 V", !dead),
-            new("+5 V rail", Fixed(v5) + " V", "4.75 to 5.25 V", !dead),
-            new("+3.3 V rail", Fixed(v33) + " V", "3.14 to 3.47 V", !dead),
-            new("Rated output", PowerBudget.Watts(gives), "these parts need " + PowerBudget.Watts(needed), gives >= needed),
+            new("tester.line.rail_12", Figure("unit.volts", Fixed(v12)), new GameText("tester.ref.rail_12"), !dead),
+            new("tester.line.rail_5", Figure("unit.volts", Fixed(v5)), new GameText("tester.ref.rail_5"), !dead),
+            new("tester.line.rail_33", Figure("unit.volts", Fixed(v33)), new GameText("tester.ref.rail_33"), !dead),
+            new("tester.line.rated_output", Figure("unit.watts", Whole(gives)), Figure("tester.ref.parts_need", Whole(needed)), gives >= needed),
         ], dead ? RepairFault.DeadPowerSupply : null);
     }
 
-    public static string KindName(int kind) => kind >= 0 && kind < PartKind.Count ? PartKind.All[kind].Name : "part";
+    /// <summary>A kind's name as the player reads it, in the language in use.</summary>
+    public static string KindName(int kind) => Strings.Get(kind >= 0 && kind < PartKind.Count ? PartKind.All[kind].NameKey : "part.kind.unknown");
 
-    private static string Title(PartModel m) => m.brandName + " " + m.modelName;
+    /// <summary>The tester's title for a slot with nothing in it.</summary>
+    public static GameText EmptySlot(int kind) => new("tester.part.none", new TextArgs("kind", KindName(kind)));
 
-    private static string Celsius(float t) => Whole(t) + " °C";
+    private static GameText Title(PartModel m) => GameText.Of(m.brandName + " " + m.modelName);
 
-    private static string Mhz(float mhz) => Whole(mhz) + " MHz";
+    private static GameText Figure(string key, string value) => new(key, new TextArgs("value", value));
 
-    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+    private static GameText Frames(int drawn) =>
+        new("tester.value.frames", new TextArgs(("drawn", Whole(drawn)), ("total", Whole(TestFrames))));
 
-    private static string Fixed(float v) => v.ToString("F2", CultureInfo.InvariantCulture);
+    private static GameText Celsius(float t) => Figure("unit.celsius", Whole(t));
+
+    private static GameText Mhz(float mhz) => Figure("unit.mhz", Whole(mhz));
+
+    // Written the invariant way: the row shows them in the language's digits (see GameText.WithLanguageFigures).
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Fixed(float v) => v.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
 }

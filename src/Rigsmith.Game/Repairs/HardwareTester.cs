@@ -56,12 +56,12 @@ public sealed class HardwareTester : Component
             if (kindParts[k] is { } l) l.Color = k == kind ? Theme.Text : Theme.TextSecondary;
         }
         var part = Case()?.PartIn(kind);
-        SetText(partText, part is null ? "Nothing in the " + HardwareTest.KindName(kind) + " slot" : part.brandName + " " + part.modelName);
-        SetText(noteText, RepairTexts.TestNote(kind));
+        Show(partText, part is null ? HardwareTest.EmptySlot(kind) : GameText.Of(part.brandName + " " + part.modelName));
+        Show(noteText, new GameText(RepairTexts.TestNoteKey(kind)));
         lastReading = null;
         ShowRows(null);
         if (progressBar is not null) progressBar.Value = 0;
-        SetText(statusText, Case() is null ? RepairTexts.TesterNoComputer : part is null ? RepairTexts.TesterEmptySlot : RepairTexts.TesterReady);
+        statusText?.SetKey(Case() is null ? RepairTexts.TesterNoComputerKey : part is null ? RepairTexts.TesterEmptySlotKey : RepairTexts.TesterReadyKey);
         if (runButton is not null) runButton.Interactable = part is not null;
     }
 
@@ -81,11 +81,14 @@ public sealed class HardwareTester : Component
         isTesting = false;
         if (runButton is not null) runButton.Interactable = true;
         if (progressBar is not null) progressBar.Value = 0;
-        SetText(statusText, RepairTexts.TesterReady);
+        statusText?.SetKey(RepairTexts.TesterReadyKey);
     }
+
+    private int _texts = -1;
 
     protected override void Update()
     {
+        FollowLanguage();
         if (!isTesting) return;
         timer += Time.DeltaTime;
         var share = Math.Clamp(timer / testSeconds, 0f, 1f);
@@ -95,7 +98,7 @@ public sealed class HardwareTester : Component
         if (percent != _percentShown && timer <= testSeconds)
         {
             _percentShown = percent;
-            SetText(statusText, RepairTexts.Testing(selectedKind, percent.ToString(CultureInfo.InvariantCulture)));
+            if (statusText is not null) statusText.Show(RepairTexts.TestingText(selectedKind, Rigsmith.Engine.Text.Strings.Number(percent)));
         }
         if (timer > testSeconds) Finish();
     }
@@ -109,7 +112,7 @@ public sealed class HardwareTester : Component
         lastReading = HardwareTest.Run(selectedKind, _slots, cab?.repairJob, Services.Random);
         if (lastReading.Shows is { } fault) cab?.repairJob?.MarkFound(fault);
         ShowRows(lastReading);
-        SetText(statusText, RepairTexts.TesterDone);
+        statusText?.SetKey(RepairTexts.TesterDoneKey);
     }
 
     /// <summary>Each kind's button names the part now in that slot.</summary>
@@ -119,7 +122,7 @@ public sealed class HardwareTester : Component
         for (var k = 0; k < PartKind.Count; k++)
         {
             var part = cab?.PartIn(k);
-            SetText(kindParts[k], part is null ? "empty slot" : part.brandName + " " + part.modelName);
+            Show(kindParts[k], part is null ? new GameText("tester.slot.empty") : GameText.Of(part.brandName + " " + part.modelName));
         }
     }
 
@@ -132,12 +135,23 @@ public sealed class HardwareTester : Component
         }
     }
 
+    // The figures and the kind names inside the tester's lines are words of the language too: a new language
+    // fills them in again (the labels' own keys follow by themselves).
+    private void FollowLanguage()
+    {
+        if (_texts == Rigsmith.Engine.Text.Strings.Version) return;
+        var first = _texts < 0;
+        _texts = Rigsmith.Engine.Text.Strings.Version;
+        if (first || window is not { ActiveSelf: true }) return;
+        ShowRows(lastReading);
+        if (Case()?.PartIn(selectedKind) is null) Show(partText, HardwareTest.EmptySlot(selectedKind));
+        if (isTesting && _percentShown >= 0 && statusText is not null)
+            statusText.Show(RepairTexts.TestingText(selectedKind, Rigsmith.Engine.Text.Strings.Number(_percentShown)));
+    }
+
     private PC_Cabinet? Case() => uIManager?.controllerExtender?.currentCabinetManager;
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
+    private static void Show(Label? label, in GameText text) => label?.Show(text);
 }
 
 /// <summary>One result row of the tester: what was measured with what it should be beneath, and the value on the right.</summary>
@@ -152,10 +166,10 @@ public sealed class TesterRow
     {
         root?.SetActive(line is not null);
         if (line is not { } l) return;
-        if (caption is not null) caption.Text = l.Caption;
-        if (reference is not null) reference.Text = l.Reference;
+        caption?.Show(l.CaptionText.WithLanguageFigures());
+        reference?.Show(l.ReferenceText.WithLanguageFigures());
         if (value is null) return;
-        value.Text = l.Value;
+        value.Show(l.ValueText.WithLanguageFigures());
         value.Color = l.InRange ? Theme.Success : Theme.Danger;
     }
 }

@@ -3,6 +3,7 @@ using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Repairs;
 
@@ -14,14 +15,14 @@ public static class HardwareTesterWindowBuilder
 
     public static void Build(Widget appLayer, HardwareTester t)
     {
-        var win = ToolWidgets.Window(appLayer, WindowName, "Hardware Tester", new Vector2(1260, 780), () => t.Open(false), out var body);
+        var win = ToolWidgets.Window(appLayer, WindowName, "", new Vector2(1260, 780), () => t.Open(false), out var body).KeyedTitle("tester.title");
         t.window = win;
         KindList(body, t);
         var right = body.Add(UiKit.Group("Tester Test")).Stretch(ListWidth + 24, 0, 0, 0);
         t.partText = right.Add(UiKit.Text("Tester Part Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44);
         t.noteText = ToolWidgets.Line(right, "Tester Note Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft);
         t.noteText.StretchTop(60, 0, 0, 48);
-        t.runButton = right.Add(UiKit.Button("Run Test Button", "RUN TEST", t.RunTest, Theme.Accent)).AnchorAt(0, 0, new Vector2(260, Theme.ButtonHeight), new Vector2(0, 116));
+        t.runButton = right.Add(UiKit.Button("Run Test Button", "", t.RunTest, Theme.Accent).Keyed("tester.run")).AnchorAt(0, 0, new Vector2(260, Theme.ButtonHeight), new Vector2(0, 116));
         t.progressBar = right.Add(ToolWidgets.ProgressBar("Tester Progress Bar", Theme.Accent)).StretchTop(20, 280, 0, 134);
         t.statusText = right.Add(UiKit.Text("Tester Status Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchTop(32, 0, 0, 184);
         for (var i = 0; i < t.rows.Length; i++) t.rows[i] = Row(right, i, 226 + i * 104);
@@ -38,7 +39,7 @@ public static class HardwareTesterWindowBuilder
             var b = list.Add(UiKit.Button("Tester " + PartKind.All[kind].WidgetName + " Button", "", () => t.Select(k)));
             b.PreferredHeight = 88;
             if (b.Find<Label>("Text") is { } caption) caption.SetActive(false);
-            b.Add(UiKit.Text("Kind Name", PartKind.All[kind].Name, Theme.Body, Theme.Text, TextAlign.Left, bold: true)).StretchTop(36, 16, 12, 8).RaycastTarget = false;
+            b.Add(UiKit.Text("Kind Name", "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).StretchTop(36, 16, 12, 8).Keyed(PartKind.All[kind].NameKey).RaycastTarget = false;
             var part = b.Add(UiKit.Text("Kind Part", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left));
             part.StretchTop(32, 16, 12, 46);
             part.RaycastTarget = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.WorkMonitor;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Repairs;
 
@@ -31,14 +32,14 @@ public static class RepairScreenBuilder
     {
         var (title, heading, body, button) = RepairTexts.PopUps[i];
         Widget win = null!;
-        win = ToolWidgets.Window(appLayer, "Virus Pop-up " + (i + 1), title, new Vector2(720, 420), () => win.SetActive(false), out var inside);
+        win = ToolWidgets.Window(appLayer, "Virus Pop-up " + (i + 1), "", new Vector2(720, 420), () => win.SetActive(false), out var inside).KeyedTitle(title);
         // Not where a real window would sit: each one off to its own side, as pop-ups land.
         win.Position = new Vector2(i == 0 ? -330 : 300, i == 0 ? -140 : 120);
         var face = inside.Add(UiKit.Panel("Pop-up Face", i == 0 ? PopUpYellow : PopUpRed, 8)).Stretch();
         var ink = i == 0 ? Theme.Panel.WithAlpha(1f) : ColorF.White;
-        face.Add(UiKit.Text("Pop-up Heading", heading, Theme.Title, ink, TextAlign.Center, bold: true)).StretchTop(70, 16, 16, 24).Wrap = true;
-        ToolWidgets.Line(face, "Pop-up Body", body, Theme.Body, ink, TextAlign.Center).StretchTop(100, 32, 32, 108);
-        face.Add(UiKit.Button("Pop-up Button", button, null, i == 0 ? PopUpRed : PopUpYellow, Theme.Heading)).AnchorAt(0.5f, 1, new Vector2(300, 64), new Vector2(0, -24));
+        face.Add(UiKit.Text("Pop-up Heading", "", Theme.Title, ink, TextAlign.Center, bold: true)).StretchTop(70, 16, 16, 24).Keyed(heading).Wrap = true;
+        ToolWidgets.Line(face, "Pop-up Body", "", Theme.Body, ink, TextAlign.Center).StretchTop(100, 32, 32, 108).Keyed(body);
+        face.Add(UiKit.Button("Pop-up Button", "", null, i == 0 ? PopUpRed : PopUpYellow, Theme.Heading).Keyed(button)).AnchorAt(0.5f, 1, new Vector2(300, 64), new Vector2(0, -24));
         win.SetActive(false);
         return win;
     }

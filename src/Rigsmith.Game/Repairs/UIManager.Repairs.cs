@@ -27,7 +27,7 @@ public sealed partial class UIManager
     {
         openRepairFaults = total - fixedCount;
         if (repairTaskText is null) return;
-        repairTaskText.Text = RepairTexts.RepairLine + Decimal(fixedCount) + "/" + Decimal(total);
+        repairTaskText.SetKey(RepairTexts.RepairLineKey, new Rigsmith.Engine.Text.TextArgs(("done", Decimal(fixedCount)), ("total", Decimal(total))));
         if (fixedCount == total) Complete(repairTaskText);
     }
 
@@ -39,7 +39,7 @@ public sealed partial class UIManager
         // A repair has nothing to assemble: its line gives way to the repair's own.
         ShowLine(assembleTaskText, faults == 0);
         if (installRemoveSV_Go?.Find<Label>("Install Remove Note") is { } note)
-            note.Text = faults > 0 ? RepairTexts.ChooserNote : Assembly.AssemblyUiBuilder.ChooserNoteText;
+            note.SetKey(faults > 0 ? RepairTexts.ChooserNoteKey : Assembly.AssemblyUiBuilder.ChooserNoteKey);
         if (repairTaskText is not null) repairTaskText.Color = taskDefaultColor;
         openRepairFaults = faults;
         // A repair taken up from the job file has its faults fixed so far counted.
@@ -77,14 +77,17 @@ public sealed partial class UIManager
     public string? JobScreenProblem() =>
         computerMode == ComputerMode.AssemblyPC ? controllerExtender?.currentCabinetManager?.ScreenProblem() : null;
 
+    private string? JobScreenProblemKey() =>
+        computerMode == ComputerMode.AssemblyPC ? controllerExtender?.currentCabinetManager?.ScreenProblemKey() : null;
+
     /// <summary>
     /// At the work monitor of a computer that shows nothing, a program other than the hardware tester cannot
     /// open: the player is told why and true is returned.
     /// </summary>
     public bool JobScreenRefuses()
     {
-        if (!isUsingPC || JobScreenProblem() is not { } problem) return false;
-        ChangeObjectiveText(problem);
+        if (!isUsingPC || JobScreenProblemKey() is not { } problem) return false;
+        ChangeObjectiveKey(problem);
         return true;
     }
 
@@ -92,9 +95,9 @@ public sealed partial class UIManager
     public void RefreshJobScreen()
     {
         var atMonitor = isUsingPC && computerMode == ComputerMode.AssemblyPC;
-        var problem = atMonitor ? JobScreenProblem() : null;
+        var problem = atMonitor ? JobScreenProblemKey() : null;
         jobScreenBanner?.SetActive(problem is not null);
-        if (jobScreenBannerText is not null && problem is not null) jobScreenBannerText.Text = problem;
+        if (jobScreenBannerText is not null && problem is not null) jobScreenBannerText.SetKey(problem);
         if (problem is not null) CloseJobPrograms();
         var popUps = atMonitor && controllerExtender?.currentCabinetManager is { ShowsPopUps: true };
         foreach (var p in virusPopUps)

@@ -91,7 +91,7 @@ public sealed class ColorSelectorManager : Component
     {
         if (selectedIndex == -1)
         {
-            uIManager?.ChangeObjectiveText(Strings.Get(NoSelectionKey));
+            uIManager?.ChangeObjectiveKey(NoSelectionKey);
             return;
         }
         onColorApplyClick.Invoke();

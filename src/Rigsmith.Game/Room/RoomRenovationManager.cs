@@ -23,9 +23,10 @@ public sealed partial class RoomRenovationManager : Component
     public const string ApplyKey = "renovation.apply";
     /// <summary>The tag of the sample board on the wall that opens the screen, and the hint it gives.</summary>
     public const string BoardTag = "RenovationBoard";
-    public const string BoardUse = "refinish the room";
+    /// <summary>The board's use on the hint line ("Press E to refinish the room"), a key of the tables.</summary>
+    public const string BoardUse = "hint.use.renovation";
     /// <summary>The board's hint as a keyboard player with the default keys reads it.</summary>
-    public const string BoardHint = "Press E to " + BoardUse;
+    public const string BoardHint = "Press E to refinish the room";
 
     public Button[] catagoryButtonList = [];
     public Button[] typeButtonList = [];
@@ -135,12 +136,12 @@ public sealed partial class RoomRenovationManager : Component
         if (ui is null) return;
         if (!ui.TryPay(renovationCost, SaveRoomSettings))
         {
-            ui.ChangeObjectiveText(Strings.Get(NotEnoughMoneyKey));
+            ui.ChangeObjectiveKey(NotEnoughMoneyKey);
             PlaySound(SoundBank.For(Services).Refusal);
             return;
         }
         ShowApplyState();
-        ui.ChangeObjectiveText(Strings.Get(AppliedKey));
+        ui.ChangeObjectiveKey(AppliedKey);
         PlaySound(SoundBank.For(Services).Purchase);
     }
 

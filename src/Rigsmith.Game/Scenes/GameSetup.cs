@@ -17,6 +17,7 @@ public static class GameSetup
         ArtAhead.Start();
         GameData.Load(runtime);
         StoredKeys.DropUnknown(runtime.Services.Prefs);
+        Languages.LanguageChoice.Apply(runtime.Services);
         runtime.RegisterScene(MenuScene, "Menu", MenuSceneBuilder.Build);
         runtime.RegisterScene(WorkshopScene, "Workshop", WorkshopSceneBuilder.Build);
     }

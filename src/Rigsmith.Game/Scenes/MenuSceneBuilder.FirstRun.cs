@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Shell;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -22,13 +23,6 @@ public static partial class MenuSceneBuilder
         AddAdsController(scene);
     }
 
-    private static string PolicyText(Services services) =>
-        "Rigsmith is played entirely on this computer. It keeps your settings, your wallet, the parts you own, your room, " +
-        "your inbox, the age you enter below and your answer about house cards in a few files in its data folder:\n" +
-        services.Data.Root + "\n\n" +
-        "The game has no account and no online features. Nothing you do or enter leaves this machine, and nothing is " +
-        "shared with anyone. The cards shown between play sessions are made by the game itself. Delete the data folder " +
-        "to remove everything the game has stored.";
 
     private static void BuildAgeGate(Scene scene)
     {
@@ -43,15 +37,16 @@ public static partial class MenuSceneBuilder
 
         var policy = root.Add(UiKit.Panel("Privacy Policy Screen", Theme.Panel, 16)).AnchorAt(0.5f, 0.5f, new Vector2(1160, 720));
         policy.RaycastTarget = true;
-        policy.Add(UiKit.Text("Policy Title", "PRIVACY POLICY", Theme.Title, Theme.Text, TextAlign.Center, bold: true)).StretchTop(64, 0, 0, 40);
-        var body = policy.Add(UiKit.Text("Policy Text", PolicyText(scene.Runtime.Services), Theme.Body, Theme.Text, TextAlign.TopLeft)).Stretch(64, 128, 64, 290);
+        policy.Add(UiKit.Text("Policy Title", "", Theme.Title, Theme.Text, TextAlign.Center, bold: true).Keyed("firstrun.policy.title")).StretchTop(64, 0, 0, 40);
+        var body = policy.Add(UiKit.Text("Policy Text", "", Theme.Body, Theme.Text, TextAlign.TopLeft).Keyed("firstrun.policy.text", new Rigsmith.Engine.Text.TextArgs("folder", scene.Runtime.Services.Data.Root))).Stretch(64, 128, 64, 290);
         body.Wrap = true;
-        policy.Add(UiKit.Text("Age Prompt", "Enter your age to continue", Theme.Body, Theme.TextSecondary, TextAlign.Center)).StretchBottom(40, 0, 0, 236);
-        var age = policy.Add(new InputField("Age Input") { Placeholder = "Your age", CharacterLimit = 16, FontSize = Theme.Heading })
+        policy.Add(UiKit.Text("Age Prompt", "", Theme.Body, Theme.TextSecondary, TextAlign.Center).Keyed("firstrun.age.prompt")).StretchBottom(40, 0, 0, 236);
+        var age = policy.Add(new InputField("Age Input") { CharacterLimit = 16, FontSize = Theme.Heading })
             .AnchorAt(0.5f, 1, new Vector2(360, 72), new Vector2(0, -150));
+        age.PlaceholderLabel.SetKey("firstrun.age.placeholder");
         age.OnValueChanged.AddListener(gate.OnAgeInput);
         gate.ageInput = age;
-        policy.Add(UiKit.Button("Accept Button", "ACCEPT", gate.AcceptPrivacyPolicy, Theme.Accent, Theme.Heading))
+        policy.Add(UiKit.Button("Accept Button", "", gate.AcceptPrivacyPolicy, Theme.Accent, Theme.Heading).Keyed("firstrun.policy.accept"))
             .AnchorAt(0.5f, 1, new Vector2(360, 76), new Vector2(0, -48));
         gate.privacyPolicyScreen = policy;
 
@@ -60,7 +55,7 @@ public static partial class MenuSceneBuilder
         retry.Add(new Image("Retry Band") { Color = Theme.Danger, CornerRadius = 4 }).StretchTop(8, 48, 48, 40);
         var message = retry.Add(UiKit.Text("Retry Policy Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch(56, 88, 56, 150);
         message.Wrap = true;
-        retry.Add(UiKit.Button("Retry Button", "RETRY", () => gate.RetryPolicyScreen(false), Theme.Accent, Theme.Heading))
+        retry.Add(UiKit.Button("Retry Button", "", () => gate.RetryPolicyScreen(false), Theme.Accent, Theme.Heading).Keyed("firstrun.age.retry"))
             .AnchorAt(0.5f, 1, new Vector2(320, 76), new Vector2(0, -48));
         gate.retryPolicyScreen = retry;
         gate.retryPolicyText = message;
@@ -77,16 +72,12 @@ public static partial class MenuSceneBuilder
         shade.RaycastTarget = true;
         var panel = shade.Add(UiKit.Panel("Consent Panel", Theme.Panel, 16)).AnchorAt(0.5f, 0.5f, new Vector2(1060, 520));
         panel.RaycastTarget = true;
-        panel.Add(UiKit.Text("Consent Title", "HOUSE CARDS", Theme.Title, Theme.Text, TextAlign.Center, bold: true)).StretchTop(64, 0, 0, 40);
-        var text = panel.Add(UiKit.Text("Consent Text",
-            "Every few minutes of play Rigsmith can show a full-screen card of its own: a part you can afford, one of its " +
-            "mini-games or a tip. The cards are made by the game on this computer; nothing is downloaded or sent, and " +
-            "nothing about you is tracked. The game pauses while a card is shown.\n\nMay the game show these cards?",
-            Theme.Body, Theme.Text, TextAlign.TopLeft)).Stretch(64, 128, 64, 150);
+        panel.Add(UiKit.Text("Consent Title", "", Theme.Title, Theme.Text, TextAlign.Center, bold: true).Keyed("firstrun.consent.title")).StretchTop(64, 0, 0, 40);
+        var text = panel.Add(UiKit.Text("Consent Text", "", Theme.Body, Theme.Text, TextAlign.TopLeft).Keyed("firstrun.consent.text")).Stretch(64, 128, 64, 150);
         text.Wrap = true;
-        panel.Add(UiKit.Button("Consent Decline Button", "NO, THANKS", form.Decline, Theme.Raised, Theme.Heading))
+        panel.Add(UiKit.Button("Consent Decline Button", "", form.Decline, Theme.Raised, Theme.Heading).Keyed("firstrun.consent.decline"))
             .AnchorAt(0.5f, 1, new Vector2(340, 76), new Vector2(-190, -48));
-        panel.Add(UiKit.Button("Consent Allow Button", "ALLOW", form.Allow, Theme.Accent, Theme.Heading))
+        panel.Add(UiKit.Button("Consent Allow Button", "", form.Allow, Theme.Accent, Theme.Heading).Keyed("firstrun.consent.allow"))
             .AnchorAt(0.5f, 1, new Vector2(340, 76), new Vector2(190, -48));
         form.formRoot = shade;
         obj.AddComponent(form);
@@ -136,9 +127,9 @@ public static partial class MenuSceneBuilder
         var body = card.Add(UiKit.Text("House Card Text", "", Theme.Heading, Theme.Text, TextAlign.TopLeft)).Stretch(48, 190, 48, 140);
         body.Wrap = true;
         view.bodyText = body;
-        card.Add(UiKit.Text("House Card Note", "Made by Rigsmith on this computer. The game is paused.", Theme.Caption, Theme.TextSecondary, TextAlign.Left))
+        card.Add(UiKit.Text("House Card Note", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("ads.card.note"))
             .StretchBottom(40, 48, 400, 58);
-        var close = card.Add(UiKit.Button("House Close Button", "CLOSE", view.Close, Theme.Accent, Theme.Heading))
+        var close = card.Add(UiKit.Button("House Close Button", "", view.Close, Theme.Accent, Theme.Heading).Keyed("ads.card.close"))
             .AnchorAt(1, 1, new Vector2(300, 76), new Vector2(-40, -40));
         close.Pivot = new Vector2(1, 1);
         close.DisabledColor = Theme.Panel.WithAlpha(1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Shell;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -12,8 +13,8 @@ public static partial class MenuSceneBuilder
         var menu = ctx.Menu;
         var panel = ctx.Canvas.Root.Add(UiKit.Panel("Settings Panel", Theme.Panel.WithAlpha(0.97f), 14)).AnchorAt(0.5f, 0.5f, new Vector2(1200, 860));
         panel.RaycastTarget = true;
-        panel.Add(UiKit.Text("Title", "SETTINGS", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).StretchTop(64, 48, 200, 28);
-        var back = panel.Add(UiKit.Button("Back Button", "BACK", () => menu.SettingsPanelState(false), Theme.Raised))
+        panel.Add(UiKit.Text("Title", "", Theme.Title, Theme.Text, TextAlign.Left, bold: true).Keyed("settings.title")).StretchTop(64, 48, 200, 28);
+        var back = panel.Add(UiKit.Button("Back Button", "", () => menu.SettingsPanelState(false), Theme.Raised).Keyed("settings.back"))
             .AnchorAt(1, 0, new Vector2(180, Theme.ButtonHeight), new Vector2(-40, 30));
         back.Pivot = new Vector2(1, 0);
         var body = panel.Add(UiKit.Group("Body")).Stretch(48, 120, 48, 40);
@@ -37,29 +38,23 @@ public static partial class MenuSceneBuilder
     {
         var menu = ctx.Menu;
         var shade = Modal(ctx.Canvas.Root, "Privacy Panel", new Vector2(1000, 640), out var win);
-        win.Add(UiKit.Text("Title", "Privacy policy", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).StretchTop(64, 48, 48, 36);
-        var text = win.Add(UiKit.Text("Policy Text", PrivacyText, Theme.Body, Theme.TextSecondary, TextAlign.TopLeft)).Stretch(48, 120, 48, 120);
+        win.Add(UiKit.Text("Title", "", Theme.Title, Theme.Text, TextAlign.Left, bold: true).Keyed("menu.privacy.title")).StretchTop(64, 48, 48, 36);
+        var text = win.Add(UiKit.Text("Policy Text", "", Theme.Body, Theme.TextSecondary, TextAlign.TopLeft).Keyed("menu.privacy.text")).Stretch(48, 120, 48, 120);
         text.Wrap = true;
-        var close = win.Add(UiKit.Button("Close Privacy Button", "CLOSE", menu.ClosePrivacyPolicy, Theme.Accent)).AnchorAt(0.5f, 1, new Vector2(240, Theme.ButtonHeight), new Vector2(0, -40));
+        var close = win.Add(UiKit.Button("Close Privacy Button", "", menu.ClosePrivacyPolicy, Theme.Accent).Keyed("menu.privacy.close")).AnchorAt(0.5f, 1, new Vector2(240, Theme.ButtonHeight), new Vector2(0, -40));
         close.Pivot = new Vector2(0.5f, 1);
         menu.privacyPanel = shade;
     }
-
-    private const string PrivacyText =
-        "Rigsmith keeps your progress and settings only on this computer, in its data folder (prefs.json and " +
-        "emails.txt). The game sends nothing over the network: it has no accounts, no tracking and no analytics.\n\n" +
-        "Links in the main menu open pages in your own browser; what those sites collect is up to them.\n\n" +
-        "Deleting the data folder removes everything the game has stored.";
 
     private static void BuildExitPanel(MenuContext ctx)
     {
         var menu = ctx.Menu;
         var shade = Modal(ctx.Canvas.Root, "Exit Panel", new Vector2(720, 330), out var win);
-        win.Add(UiKit.Text("Title", "Quit Rigsmith?", Theme.Title, Theme.Text, TextAlign.Center, bold: true)).StretchTop(64, 32, 32, 44);
-        win.Add(UiKit.Text("Note", "Your money, parts and inbox are saved.", Theme.Body, Theme.TextSecondary, TextAlign.Center)).StretchTop(40, 32, 32, 120);
-        var quit = win.Add(UiKit.Button("Exit Yes Button", "QUIT", menu.ExitGame, Theme.Danger)).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(-145, -44));
+        win.Add(UiKit.Text("Title", "", Theme.Title, Theme.Text, TextAlign.Center, bold: true).Keyed("menu.exit.title")).StretchTop(64, 32, 32, 44);
+        win.Add(UiKit.Text("Note", "", Theme.Body, Theme.TextSecondary, TextAlign.Center).Keyed("menu.exit.note")).StretchTop(40, 32, 32, 120);
+        var quit = win.Add(UiKit.Button("Exit Yes Button", "", menu.ExitGame, Theme.Danger).Keyed("menu.exit.quit")).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(-145, -44));
         quit.Pivot = new Vector2(0.5f, 1);
-        var stay = win.Add(UiKit.Button("Exit No Button", "CANCEL", () => menu.ExitPanelState(false), Theme.Raised)).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(145, -44));
+        var stay = win.Add(UiKit.Button("Exit No Button", "", () => menu.ExitPanelState(false), Theme.Raised).Keyed("menu.exit.cancel")).AnchorAt(0.5f, 1, new Vector2(260, 64), new Vector2(145, -44));
         stay.Pivot = new Vector2(0.5f, 1);
         menu.exitPanel = shade;
     }

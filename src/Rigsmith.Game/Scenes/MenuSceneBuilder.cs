@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Shell;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -46,34 +47,45 @@ public static partial class MenuSceneBuilder
         panel.RaycastTarget = true;
         menu.mainPanel = panel;
         panel.Add(new Image("Accent Bar") { Color = Theme.Accent }).StretchTop(8);
-        panel.Add(UiKit.Text("Title", "RIGSMITH", 88, Theme.Text, TextAlign.Left, bold: true)).StretchTop(110, 72, 40, 150);
-        panel.Add(UiKit.Text("Subtitle", "Computer Repair Workshop", Theme.Heading, Theme.Accent, TextAlign.Left)).StretchTop(44, 76, 40, 262);
+        panel.Add(Data(UiKit.Text("Title", "", 88, Theme.Text, TextAlign.Left, bold: true), "RIGSMITH")).StretchTop(110, 72, 40, 150);
+        panel.Add(UiKit.Text("Subtitle", "", Theme.Heading, Theme.Accent, TextAlign.Left).Keyed("menu.subtitle")).StretchTop(44, 76, 40, 262);
 
-        MenuButton(panel, "Play Button", "PLAY", menu.PlayButton, Theme.Accent, 400, 84);
-        MenuButton(panel, "Settings Button", "SETTINGS", () => menu.SettingsPanelState(true), Theme.Raised, 510, 68);
-        MenuButton(panel, "Exit Button", "EXIT", () => menu.ExitPanelState(true), Theme.Raised, 598, 68);
+        MenuButton(panel, "Play Button", "menu.play", menu.PlayButton, Theme.Accent, 400, 84);
+        MenuButton(panel, "Settings Button", "menu.settings", () => menu.SettingsPanelState(true), Theme.Raised, 510, 68);
+        MenuButton(panel, "Exit Button", "menu.exit", () => menu.ExitPanelState(true), Theme.Raised, 598, 68);
 
         var links = panel.Add(UiKit.Group("Links")).StretchBottom(200, 72, 40, 48);
         links.Layout = new VerticalLayout { Spacing = 4 };
-        AddLink(menu, links, nameof(MainMenuManager.MoreGames), "More games", menu.MoreGames);
-        AddLink(menu, links, nameof(MainMenuManager.GoToRateGame), "Rate this game", menu.GoToRateGame);
-        AddLink(menu, links, nameof(MainMenuManager.goToInstagram), "Instagram", menu.goToInstagram);
-        AddLink(menu, links, nameof(MainMenuManager.goToFacebook), "Facebook", menu.goToFacebook);
-        AddLink(menu, links, nameof(MainMenuManager.goToYoutube), "YouTube", menu.goToYoutube);
-        AddLink(menu, links, nameof(MainMenuManager.PrivacyPolicy), "Privacy policy", menu.PrivacyPolicy);
+        AddLink(menu, links, nameof(MainMenuManager.MoreGames), "menu.link.moregames", menu.MoreGames);
+        AddLink(menu, links, nameof(MainMenuManager.GoToRateGame), "menu.link.rate", menu.GoToRateGame);
+        AddLink(menu, links, nameof(MainMenuManager.goToInstagram), "=Instagram", menu.goToInstagram);
+        AddLink(menu, links, nameof(MainMenuManager.goToFacebook), "=Facebook", menu.goToFacebook);
+        AddLink(menu, links, nameof(MainMenuManager.goToYoutube), "=YouTube", menu.goToYoutube);
+        AddLink(menu, links, nameof(MainMenuManager.PrivacyPolicy), "menu.link.privacy", menu.PrivacyPolicy);
     }
 
-    private static void MenuButton(Widget panel, string name, string caption, Action onClick, ColorF color, float y, float height)
+    private static void MenuButton(Widget panel, string name, string key, Action onClick, ColorF color, float y, float height)
     {
-        var b = panel.Add(UiKit.Button(name, caption, onClick, color, Theme.Heading)).AnchorAt(0, 0, new Vector2(480, height), new Vector2(72, y));
+        var b = panel.Add(UiKit.Button(name, "", onClick, color, Theme.Heading).Keyed(key)).AnchorAt(0, 0, new Vector2(480, height), new Vector2(72, y));
         b.Pivot = Vector2.Zero;
     }
 
+    /// <summary>A text no language translates (a name).</summary>
+    private static Label Data(Label label, string text)
+    {
+        label.SetData(text);
+        return label;
+    }
+
+    /// <summary>A link's caption is a key of the tables, or after "=" a site's name shown as it stands.</summary>
     private static void AddLink(MainMenuManager menu, Widget links, string op, string caption, Action onClick)
     {
         var b = links.Add(new Button(op + " Link") { Color = ColorF.Clear, HoverColor = Theme.Raised, PressedColor = Theme.RaisedHover, CornerRadius = 8 });
         b.Size = new Vector2(0, 40);
-        b.Add(UiKit.Text("Text", caption, Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(8, 0, 8, 0).RaycastTarget = false;
+        var text = b.Add(UiKit.Text("Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).Stretch(8, 0, 8, 0);
+        text.RaycastTarget = false;
+        if (caption.StartsWith('=')) text.SetData(caption[1..]);
+        else text.SetKey(caption);
         b.OnClick.AddListener(onClick);
         menu.linkButtons[op] = b;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Shell;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -27,7 +28,7 @@ public static partial class WorkshopSceneBuilder
         root.RaycastTarget = true;
         var panel = root.Add(UiKit.Panel("How To Play Panel", Theme.Panel.WithAlpha(1f), 16)).AnchorAt(0.5f, 0.5f, new Vector2(1000, 900));
         panel.RaycastTarget = true;
-        panel.Add(UiKit.Text("How To Play Title", "HOW TO PLAY", Theme.Title, Theme.Text, TextAlign.Center, bold: true)).StretchTop(60, 0, 0, 28);
+        panel.Add(UiKit.Text("How To Play Title", "", Theme.Title, Theme.Text, TextAlign.Center, bold: true).Keyed("tutorial.title")).StretchTop(60, 0, 0, 28);
         var frame = panel.Add(UiKit.Panel("How To Play Frame", Theme.Raised, 10)).AnchorAt(0.5f, 0, new Vector2(896, 504), new Vector2(0, 104));
         frame.Pivot = new Vector2(0.5f, 0);
         m.img = frame.Add(new Image("How To Play Image") { Color = ColorF.White, CornerRadius = 8 }).Stretch(4, 4, 4, 4);
@@ -35,9 +36,9 @@ public static partial class WorkshopSceneBuilder
         text.Wrap = true;
         m.text = text;
         m.pageText = panel.Add(UiKit.Text("How To Play Page", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center)).AnchorAt(0.5f, 1, new Vector2(200, 48), new Vector2(0, -52));
-        m.prevButton = panel.Add(UiKit.Button("How To Play Prev", "PREV", m.Prev, Theme.Raised, Theme.Heading)).AnchorAt(0, 1, new Vector2(220, 72), new Vector2(150, -52));
-        m.nextButton = panel.Add(UiKit.Button("How To Play Next", HowToPlayManager.NextCaption, m.Next, Theme.Accent, Theme.Heading)).AnchorAt(1, 1, new Vector2(220, 72), new Vector2(-150, -52));
-        m.tutorialLinkButton = panel.Add(UiKit.Button("How To Play Video", "WATCH VIDEO", m.OpenTutorialLink, Theme.Raised, Theme.Body)).AnchorAt(1, 1, new Vector2(240, 72), new Vector2(-400, -52));
+        m.prevButton = panel.Add(UiKit.Button("How To Play Prev", "", m.Prev, Theme.Raised, Theme.Heading).Keyed("tutorial.button.prev")).AnchorAt(0, 1, new Vector2(220, 72), new Vector2(150, -52));
+        m.nextButton = panel.Add(UiKit.Button("How To Play Next", "", m.Next, Theme.Accent, Theme.Heading).Keyed(HowToPlayManager.NextKey)).AnchorAt(1, 1, new Vector2(220, 72), new Vector2(-150, -52));
+        m.tutorialLinkButton = panel.Add(UiKit.Button("How To Play Video", "", m.OpenTutorialLink, Theme.Raised, Theme.Body).Keyed("tutorial.button.video")).AnchorAt(1, 1, new Vector2(240, 72), new Vector2(-400, -52));
         m.contentRoot = root;
         return m;
     }

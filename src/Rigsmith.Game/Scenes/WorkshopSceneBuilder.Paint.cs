@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Room;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -25,8 +26,8 @@ public static partial class WorkshopSceneBuilder
         panel.Pivot = new Vector2(1, 0);
         panel.RaycastTarget = true;
         var bar = panel.Add(UiKit.Panel("Paint Palette Title Bar", Theme.Raised, 12)).StretchTop(56);
-        bar.Add(UiKit.Text("Paint Palette Title", "Paint Palette", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(PalettePadding, 0, PalettePadding, 0);
-        panel.Add(UiKit.Text("Paint Palette Hint", "Pick the colour code the order asks for", Theme.Caption, Theme.TextSecondary))
+        bar.Add(UiKit.Text("Paint Palette Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(PalettePadding, 0, PalettePadding, 0).Keyed("paint.title");
+        panel.Add(UiKit.Text("Paint Palette Hint", "", Theme.Caption, Theme.TextSecondary).Keyed("paint.hint"))
             .StretchTop(32, PalettePadding, PalettePadding, 64);
 
         var content = panel.Add(UiKit.Group("Palette Content")).AnchorAt(0.5f, 0, grid, new Vector2(0, 104));
@@ -44,12 +45,12 @@ public static partial class WorkshopSceneBuilder
         chosen.BorderWidth = 2;
         chosen.BorderColor = Theme.Text.WithAlpha(0.6f);
         chosen.RaycastTarget = false;
-        footer.Add(UiKit.Text("Selected Caption", "Selected", Theme.Caption, Theme.TextSecondary)).AnchorAt(0, 0, new Vector2(160, 28), new Vector2(72, 0)).Pivot = Vector2.Zero;
+        footer.Add(UiKit.Text("Selected Caption", "", Theme.Caption, Theme.TextSecondary).Keyed("paint.selected")).AnchorAt(0, 0, new Vector2(160, 28), new Vector2(72, 0)).Pivot = Vector2.Zero;
         var code = footer.Add(UiKit.Text("Hex Text", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
         code.Pivot = new Vector2(0, 1);
-        var none = footer.Add(UiKit.Text("Palette Empty Hint", "None yet", Theme.Body, Theme.TextSecondary)).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
+        var none = footer.Add(UiKit.Text("Palette Empty Hint", "", Theme.Body, Theme.TextSecondary).Keyed("paint.none_yet")).AnchorAt(0, 1, new Vector2(160, 36), new Vector2(72, 0));
         none.Pivot = new Vector2(0, 1);
-        var apply = footer.Add(UiKit.Button("Apply Color Button", "Apply", palette.Apply, Theme.Accent)).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight));
+        var apply = footer.Add(UiKit.Button("Apply Color Button", "", palette.Apply, Theme.Accent).Keyed("paint.apply")).AnchorAt(1, 0.5f, new Vector2(200, Theme.ButtonHeight));
         apply.Pivot = new Vector2(1, 0.5f);
         apply.HoverColor = ColorF.Lerp(Theme.Accent, Theme.Text, 0.2f);
         apply.PressedColor = Theme.AccentDark;

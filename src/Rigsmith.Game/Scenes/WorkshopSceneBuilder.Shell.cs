@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Shell;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -27,6 +28,8 @@ public static partial class WorkshopSceneBuilder
         var m = ctx.Manager;
         var b = ctx.Hud.ControlsRoot.Add(UiKit.Button("Pause Button", "II", () => m.PauseMenuSetActive(true), Theme.Panel, Theme.Heading))
             .AnchorAt(1, 0, new Vector2(72, 64), new Vector2(-24 - 260 - 16, 24));
+        // Two bars drawn as letters: a sign, not a word.
+        TextKeyed.CaptionOf(b).SetData("II");
         // Top right beside the money box: the top left belongs to the job's task panel and its hide button.
         b.Pivot = new Vector2(1, 0);
     }
@@ -47,11 +50,11 @@ public static partial class WorkshopSceneBuilder
         side.AnchorMax = new Vector2(0, 1);
         side.Pivot = new Vector2(0, 0.5f);
         side.Size = new Vector2(380, 0);
-        side.Add(UiKit.Text("Title", "PAUSED", Theme.Title, Theme.Text, TextAlign.Left, bold: true)).StretchTop(64, 40, 24, 40);
-        SideButton(side, "Resume Button", "RESUME", () => m.PauseMenuSetActive(false), Theme.Accent, 150);
-        SideButton(side, "Tutorial Button", "HOW TO PLAY", m.ShowTutorial, Theme.Raised, 236);
-        SideButton(side, "Main Menu Button", "MAIN MENU", m.GoToMainMenu, Theme.Raised, 322);
-        side.Add(UiKit.Text("Hint", "Esc, B or Start resumes", Theme.Caption, Theme.TextSecondary, TextAlign.Left)).StretchBottom(40, 40, 24, 32);
+        side.Add(UiKit.Text("Title", "", Theme.Title, Theme.Text, TextAlign.Left, bold: true).Keyed("pause.title")).StretchTop(64, 40, 24, 40);
+        SideButton(side, "Resume Button", "pause.resume", () => m.PauseMenuSetActive(false), Theme.Accent, 150);
+        SideButton(side, "Tutorial Button", "pause.tutorial", m.ShowTutorial, Theme.Raised, 236);
+        SideButton(side, "Main Menu Button", "pause.mainmenu", m.GoToMainMenu, Theme.Raised, 322);
+        side.Add(UiKit.Text("Hint", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("pause.hint")).StretchBottom(40, 40, 24, 32);
 
         var body = panel.Add(UiKit.Group("Pause Settings")).Stretch(420, 40, 40, 40);
         var view = SettingsViewBuilder.Build(body, inWorkshop: true);
@@ -70,9 +73,9 @@ public static partial class WorkshopSceneBuilder
         shade.SetActive(false);
     }
 
-    private static void SideButton(Widget side, string name, string caption, Action onClick, ColorF color, float y)
+    private static void SideButton(Widget side, string name, string key, Action onClick, ColorF color, float y)
     {
-        var b = side.Add(UiKit.Button(name, caption, onClick, color, Theme.Body)).StretchTop(68, 40, 40, y);
+        var b = side.Add(UiKit.Button(name, "", onClick, color, Theme.Body).Keyed(key)).StretchTop(68, 40, 40, y);
         b.Pivot = new Vector2(0.5f, 0);
     }
 }

@@ -1,11 +1,31 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.MiniGames;
 
 namespace Rigsmith.Game.Shell;
 
-/// <summary>One full-screen card of the game's own: what it promotes, and the most mature rating it carries.</summary>
-public sealed record HouseCard(string Kind, string Title, string Body, MaxAdContentRating Rating, ColorF Accent);
+/// <summary>
+/// One full-screen card of the game's own: what it promotes, and the most mature rating it carries. The texts are
+/// kept in English (the log names the card by them); the card shows them from the tables by their keys, so it
+/// reads in the language in use. A title without a key is a name (a game's) shown as it stands.
+/// </summary>
+public sealed record HouseCard(string Kind, string Title, string Body, MaxAdContentRating Rating, ColorF Accent)
+{
+    public string? KindKey { get; init; }
+    public string? TitleKey { get; init; }
+    public string? BodyKey { get; init; }
+    public TextArgs BodyArgs { get; init; }
+
+    /// <summary>A card whose texts are keys of the tables, with its English kept beside them.</summary>
+    public static HouseCard Keyed(string kind, string? title, string body, in TextArgs args, MaxAdContentRating rating, ColorF accent,
+        string? titleData = null) =>
+        new(GameTexts.English(kind), title is null ? titleData ?? "" : GameTexts.English(title), Strings.Fill(GameTexts.English(body), args), rating, accent)
+        {
+            KindKey = kind, TitleKey = title, BodyKey = body, BodyArgs = args,
+        };
+}
 
 /// <summary>
 /// The house cards on offer right now: a part for the player's own computer that the wallet can pay for, the
@@ -18,14 +38,15 @@ public static class HouseAdCards
 
     private static readonly HouseCard[] Tips =
     [
-        new("TIP", "MIND THE BUDGET", "Every order has its own budget. A part that costs more than what is left is refused, so pick cheaper parts first.", MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
-        new("TIP", "LOST THE COMPUTER?", "Press P to bring the last order's computer back to where it was delivered.", MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
-        new("TIP", "CLAIM YOUR PAY", "A returned computer pays 40 % of the order's budget once you claim it in the E-mail app.", MaxAdContentRating.G, ColorF.FromHex("#3CCB7F")),
+        HouseCard.Keyed("ads.card.tip.kind", "ads.card.tip.budget.title", "ads.card.tip.budget.body", default, MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
+        HouseCard.Keyed("ads.card.tip.kind", "ads.card.tip.respawn.title", "ads.card.tip.respawn.body", default, MaxAdContentRating.G, ColorF.FromHex("#3BA7FF")),
+        HouseCard.Keyed("ads.card.tip.kind", "ads.card.tip.claim.title", "ads.card.tip.claim.body", default, MaxAdContentRating.G, ColorF.FromHex("#3CCB7F")),
     ];
 
     // One card for every game of the arcade.
     private static readonly HouseCard[] Games = ArcadeGames.All
-        .Select(g => new HouseCard("MINI-GAME", g.Name.ToUpperInvariant(), g.Pitch + " Open Games on your own computer's desktop.", g.Rating, g.Accent))
+        .Select(g => HouseCard.Keyed("ads.card.game.kind", null, "ads.card.game.body", new TextArgs("pitch", g.Pitch), g.Rating, g.Accent,
+            titleData: g.Name.ToUpperInvariant()))
         .ToArray();
 
     public static List<HouseCard> Available(GameRuntime runtime, MaxAdContentRating max)
@@ -59,8 +80,8 @@ public static class HouseAdCards
         }
         if (best is null) return null;
         var name = (PartFacts.BrandName(best) + " " + PartFacts.ModelName(best)).Trim();
-        return new HouseCard("PARTS SHOP", "UPGRADE YOUR OWN PC",
-            $"{name} is in the Parts Shop for {PartText.Price(bestPrice)}, and your wallet holds {PartText.Price(money)}. Open Parts Shop on your own computer's desktop.",
+        return HouseCard.Keyed("ads.card.part.kind", "ads.card.part.title", "ads.card.part.body",
+            new TextArgs(("part", name), ("price", PartText.Price(bestPrice)), ("wallet", PartText.Price(money))),
             MaxAdContentRating.G, ColorF.FromHex("#C2410C"));
     }
 }

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Workshop;
 
@@ -47,10 +48,10 @@ public sealed class HouseAdView : Component
         _onClosed = onClosed;
         _closeIn = closeDelay;
         _shownSeconds = -1;
-        if (kindText is not null) kindText.Text = card.Kind;
-        if (ratingText is not null) ratingText.Text = "RATED " + card.Rating;
-        if (titleText is not null) titleText.Text = card.Title;
-        if (bodyText is not null) bodyText.Text = card.Body;
+        Show(kindText, card.KindKey, card.Kind, default);
+        ratingText?.SetKey("ads.card.rating", new TextArgs("rating", card.Rating.ToString()));
+        Show(titleText, card.TitleKey, card.Title, default);
+        Show(bodyText, card.BodyKey, card.Body, card.BodyArgs);
         if (accentBand is not null) accentBand.Color = card.Accent;
         ReleaseLookCursor();
         RefreshClose();
@@ -86,7 +87,8 @@ public sealed class HouseAdView : Component
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         if (closeButton is not null) closeButton.Interactable = seconds == 0;
-        if (closeText is not null) closeText.Text = seconds == 0 ? "CLOSE" : "CLOSE IN " + seconds;
+        if (seconds == 0) closeText?.SetKey("ads.card.close");
+        else closeText?.SetKey("ads.card.closein", new TextArgs("seconds", Strings.Number(seconds)));
     }
 
     /// <summary>The close button (and Enter): only once the short moment has passed.</summary>
@@ -102,8 +104,16 @@ public sealed class HouseAdView : Component
 
     public void ShowBanner(HouseCard card)
     {
-        if (bannerText is not null) bannerText.Text = card.Title + "  ·  " + card.Body;
+        bannerText?.SetKey("ads.banner", new TextArgs(("title", card.TitleKey is { } t ? Strings.Get(t) : card.Title),
+            ("body", card.BodyKey is { } b ? Strings.Format(b, card.BodyArgs) : card.Body)));
         bannerRoot?.SetActive(true);
+    }
+
+    private static void Show(Label? label, string? key, string data, in TextArgs args)
+    {
+        if (label is null) return;
+        if (key is null) label.SetData(data);
+        else label.SetKey(key, args);
     }
 
     public void HideBanner() => bannerRoot?.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Shell;
 
@@ -12,17 +14,19 @@ namespace Rigsmith.Game.Shell;
 public sealed class ControlsPage : Component
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private static readonly string[] GamepadFor = ["Left stick", "Left stick", "Left stick", "Left stick", "B", "A", "—", "—"];
+    // The gamepad's control of each action, as a key of the tables (a button's letter as data).
+    private static readonly string[] GamepadFor = ["controls.pad.leftstick", "controls.pad.leftstick", "controls.pad.leftstick", "controls.pad.leftstick", "=B", "=A", "=—", "=—"];
     private static readonly (string Action, string Keyboard, string Gamepad)[] FixedRows =
     [
-        ("Look around", "Mouse", "Right stick"),
-        ("Back", "Esc", "B in menus"),
-        ("Pause", "Esc", "Start"),
-        ("Full screen", "F11", "—"),
+        ("controls.action.look", "controls.key.mouse", "controls.pad.rightstick"),
+        ("controls.action.back", "=Esc", "controls.pad.binmenus"),
+        ("controls.action.pause", "=Esc", "=Start"),
+        ("controls.action.fullscreen", "=F11", "=—"),
     ];
 
     private Button[] _keyButtons = [];
     private int _waitingFor = -1;
+    private int _textsVersion;
 
     public SettingsView? view;
 
@@ -45,7 +49,7 @@ public sealed class ControlsPage : Component
         _keyButtons = new Button[KeyBindings.Actions.Length];
         for (var i = 0; i < KeyBindings.Actions.Length; i++)
         {
-            var row = RowOf(list, KeyBindings.Actions[i].Caption, GamepadFor[i]);
+            var row = RowOf(list, ActionKey(KeyBindings.Actions[i].Id), KeyBindings.Actions[i].Caption, GamepadFor[i]);
             var action = i;
             _keyButtons[i] = row.Add(UiKit.Button("Bind " + KeyBindings.Actions[i].Id + " Button", "", () => BeginRebind(action), Theme.Raised, Theme.Caption))
                 .AnchorAt(0, 0.5f, new Vector2(260, 48), new Vector2(430, 0));
@@ -53,8 +57,8 @@ public sealed class ControlsPage : Component
         }
         foreach (var (action, keyboard, pad) in FixedRows)
         {
-            var row = RowOf(list, action, pad);
-            row.Add(UiKit.Text("Keyboard", keyboard, Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true))
+            var row = RowOf(list, action, Strings.TableOf(Strings.Reference)?.GetValueOrDefault(action) ?? action, pad);
+            Show(row.Add(UiKit.Text("Keyboard", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true)), keyboard)
                 .AnchorAt(0, 0.5f, new Vector2(260, 48), new Vector2(430, 0)).Pivot = new Vector2(0, 0.5f);
         }
     }
@@ -63,25 +67,40 @@ public sealed class ControlsPage : Component
     {
         var head = list.Add(UiKit.Group("Controls Header"));
         head.Size = new Vector2(0, 40);
-        head.Add(UiKit.Text("Action", "ACTION", Theme.Caption, Theme.TextSecondary, TextAlign.Left, bold: true)).AnchorAt(0, 0.5f, new Vector2(400, 40), new Vector2(16, 0)).Pivot = new Vector2(0, 0.5f);
-        head.Add(UiKit.Text("Keyboard", "KEYBOARD / MOUSE", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true)).AnchorAt(0, 0.5f, new Vector2(260, 40), new Vector2(430, 0)).Pivot = new Vector2(0, 0.5f);
-        head.Add(UiKit.Text("Gamepad", "GAMEPAD", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true)).AnchorAt(0, 0.5f, new Vector2(220, 40), new Vector2(720, 0)).Pivot = new Vector2(0, 0.5f);
+        head.Add(UiKit.Text("Action", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left, bold: true).Keyed("controls.head.action")).AnchorAt(0, 0.5f, new Vector2(400, 40), new Vector2(16, 0)).Pivot = new Vector2(0, 0.5f);
+        head.Add(UiKit.Text("Keyboard", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true).Keyed("controls.head.keyboard")).AnchorAt(0, 0.5f, new Vector2(260, 40), new Vector2(430, 0)).Pivot = new Vector2(0, 0.5f);
+        head.Add(UiKit.Text("Gamepad", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true).Keyed("controls.head.gamepad")).AnchorAt(0, 0.5f, new Vector2(220, 40), new Vector2(720, 0)).Pivot = new Vector2(0, 0.5f);
     }
 
-    private static Widget RowOf(Widget list, string caption, string pad)
+    private static Widget RowOf(Widget list, string captionKey, string english, string pad)
     {
-        var row = list.Add(UiKit.Panel("Row " + caption, Theme.Raised.WithAlpha(0.5f), 8));
+        var row = list.Add(UiKit.Panel("Row " + english, Theme.Raised.WithAlpha(0.5f), 8));
         row.Size = new Vector2(0, 56);
-        row.Add(UiKit.Text("Action", caption, Theme.Caption, Theme.Text, TextAlign.Left)).AnchorAt(0, 0.5f, new Vector2(400, 48), new Vector2(16, 0)).Pivot = new Vector2(0, 0.5f);
-        row.Add(UiKit.Text("Gamepad", pad, Theme.Caption, Theme.TextSecondary, TextAlign.Center)).AnchorAt(0, 0.5f, new Vector2(220, 48), new Vector2(720, 0)).Pivot = new Vector2(0, 0.5f);
+        var action = row.Add(UiKit.Text("Action", "", Theme.Caption, Theme.Text, TextAlign.Left).Keyed(captionKey)).AnchorAt(0, 0.5f, new Vector2(400, 48), new Vector2(16, 0));
+        action.Pivot = new Vector2(0, 0.5f);
+        action.Wrap = true;
+        Show(row.Add(UiKit.Text("Gamepad", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center)), pad).AnchorAt(0, 0.5f, new Vector2(220, 48), new Vector2(720, 0)).Pivot = new Vector2(0, 0.5f);
         return row;
     }
+
+    /// <summary>A control's name: a key of the tables, or after "=" a name no language translates (a button's letter).</summary>
+    private static Label Show(Label label, string keyOrData)
+    {
+        if (keyOrData.StartsWith('=')) label.SetData(keyOrData[1..]);
+        else label.SetKey(keyOrData);
+        return label;
+    }
+
+    /// <summary>The key of an action's name in the tables ("controls.action.moveforward").</summary>
+    public static string ActionKey(string id) => "controls.action." + id.ToLowerInvariant();
+
+    private static string ActionName(int action) => Strings.Get(ActionKey(KeyBindings.Actions[action].Id));
 
     public void BeginRebind(int action)
     {
         _waitingFor = action;
         Refresh();
-        SetStatus($"Press a key for \"{KeyBindings.Actions[action].Caption}\" (Esc cancels).", Theme.Accent);
+        SetStatus("controls.status.press", new TextArgs("action", ActionName(action)), Theme.Accent);
     }
 
     public void ResetBindings()
@@ -90,7 +109,7 @@ public sealed class ControlsPage : Component
         Input.Bindings.ResetToDefaults();
         SettingsPrefs.StoreKeyBindings(Services.Prefs, Input.Bindings);
         Refresh();
-        SetStatus("Every key is back to its default.", Theme.Success);
+        SetStatus("controls.status.reset", default, Theme.Success);
     }
 
     /// <summary>Binds a key to the action waiting for one; a reserved key or one in use is refused with a message.</summary>
@@ -99,25 +118,31 @@ public sealed class ControlsPage : Component
         var bindings = Input.Bindings;
         if (KeyBindings.IsReserved(key))
         {
-            SetStatus($"{KeyName(key)} cannot be bound.", Theme.Danger);
+            SetStatus("controls.status.reserved", new TextArgs("key", KeyName(key)), Theme.Danger);
             return false;
         }
         var user = bindings.ActionUsing(key);
         if (user >= 0 && user != action)
         {
-            SetStatus($"{KeyName(key)} is already used for \"{KeyBindings.Actions[user].Caption}\".", Theme.Danger);
+            SetStatus("controls.status.inuse", new TextArgs(("key", KeyName(key)), ("action", ActionName(user))), Theme.Danger);
             return false;
         }
         bindings.TryBind(action, key);
         SettingsPrefs.StoreKeyBindings(Services.Prefs, bindings);
         _waitingFor = -1;
         Refresh();
-        SetStatus($"\"{KeyBindings.Actions[action].Caption}\" is now {KeyName(key)}.", Theme.Success);
+        SetStatus("controls.status.bound", new TextArgs(("action", ActionName(action)), ("key", KeyName(key))), Theme.Success);
         return true;
     }
 
     protected override void Update()
     {
+        // The keys' names follow a new language (the "Space" key reads "Leertaste" in German).
+        if (_textsVersion != Strings.Version)
+        {
+            _textsVersion = Strings.Version;
+            Refresh();
+        }
         if (_waitingFor < 0) return;
         if (view is not null && !view.Root.ActiveInHierarchy)
         {
@@ -136,7 +161,7 @@ public sealed class ControlsPage : Component
     private void CancelByBack()
     {
         CancelRebind();
-        SetStatus("Nothing changed.", Theme.TextSecondary);
+        SetStatus("controls.status.cancelled", default, Theme.TextSecondary);
     }
 
     private void CancelRebind()
@@ -150,33 +175,34 @@ public sealed class ControlsPage : Component
         for (var i = 0; i < _keyButtons.Length; i++)
         {
             var waiting = i == _waitingFor;
-            _keyButtons[i].Caption.Text = waiting ? "Press a key…" : KeyName(Input.Bindings[i]);
+            if (waiting) _keyButtons[i].Caption.SetKey("controls.key.waiting");
+            else _keyButtons[i].Caption.SetKey("controls.key.name", new TextArgs("key", KeyName(Input.Bindings[i])));
             _keyButtons[i].Color = waiting ? Theme.AccentDark : Theme.Raised;
         }
     }
 
-    private void SetStatus(string text, ColorF color)
+    private void SetStatus(string key, in TextArgs args, ColorF color)
     {
         if (view is null) return;
-        view.ControlsStatus.Text = text;
+        view.ControlsStatus.SetKey(key, args);
         view.ControlsStatus.Color = color;
     }
 
-    /// <summary>The key as a player reads it on the keyboard.</summary>
-    public static string KeyName(Key key) => key switch
+    /// <summary>
+    /// The key as a player reads it on the keyboard, in the language in use: a named key ("Left Shift", "Space")
+    /// from the tables ("controls.key.leftshift"), a letter, digit or F-key as it is printed on the key.
+    /// </summary>
+    public static string KeyName(Key key)
     {
-        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt",
-        Key.RightAlt => "Right Alt",
-        Key.Escape => "Esc",
-        Key.Left => "Left arrow",
-        Key.Right => "Right arrow",
-        Key.Up => "Up arrow",
-        Key.Down => "Down arrow",
-        _ => key.ToString(),
-    };
+        if (key is >= Key.Digit0 and <= Key.Digit9) return ((char)('0' + (key - Key.Digit0))).ToString();
+        if (key == Key.Escape) return "Esc";
+        if (key == Key.None) return "—";
+        if (key is >= Key.A and <= Key.Z or >= Key.F1 and <= Key.F12) return key.ToString();
+        return Strings.Get(NamedKeys[key]);
+    }
+
+    // Each key with a name of words, by the key of its name in the tables.
+    private static readonly Dictionary<Key, string> NamedKeys = Enum.GetValues<Key>()
+        .Where(static k => k is not (>= Key.A and <= Key.Z or >= Key.F1 and <= Key.F12 or >= Key.Digit0 and <= Key.Digit9 or Key.Escape or Key.None))
+        .ToDictionary(static k => k, static k => "controls.key." + k.ToString().ToLowerInvariant());
 }

@@ -11,6 +11,15 @@ public static class AgeCheck
     public const string TooYoung = "You do not meet the age requirement to access the game in your country";
     public const string Unsupported = "Unsupported character entered in age";
 
+    /// <summary>The key of a refusal's text (in capitals) in the tables.</summary>
+    public static string? KeyOf(string message) => message switch
+    {
+        EnterAge => "firstrun.age.enter",
+        TooYoung => "firstrun.age.tooyoung",
+        Unsupported => "firstrun.age.unsupported",
+        _ => null,
+    };
+
     private const NumberStyles Styles = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>The input with every space removed, as the age field keeps it.</summary>

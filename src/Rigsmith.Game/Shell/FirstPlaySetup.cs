@@ -44,7 +44,9 @@ public sealed class FirstPlaySetup : Component
 
     private void ShowMessage(string message)
     {
-        if (retryPolicyText is not null) retryPolicyText.Text = message.ToUpperInvariant();
+        // The tables hold the refusals in capitals, as the screen shows them.
+        if (AgeCheck.KeyOf(message) is { } key) retryPolicyText?.SetKey(key);
+        else if (retryPolicyText is not null) retryPolicyText.Text = message.ToUpperInvariant();
         RetryPolicyScreen(true);
     }
 

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Shell;
@@ -7,7 +8,10 @@ namespace Rigsmith.Game.Shell;
 public sealed class HowToPlayItem
 {
     public Sprite? sprite;
+    /// <summary>The page's English text.</summary>
     public string text = "";
+    /// <summary>The key of the page's text in the tables; null for a page whose text is shown as it stands.</summary>
+    public string? key;
 
     private Func<Sprite?>? _pictureLoader;
 
@@ -50,6 +54,7 @@ public sealed class HowToPlayManager : Component
 {
     public const string NextCaption = "NEXT";
     public const string FinishCaption = "FINISH";
+    public const string NextKey = "tutorial.button.next", FinishKey = "tutorial.button.finish";
 
     public Widget? contentRoot;
     public Image? img;
@@ -81,7 +86,7 @@ public sealed class HowToPlayManager : Component
     {
         contentRoot?.SetActive(true);
         tutorialIndex = 0;
-        if (NextLabel is { } label) label.Text = NextCaption;
+        NextLabel?.SetKey(NextKey);
         SetupTutorial();
     }
 
@@ -91,9 +96,10 @@ public sealed class HowToPlayManager : Component
         prevButton?.SetActive(tutorialIndex > 0);
         if (tutorialIndex == 0) mobileControlUI?.SetActive(false);
         var last = tutorialIndex == items.Length - 1;
-        if (NextLabel is { } label) label.Text = last ? FinishCaption : NextCaption;
+        NextLabel?.SetKey(last ? FinishKey : NextKey);
         tutorialLinkButton?.SetActive(last && !string.IsNullOrWhiteSpace(tutorialVideoUrl));
-        if (pageText is not null) pageText.Text = items.Length == 0 ? "" : $"{tutorialIndex + 1} / {items.Length}";
+        if (items.Length == 0) pageText?.SetData("");
+        else pageText?.SetKey("tutorial.page.count", new TextArgs(("page", Strings.Number(tutorialIndex + 1)), ("pages", Strings.Number(items.Length))));
     }
 
     // A page without a picture keeps the last picture but shows it fully transparent: only the text is seen.
@@ -108,7 +114,8 @@ public sealed class HowToPlayManager : Component
             }
             else img.Color = img.Color.WithAlpha(0f);
         }
-        if (text is not null) text.Text = item.text;
+        if (item.key is { } k) text?.SetKey(k);
+        else text?.SetData(item.text);
     }
 
     public void Prev()

@@ -1,10 +1,16 @@
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Loading;
 
 namespace Rigsmith.Game.Shell;
 
-/// <summary>The tutorial pages as written in the content file: a picture file (empty for none) and a text.</summary>
+/// <summary>
+/// The tutorial pages as written in the content file: a picture file (empty for none) and the page's text, given
+/// by its key in the string tables ("tutorial.page.walk") so it reads in every language; a text that is no key
+/// is shown as it stands.
+/// </summary>
 public sealed class HowToPlayPageFile
 {
     public HowToPlayPageEntry[] pages = [];
@@ -39,7 +45,8 @@ public static class HowToPlayPages
         {
             var page = file.pages[i];
             if (string.IsNullOrWhiteSpace(page.text)) throw new ContentException(File, $"pages[{i}]", "the text is empty");
-            items[i] = new HowToPlayItem { text = page.text };
+            var keyed = Strings.Has(page.text);
+            items[i] = new HowToPlayItem { text = keyed ? GameTexts.English(page.text) : page.text, key = keyed ? page.text : null };
             if (page.picture.Length > 0) items[i].SetPictureLoader(PictureLoader(store, page.picture, i, log));
         }
         return items;

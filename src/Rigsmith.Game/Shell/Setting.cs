@@ -14,12 +14,15 @@ public enum SettingsPage
 /// value is read back and what it does when it changes. The rows are <see cref="SettingsPrefs.All"/>; both
 /// settings screens are built from them and served by one <see cref="SettingsHandlers"/>.
 /// </summary>
-public abstract class Setting(string key, SettingsPage page, string widgetName, string caption)
+public abstract class Setting(string key, SettingsPage page, string widgetName, string captionKey)
 {
     public string Key { get; } = key;
     public SettingsPage Page { get; } = page;
     public string WidgetName { get; } = widgetName;
-    public string Caption { get; } = caption;
+    /// <summary>The key of the row's caption in the string tables.</summary>
+    public string CaptionKey { get; } = captionKey;
+    /// <summary>The row's caption in English (the row shows it in the language in use).</summary>
+    public string Caption => Languages.GameTexts.English(CaptionKey);
     /// <summary>Shown only where the workshop is (the image effects have nothing to act on in the menu).</summary>
     public bool WorkshopOnly { get; init; }
 

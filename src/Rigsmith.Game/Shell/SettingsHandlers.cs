@@ -18,6 +18,7 @@ public sealed class SettingsHandlers : Component
 
     // Unscaled time of the last change left for later (the pause menu runs with time stopped); -1 when none waits.
     private double _unwrittenSince = -1;
+    private int _textsVersion;
 
     public SettingsScope Scope => scope ??= new SettingsScope(Runtime, null);
 
@@ -41,6 +42,8 @@ public sealed class SettingsHandlers : Component
 
     internal void Changed(SwitchSetting setting, bool on) => setting.Change(Scope, on);
 
+    internal void Changed(ChoiceSetting setting, string value) => setting.Change(Scope, value);
+
     /// <summary>A slider was let go: what it chose is written now.</summary>
     internal void LetGo() => Write();
 
@@ -55,6 +58,10 @@ public sealed class SettingsHandlers : Component
         if (_unwrittenSince >= 0 && Time.UnscaledTime - _unwrittenSince >= quietSeconds) Write();
         if (view is null) return;
         foreach (var (setting, widget) in view.Widgets) setting.Follow(Scope, widget);
+        // A new language writes the sliders' figures with its own decimal sign.
+        if (_textsVersion == Rigsmith.Engine.Text.Strings.Version) return;
+        _textsVersion = Rigsmith.Engine.Text.Strings.Version;
+        foreach (var (_, widget) in view.Widgets) (widget.UserData as Action)?.Invoke();
     }
 
     // Leaving the scene while a slider is held still keeps its value.

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Shell;
 
@@ -21,10 +23,10 @@ public static class SettingsPrefs
     /// <summary>Followed by the action's id ("KEY_BIND_Jump"): the engine key number bound to it.</summary>
     public const string KeyBindPrefix = "KEY_BIND_";
 
-    public static readonly SliderSetting CameraSensivity = new("CameraSensivity", SettingsPage.General, "Camera Sensivity Slider", "Look sensitivity")
+    public static readonly SliderSetting CameraSensivity = new("CameraSensivity", SettingsPage.General, "Camera Sensivity Slider", "settings.general.sensitivity")
     {
         Min = SensitivityMin, Max = SensitivityMax, Default = 1f, OutsideRangeIsDamage = true,
-        Text = static v => Format(v, "0.00") + "×",
+        Text = static v => Strings.Number(v, 2) + "×",
         Apply = static (s, v) =>
         {
             if (s.Workshop is not { } ui) return;
@@ -33,19 +35,19 @@ public static class SettingsPrefs
         },
     };
 
-    public static readonly SliderSetting SfxVolume = Volume("SFX_VOLUME", "SFX Volume Slider", "Sound effects", static (ui, v) =>
+    public static readonly SliderSetting SfxVolume = Volume("SFX_VOLUME", "SFX Volume Slider", "settings.general.sfx", static (ui, v) =>
     {
         ui.sfxVolume = v;
         ui.audioManager?.SetSfxVoume(v);
     });
 
-    public static readonly SliderSetting MusicVolume = Volume("MUSIC_VOLUME", "Music Volume Slider", "Music", static (ui, v) =>
+    public static readonly SliderSetting MusicVolume = Volume("MUSIC_VOLUME", "Music Volume Slider", "settings.general.music", static (ui, v) =>
     {
         ui.musicVolume = v;
         ui.audioManager?.SetMusicVoume(v);
     });
 
-    public static readonly SwitchSetting InvertLookY = new("INVERT_LOOK_Y", SettingsPage.General, "Invert Look Toggle", "Invert look up and down")
+    public static readonly SwitchSetting InvertLookY = new("INVERT_LOOK_Y", SettingsPage.General, "Invert Look Toggle", "settings.general.invert")
     {
         Default = false,
         Apply = static (s, on) =>
@@ -56,10 +58,10 @@ public static class SettingsPrefs
         },
     };
 
-    public static readonly SliderSetting FieldOfView = new("FIELD_OF_VIEW", SettingsPage.General, "Field Of View Slider", "Field of view")
+    public static readonly SliderSetting FieldOfView = new("FIELD_OF_VIEW", SettingsPage.General, "Field Of View Slider", "settings.general.fov")
     {
         Min = FieldOfViewMin, Max = FieldOfViewMax, Default = FieldOfViewDefault, WholeNumbers = true,
-        Text = static v => Format(v, "0") + "°",
+        Text = static v => Strings.Number((long)MathF.Round(v)) + "°",
         Apply = static (s, v) =>
         {
             if (s.Workshop?.firstPersonController is not { } player) return;
@@ -68,27 +70,27 @@ public static class SettingsPrefs
         },
     };
 
-    public static readonly SwitchSetting Fullscreen = new("FULLSCREEN", SettingsPage.Display, "Fullscreen Toggle", "Full screen (F11)")
+    public static readonly SwitchSetting Fullscreen = new("FULLSCREEN", SettingsPage.Display, "Fullscreen Toggle", "settings.display.fullscreen")
     {
         Default = false,
         Apply = static (s, on) => s.Screen.RequestFullscreen(on),
         Shown = static s => s.Screen.FullscreenRequest ?? s.Screen.Fullscreen,
     };
 
-    public static readonly SwitchSetting VSync = new("VSYNC", SettingsPage.Display, "VSync Toggle", "Vertical sync")
+    public static readonly SwitchSetting VSync = new("VSYNC", SettingsPage.Display, "VSync Toggle", "settings.display.vsync")
     {
         Default = false,
         Apply = static (s, on) => s.Screen.RequestVSync(on),
         Shown = static s => s.Screen.VSyncRequest ?? s.Screen.VSync,
     };
 
-    public static readonly SliderSetting InterfaceScale = new("INTERFACE_SCALE", SettingsPage.Display, "Interface Scale Slider", "Menu size")
+    public static readonly SliderSetting InterfaceScale = new("INTERFACE_SCALE", SettingsPage.Display, "Interface Scale Slider", "settings.display.menusize")
     {
         Min = InterfaceScaleMin, Max = InterfaceScaleMax, Default = 1f, Text = Percent,
         Apply = static (s, v) => { foreach (var fit in s.Scaled) DisplaySettings.ApplyInterfaceScale(fit, v); },
     };
 
-    public static readonly SwitchSetting ImageEffect = new("IMAGE_EFFECT_TOGGLE", SettingsPage.Display, "Image Effect Toggle", "Image effects")
+    public static readonly SwitchSetting ImageEffect = new("IMAGE_EFFECT_TOGGLE", SettingsPage.Display, "Image Effect Toggle", "settings.display.effects")
     {
         Default = true, OnlyOneIsOn = true, WorkshopOnly = true,
         Apply = static (s, on) =>
@@ -103,14 +105,26 @@ public static class SettingsPrefs
     /// Keeps the on-screen joystick and action button drawn whatever device the player uses (by default they are
     /// drawn only while the player plays by touch). Only stored: the HUD reads it as it draws.
     /// </summary>
-    public static readonly SwitchSetting TouchControls = new("TOUCH_CONTROLS_ALWAYS", SettingsPage.Display, "Touch Controls Toggle", "On-screen touch controls")
+    public static readonly SwitchSetting TouchControls = new("TOUCH_CONTROLS_ALWAYS", SettingsPage.Display, "Touch Controls Toggle", "settings.display.touch")
     {
         Default = false,
     };
 
+    /// <summary>
+    /// The language every text is shown in; applies at once to every open screen. Until the player picks one the
+    /// game follows the operating system's (see <see cref="LanguageChoice"/>).
+    /// </summary>
+    public static readonly ChoiceSetting Language = new(LanguageChoice.PrefKey, SettingsPage.General, "Language Choice", "settings.general.language")
+    {
+        Values = GameTexts.Languages,
+        Name = LanguageChoice.NameOf,
+        Current = static _ => Strings.Language,
+        Apply = static (_, language) => Strings.Use(language),
+    };
+
     /// <summary>Every setting, in the order of the rows on their pages.</summary>
     public static readonly Setting[] All =
-        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
+        [CameraSensivity, SfxVolume, MusicVolume, InvertLookY, FieldOfView, Language, Fullscreen, VSync, InterfaceScale, ImageEffect, TouchControls];
 
     /// <summary>
     /// Puts the stored key bindings into the input's table. A stored number that is not a key, or a reserved
@@ -146,5 +160,5 @@ public static class SettingsPrefs
             Apply = (s, v) => { if (s.Workshop is { } ui) apply(ui, v); },
         };
 
-    private static string Percent(float v) => Format(MathF.Round(v * 100f), "0") + " %";
+    private static string Percent(float v) => Strings.Format("settings.value.percent", "value", Strings.Number((long)MathF.Round(v * 100f)));
 }

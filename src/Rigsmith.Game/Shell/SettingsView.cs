@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Engine.Text;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Shell;
 
@@ -52,11 +54,12 @@ public static class SettingsViewBuilder
     {
         var root = parent.Add(UiKit.Group("Settings View")).Stretch();
         string[] names = ["General", "Display", "Controls"];
+        string[] keys = ["settings.tab.general", "settings.tab.display", "settings.tab.controls"];
         var tabs = new Button[names.Length];
         var pages = new Widget[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            tabs[i] = root.Add(UiKit.Button(names[i] + " Tab", names[i].ToUpperInvariant(), null, Theme.Raised, Theme.Body))
+            tabs[i] = root.Add(UiKit.Button(names[i] + " Tab", "", null, Theme.Raised, Theme.Body).Keyed(keys[i]))
                 .AnchorAt(0, 0, new Vector2(220, Theme.ButtonHeight), new Vector2(i * 232, 0));
             tabs[i].Pivot = Vector2.Zero;
             pages[i] = root.Add(UiKit.Group(names[i] + " Page")).Stretch(0, Theme.ButtonHeight + 24, 0, 0);
@@ -73,9 +76,9 @@ public static class SettingsViewBuilder
 
         var controls = pages[2];
         var list = controls.Add(new ScrollList("Controls List")).Stretch(0, 0, 0, 80);
-        var status = controls.Add(UiKit.Text("Controls Status", "Click a key to change it.", Theme.Caption, Theme.TextSecondary, TextAlign.Left))
+        var status = controls.Add(UiKit.Text("Controls Status", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("settings.controls.status"))
             .StretchBottom(56, 0, 300, 8);
-        var reset = controls.Add(UiKit.Button("Reset Bindings Button", "RESET TO DEFAULTS", null, Theme.Raised, Theme.Caption))
+        var reset = controls.Add(UiKit.Button("Reset Bindings Button", "", null, Theme.Raised, Theme.Caption).Keyed("settings.controls.reset"))
             .AnchorAt(1, 1, new Vector2(280, Theme.ButtonHeight), new Vector2(0, -8));
         reset.Pivot = new Vector2(1, 1);
 
@@ -101,19 +104,23 @@ public static class SettingsViewBuilder
     private static Widget RowWidget(Widget page, int index, Setting setting) => setting switch
     {
         SliderSetting s => SliderRow(page, index, s),
-        _ => ToggleRow(page, index, setting.WidgetName, setting.Caption),
+        ChoiceSetting c => ChoiceRow(page, index, c),
+        _ => ToggleRow(page, index, setting.WidgetName, setting.CaptionKey),
     };
 
-    private static Widget Row(Widget page, int index, string caption)
+    private static Widget Row(Widget page, int index, string captionKey)
     {
-        var row = page.Add(UiKit.Group("Row " + caption)).StretchTop(RowHeight - 12, 0, 0, index * RowHeight);
-        row.Add(UiKit.Text("Caption", caption, Theme.Body, Theme.Text, TextAlign.Left)).AnchorAt(0, 0.5f, new Vector2(CaptionWidth, 48), new Vector2(0, 0)).Pivot = new Vector2(0, 0.5f);
+        var row = page.Add(UiKit.Group("Row " + GameTexts.English(captionKey))).StretchTop(RowHeight - 12, 0, 0, index * RowHeight);
+        var label = row.Add(UiKit.Text("Caption", "", Theme.Body, Theme.Text, TextAlign.Left).Keyed(captionKey)).AnchorAt(0, 0.5f, new Vector2(CaptionWidth, RowHeight - 14), new Vector2(0, 0));
+        label.Pivot = new Vector2(0, 0.5f);
+        // German and Russian captions run longer: they take a second line rather than run under the slider.
+        label.Wrap = true;
         return row;
     }
 
     private static Slider SliderRow(Widget page, int index, SliderSetting setting)
     {
-        var row = Row(page, index, setting.Caption);
+        var row = Row(page, index, setting.CaptionKey);
         var show = setting.Text;
         var slider = row.Add(new Slider(setting.WidgetName) { MinValue = setting.Min, MaxValue = setting.Max, WholeNumbers = setting.WholeNumbers });
         slider.AnchorMin = new Vector2(0, 0.5f);
@@ -121,18 +128,31 @@ public static class SettingsViewBuilder
         slider.Pivot = new Vector2(0, 0.5f);
         slider.Size = new Vector2(-(CaptionWidth + ValueWidth + 24), 36);
         slider.Position = new Vector2(CaptionWidth, 0);
-        var value = row.Add(UiKit.Text("Value", show(slider.Value), Theme.Body, Theme.Accent, TextAlign.Right, bold: true))
+        var value = row.Add(UiKit.Text("Value", "", Theme.Body, Theme.Accent, TextAlign.Right, bold: true))
             .AnchorAt(1, 0.5f, new Vector2(ValueWidth, 48));
         value.Pivot = new Vector2(1, 0.5f);
         value.RaycastTarget = false;
-        slider.OnValueChanged.AddListener(v => value.Text = show(v));
-        slider.UserData = (Action)(() => value.Text = show(slider.Value));
+        value.SetData(show(slider.Value));
+        slider.OnValueChanged.AddListener(v => value.SetData(show(v)));
+        slider.UserData = (Action)(() => value.SetData(show(slider.Value)));
         return slider;
     }
 
-    private static Toggle ToggleRow(Widget page, int index, string name, string caption)
+    private static ChoiceButtons ChoiceRow(Widget page, int index, ChoiceSetting setting)
     {
-        var row = Row(page, index, caption);
+        var row = Row(page, index, setting.CaptionKey);
+        var choice = row.Add(new ChoiceButtons(setting.WidgetName, setting.Values, setting.Name));
+        choice.AnchorMin = new Vector2(0, 0.5f);
+        choice.AnchorMax = new Vector2(1, 0.5f);
+        choice.Pivot = new Vector2(0, 0.5f);
+        choice.Size = new Vector2(-CaptionWidth, 52);
+        choice.Position = new Vector2(CaptionWidth, 0);
+        return choice;
+    }
+
+    private static Toggle ToggleRow(Widget page, int index, string name, string captionKey)
+    {
+        var row = Row(page, index, captionKey);
         var toggle = row.Add(new Toggle(name)).AnchorAt(0, 0.5f, new Vector2(90, 44), new Vector2(CaptionWidth, 0));
         toggle.Pivot = new Vector2(0, 0.5f);
         return toggle;

@@ -8,7 +8,7 @@ namespace Rigsmith.Game.Shell;
 /// once but is written only when they let go (or after a quiet moment of holding it still); a change from
 /// anywhere else is written at once.
 /// </summary>
-public sealed class SliderSetting(string key, SettingsPage page, string widgetName, string caption) : Setting(key, page, widgetName, caption)
+public sealed class SliderSetting(string key, SettingsPage page, string widgetName, string captionKey) : Setting(key, page, widgetName, captionKey)
 {
     public required float Min { get; init; }
     public required float Max { get; init; }

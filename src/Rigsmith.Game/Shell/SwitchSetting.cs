@@ -4,7 +4,7 @@ using Rigsmith.Engine.UI;
 namespace Rigsmith.Game.Shell;
 
 /// <summary>A setting turned on and off with a switch, stored as 1 or 0 and written at once.</summary>
-public sealed class SwitchSetting(string key, SettingsPage page, string widgetName, string caption) : Setting(key, page, widgetName, caption)
+public sealed class SwitchSetting(string key, SettingsPage page, string widgetName, string captionKey) : Setting(key, page, widgetName, captionKey)
 {
     public required bool Default { get; init; }
     /// <summary>Only a stored 1 is on (a stored 2 is off); otherwise anything but 0 or 1 reads as the default.</summary>

@@ -31,7 +31,8 @@ public sealed partial class FPSControllerExtender
     /// <summary>How far from the eye a spot may be for the computer to be set down there.</summary>
     public float setDownReach = 2.2f;
 
-    public const string SetDownObjective = "PICKUP PC";
+    public const string SetDownObjectiveKey = "objective.pick_up";
+    public static string SetDownObjective => Rigsmith.Engine.Text.Strings.Get(SetDownObjectiveKey);
 
     private const float CaseMiddleHeight = CabinetTemplate.Height / 2f;
     private static readonly Vector3 CaseHalfSize = new(CabinetTemplate.Length / 2f, CabinetTemplate.Height / 2f, CabinetTemplate.Width / 2f);
@@ -132,7 +133,7 @@ public sealed partial class FPSControllerExtender
         cabinetDestTrans = null;
         hasCabinetDestTrans = false;
         orderState = waiting;
-        Objective(SetDownObjective);
+        Objective(SetDownObjectiveKey);
     }
 
     /// <summary>
@@ -210,15 +211,15 @@ public sealed partial class FPSControllerExtender
         switch (orderState)
         {
             case OrderState.PickUpSystem or OrderState.PickFromWorkBench:
-                return tag == Tags.Cabinet ? "pick up the computer" : null;
+                return tag == Tags.Cabinet ? "hint.use.pick_up" : null;
             case OrderState.Working:
-                return tag == Tags.Cabinet && !focusOnWorkCabinet ? "work on the computer" : null;
+                return tag == Tags.Cabinet && !focusOnWorkCabinet ? "hint.use.work" : null;
             case OrderState.PlaceOnWorkBench:
-                if (tag == Tags.CabinetPlacement) return IsBenchSpot(hit.Transform) ? "set the computer on the workbench" : "set the computer down";
-                return FreeSpotInReach(out _, out _) ? "set the computer down" : null;
+                if (tag == Tags.CabinetPlacement) return IsBenchSpot(hit.Transform) ? "hint.use.set_on_bench" : "hint.use.set_down";
+                return FreeSpotInReach(out _, out _) ? "hint.use.set_down" : null;
             case OrderState.DropToDeliveryPoint:
-                if (tag == Tags.CabinetPlacement) return "hand the computer back";
-                return FreeSpotInReach(out _, out _) ? "set the computer down" : null;
+                if (tag == Tags.CabinetPlacement) return "hint.use.hand_back";
+                return FreeSpotInReach(out _, out _) ? "hint.use.set_down" : null;
             default:
                 return null;
         }

@@ -38,7 +38,7 @@ public sealed partial class FPSControllerExtender
         MakeCabinet(pickUpHighLight?.Transform)?.SpawnNonAssemblyParts(missionTasks.assembleParts);
         pickUpHighLight?.SetActive(true);
         orderState = OrderState.PickUpSystem;
-        Objective("PICKUP PC");
+        Objective("objective.pick_up");
         FocusOffFromEmailMonitor();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class FPSControllerExtender
                 if (Input.GetKeyDown(Key.P) && missionTasks is not null && !lastOrderDelivered) StartTask();
                 break;
             case OrderState.PickUpSystem:
-                if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "PLACE PC ON WORKBENCH");
+                if (interact && hasCabinetTrans) PickUp(OrderState.PlaceOnWorkBench, "objective.place_on_bench");
                 break;
             case OrderState.PlaceOnWorkBench:
                 if (interact && hasCabinetDestTrans && IsBenchSpot(cabinetDestTrans!)) PlaceOnBench();
@@ -124,7 +124,7 @@ public sealed partial class FPSControllerExtender
             case OrderState.PickFromWorkBench:
                 if (interact && hasCabinetTrans)
                 {
-                    PickUp(OrderState.DropToDeliveryPoint, "PLACE PC BACK TO DELIVERY POINT");
+                    PickUp(OrderState.DropToDeliveryPoint, "objective.place_at_delivery");
                     currentCabinetManager?.SetRgbMatValue(0);
                     currentCabinetManager?.SetFanSpinValue(false);
                 }
@@ -165,7 +165,7 @@ public sealed partial class FPSControllerExtender
         cabinetTrans?.Object.GetComponent<PC_Cabinet>()?.SetColliderActive(true);
         workPlaceHighlight?.SetActive(false);
         orderState = OrderState.Working;
-        Objective("OPEN PC TO ASSEMBLE");
+        Objective("objective.open_case");
     }
 
     private void Deliver()
@@ -178,7 +178,7 @@ public sealed partial class FPSControllerExtender
         currentCabinetManager?.SetColliderActive(false);
         currentCabinetManager?.DestroyDelay(5);
         orderState = OrderState.None;
-        Objective("CHECK EMAILS TO CLAIM REWARD");
+        Objective("objective.claim_reward");
     }
 
     private void Working(bool interact)
@@ -194,7 +194,7 @@ public sealed partial class FPSControllerExtender
             focusOnWorkCabinet = true;
             // Back at a job begun in an earlier session its next step is offered again; once every part is in,
             // that step's button says what to do.
-            if (cab is not { tasksCompleted: true }) Objective("ASSEMBLE PC COMPONENTS");
+            if (cab is not { tasksCompleted: true }) Objective("objective.assemble");
             cab?.ContinueAtBench();
         }
         if (cab is null) return;
@@ -214,6 +214,6 @@ public sealed partial class FPSControllerExtender
         currentCabinetManager?.FinishRepairAtBench();
         Controller?.ResetTasksUI();
         orderState = OrderState.PickFromWorkBench;
-        Objective("PICKUP PC FROM DESK");
+        Objective("objective.pick_up_from_bench");
     }
 }

@@ -8,8 +8,8 @@ namespace Rigsmith.Game.Workshop;
 public sealed partial class FPSControllerExtender
 {
     /// <summary>Opens the objective line of a job taken up again.</summary>
-    public const string ResumedPrefix = "JOB RESUMED: ";
-    public const string ContinueAtBenchObjective = "CONTINUE AT THE WORKBENCH";
+    public static string ResumedPrefix => Rigsmith.Engine.Text.Strings.Format("objective.resumed", "next", "");
+    public static string ContinueAtBenchObjective => Rigsmith.Engine.Text.Strings.Get("objective.continue_at_bench");
     /// <summary>How long the resumed job's objective stays readable before it fades.</summary>
     public const float ResumedObjectiveSeconds = 5f;
 
@@ -37,12 +37,13 @@ public sealed partial class FPSControllerExtender
     /// <summary>The objective line says the job was resumed and what comes next, a little longer than other objectives.</summary>
     public void TellJobResumed()
     {
-        Objective(ResumedPrefix + orderState switch
+        var next = orderState switch
         {
-            OrderState.PickUpSystem => "PICKUP PC",
-            OrderState.PickFromWorkBench => "PICKUP PC FROM DESK",
-            _ => ContinueAtBenchObjective,
-        });
+            OrderState.PickUpSystem => "objective.pick_up",
+            OrderState.PickFromWorkBench => "objective.pick_up_from_bench",
+            _ => "objective.continue_at_bench",
+        };
+        Objective("objective.resumed", new Rigsmith.Engine.Text.TextArgs("next", Rigsmith.Engine.Text.Strings.Get(next)));
         if (hasHintText && Controller is { } ui) ui.objectiveTxtTimer = ResumedObjectiveSeconds * ui.objectiveTxtFadeSpeed;
     }
 

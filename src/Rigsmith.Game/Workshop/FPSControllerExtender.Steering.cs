@@ -11,9 +11,9 @@ namespace Rigsmith.Game.Workshop;
 /// </summary>
 public sealed partial class FPSControllerExtender
 {
-    public const string SteerHintKeyboard = "Steer the part into the glowing slot: W A S D, the left stick, or drag it";
-    public const string SteerHintGamepad = "Steer the part into the glowing slot: the left stick";
-    public const string SteerHintTouch = "Steer the part into the glowing slot: the joystick, or drag it";
+    public static string SteerHintKeyboard => SteerHintText(InputDevice.KeyboardMouse, null).Text;
+    public static string SteerHintGamepad => SteerHintText(InputDevice.Gamepad, null).Text;
+    public static string SteerHintTouch => SteerHintText(InputDevice.Touch, null).Text;
 
     /// <summary>Screen pixels (at 1080 lines) around the part's centre where a press picks it up.</summary>
     public float partGrabRadius = 150f;
@@ -83,13 +83,18 @@ public sealed partial class FPSControllerExtender
     public static string SteerHint(InputDevice device) => SteerHint(device, null);
 
     /// <summary>As above, with the keyboard's movement keys as they are bound (the defaults when none are given).</summary>
-    public static string SteerHint(InputDevice device, KeyBindings? keys) => device switch
+    public static string SteerHint(InputDevice device, KeyBindings? keys) => SteerHintText(device, keys).Text;
+
+    /// <summary>The steering hint as key and values (the movement keys as bound), for the hint line.</summary>
+    public static GameText SteerHintText(InputDevice device, KeyBindings? keys) => device switch
     {
-        InputDevice.Gamepad => SteerHintGamepad,
-        InputDevice.Touch => SteerHintTouch,
-        _ when keys is null || MovementKeysAreDefault(keys) => SteerHintKeyboard,
-        _ => "Steer the part into the glowing slot: " + MovementKeys(keys) + ", the left stick, or drag it",
+        InputDevice.Gamepad => new GameText("hint.steer.gamepad"),
+        InputDevice.Touch => new GameText("hint.steer.touch"),
+        _ => new GameText("hint.steer.keys", new Rigsmith.Engine.Text.TextArgs("keys",
+            keys is null || MovementKeysAreDefault(keys) ? DefaultMovementKeys : MovementKeys(keys))),
     };
+
+    private const string DefaultMovementKeys = "W A S D";
 
     private static readonly string[] MoveActions = ["MoveForward", "MoveLeft", "MoveBack", "MoveRight"];
 
@@ -105,16 +110,19 @@ public sealed partial class FPSControllerExtender
 
     private InputDevice _steerHintDevice;
     private int _steerHintBindings = -1;
-    private string _steerHintText = SteerHintKeyboard;
+    private int _steerHintTexts = -1;
+    private GameText _steerHintText;
 
-    // Made again only when the device or a binding changes, not in every frame of steering.
-    private string BoundSteerHint()
+    // Made again only when the device, a binding or the language changes, not in every frame of steering.
+    private GameText BoundSteerHint()
     {
-        if (Input.LastDevice != _steerHintDevice || Input.Bindings.Version != _steerHintBindings)
+        if (Input.LastDevice != _steerHintDevice || Input.Bindings.Version != _steerHintBindings
+            || Rigsmith.Engine.Text.Strings.Version != _steerHintTexts)
         {
             _steerHintDevice = Input.LastDevice;
             _steerHintBindings = Input.Bindings.Version;
-            _steerHintText = SteerHint(_steerHintDevice, Input.Bindings);
+            _steerHintTexts = Rigsmith.Engine.Text.Strings.Version;
+            _steerHintText = SteerHintText(_steerHintDevice, Input.Bindings);
         }
         return _steerHintText;
     }

@@ -107,7 +107,7 @@ public sealed partial class FPSControllerExtender : Component
         TrackTargets(rayHitInfo.Object);
     }
 
-    public const string UseComputer = "use computer";
+    public const string UseComputer = "hint.use.computer";
     private readonly ActionHint _actionHint = new();
 
     private bool _offering;
@@ -115,7 +115,7 @@ public sealed partial class FPSControllerExtender : Component
     /// <summary>The action button and the hint naming the control that does <paramref name="use"/> here.</summary>
     private void Offer(UIManager ui, string use)
     {
-        SetHint(ui, _actionHint.For(Input, use));
+        SetHint(ui, _actionHint.HintFor(Input, use));
         ui.InteractBtnSetActive(true);
         _offering = true;
     }
@@ -160,10 +160,12 @@ public sealed partial class FPSControllerExtender : Component
         if (ui.infoText is not null && ui.infoText.Text != text) ui.infoText.Text = text;
     }
 
-    /// <summary>Shows an objective message unless hints are switched off.</summary>
-    private void Objective(string text)
+    private static void SetHint(UIManager ui, in GameText hint) => ui.infoText?.Show(hint);
+
+    /// <summary>Shows an objective message (a key of the texts' table) unless hints are switched off.</summary>
+    private void Objective(string key, in Rigsmith.Engine.Text.TextArgs args = default)
     {
-        if (hasHintText) Controller?.ChangeObjectiveText(text);
+        if (hasHintText) Controller?.ChangeObjectiveKey(key, args);
     }
 
     private partial void HideMarkers();

@@ -205,12 +205,13 @@ public sealed class JobKeeper : Component
     public static string DamagedMessage(KeepAsideResult kept, bool unknownVersion)
     {
         // Short enough for the objective line between the task toggle and the pause button.
-        var what = unknownVersion ? "The job under way is from another version" : "The job under way could not be read";
-        return kept.Kind switch
+        var what = unknownVersion ? "job.damaged.version." : "job.damaged.unreadable.";
+        var how = kept.Kind switch
         {
-            KeepAsideKind.Moved => $"{what}; kept as {kept.Name}",
-            KeepAsideKind.Copied => $"{what}; a copy is kept as {kept.Name}",
-            _ => $"{what}; its file is left as it was",
+            KeepAsideKind.Moved => "moved",
+            KeepAsideKind.Copied => "copied",
+            _ => "left",
         };
+        return Rigsmith.Engine.Text.Strings.Format(what + how, "name", kept.Name ?? "");
     }
 }

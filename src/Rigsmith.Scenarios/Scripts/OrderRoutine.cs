@@ -259,11 +259,15 @@ public static class OrderRoutine
     }
 
     /// <summary>Opens the case at the bench and fits, of every kind the order asks for, the cheapest part whose card says it suits.</summary>
-    /// <remarks><paramref name="choosePart"/>, given the kind, picks the card to fit instead of the cheapest.</remarks>
-    public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null)
+    /// <remarks>
+    /// <paramref name="choosePart"/>, given the kind, picks the card to fit instead of the cheapest; <paramref name="opened"/>
+    /// runs once the case and the picker are open, before the first part.
+    /// </remarks>
+    public static void FitParts(Play play, TasksSO order, Func<int, int>? choosePart = null, Action? opened = null)
     {
         var ui = play.UI;
         var cab = OpenCase(play);
+        opened?.Invoke();
         for (var kind = 0; kind < PartKind.All.Length; kind++)
         {
             if (!order.assembleParts.GetAssemblyState(kind)) continue;

@@ -1,4 +1,5 @@
 using Rigsmith.Engine;
+using Rigsmith.Game.Orders;
 using Rigsmith.Scenarios;
 
 namespace Rigsmith.Game.Tests.Core;
@@ -15,6 +16,7 @@ public class StoredKeysTests
     [InlineData("DefaultPersonalPcIconsState4", true)]
     [InlineData("KEY_BIND_Jump", true)]
     [InlineData("PENDING_CLAIM", true)]
+    [InlineData("ORDERS_CLAIMED", true)]
     [InlineData("wall_trim_Color_key", true)]
     [InlineData("FIELD_OF_VIEW", true)]
     [InlineData("BGT_CPU_", false)]
@@ -61,5 +63,8 @@ public class StoredKeysTests
         var prefs = new PrefsStore(new DataFolder(host.DataDir), new MemoryLog());
         Assert.True(prefs.Keys.Count > 20, "the first hour stores its settings, wallet and parts");
         Assert.All(prefs.Keys, key => Assert.True(StoredKeys.IsKnown(key), key));
+        // The hour ends with a second start, which removes what it does not know: nothing may have gone there.
+        Assert.False(File.Exists(Path.Combine(host.DataDir, "prefs.json.damaged")), "the second start found a key it does not know");
+        Assert.True(prefs.GetInt(OrderInbox.ClaimedCountKey) >= 1, "the claimed order is still counted after the second start");
     }
 }

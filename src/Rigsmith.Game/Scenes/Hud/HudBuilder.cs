@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Scenes;
 
@@ -51,6 +52,7 @@ public static class HudBuilder
         var interact = controls.Add(new VirtualButton("Interact Button") { ButtonName = InputState.Interact, Text = "E" })
             .AnchorAt(1, 1, new Vector2(150, 150), new Vector2(-90, -110));
         interact.Pivot = new Vector2(1, 1);
+        interact.Caption.SetData("E");
 
         var crosshair = root.Add(new Image("Crosshair") { Color = Theme.Text.WithAlpha(0.9f), CornerRadius = 5 })
             .AnchorAt(0.5f, 0.5f, new Vector2(10, 10));
@@ -59,7 +61,8 @@ public static class HudBuilder
         var moneyBox = root.Add(UiKit.Panel("Money Panel", Theme.Panel, 12)).AnchorAt(1, 0, new Vector2(260, 64), new Vector2(-24, 24));
         moneyBox.Pivot = new Vector2(1, 0);
         moneyBox.RaycastTarget = false; // it must not swallow clicks meant for window buttons beneath it
-        var money = moneyBox.Add(UiKit.Text("Currency Text", "$0", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch();
+        var money = moneyBox.Add(UiKit.Text("Currency Text", "", Theme.Heading, Theme.Success, TextAlign.Center, bold: true)).Stretch()
+            .Keyed("money.amount", new Rigsmith.Engine.Text.TextArgs("amount", "0"));
 
         // The objective line sits on a soft dark pill so it reads over the room and over the desktop alike.
         var objectivePanel = root.Add(UiKit.Panel("Objective Panel", Theme.Shade, 30)).AnchorAt(0.5f, 0, new Vector2(600, 64), new Vector2(0, 24));
@@ -68,7 +71,7 @@ public static class HudBuilder
         var objective = objectivePanel.Add(UiKit.Text("Objective Text", "", Theme.Heading, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
 
         var hint = root.Add(UiKit.Text("Info Text", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true))
-            .AnchorAt(0.5f, 1, new Vector2(1000, 48), new Vector2(0, -200));
+            .AnchorAt(0.5f, 1, new Vector2(1400, 48), new Vector2(0, -200));
         hint.Pivot = new Vector2(0.5f, 1);
 
         return new HudView
