@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.WorkMonitor;
 
 namespace Rigsmith.Game.Desktop;
@@ -31,6 +32,11 @@ public sealed class DesktopView
 /// <summary>Builds the desktop: wallpaper, icon grid, app windows, taskbar with start button and clock, start menu.</summary>
 public static class DesktopBuilder
 {
+    private const float IconCell = 132;
+    private const float IconSpacing = 12;
+    /// <summary>A program's name may reach into the gap beside its icon (never past it), so it fits one line in every language.</summary>
+    private const float IconCaptionWidth = IconCell + IconSpacing;
+
     public static DesktopView Build(Widget parent, UIManager m, Sprite[] wallpapers)
     {
         var root = parent.Add(UiKit.Group("Monitor UI Full Screen")).Stretch();
@@ -39,7 +45,7 @@ public static class DesktopBuilder
 
         var grid = root.Add(UiKit.Group("Desktop Icons")).Stretch(24, 24, 24, 96);
         // Two columns down the left edge, as desktops keep their icons, leaving the middle for windows.
-        grid.Layout = new GridLayout { CellSize = new Vector2(132, 132), Spacing = new Vector2(12, 12), Columns = 2 };
+        grid.Layout = new GridLayout { CellSize = new Vector2(IconCell, IconCell), Spacing = new Vector2(IconSpacing, IconSpacing), Columns = 2 };
 
         var icons = new Widget[DesktopPrograms.Programs.Length];
         for (var i = 0; i < icons.Length; i++)
@@ -52,17 +58,20 @@ public static class DesktopBuilder
         grid.Add(Icon(DesktopPrograms.Installer, m.OpenProgramInstaller));
 
         var apps = root.Add(UiKit.Group("App Layer")).Stretch(0, 0, 0, 64);
-        var emailPanel = ToolWidgets.Window(apps, "Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody);
-        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 520), () => m.Wallpaper_App_State(false), out var wallBody);
+        var emailPanel = ToolWidgets.Window(apps, "Email App", "E-mail", new Vector2(1500, 860), () => m.Email_App_State(false), out var emailBody).KeyedTitle(DesktopPrograms.Email.Key);
+        var wallpaperPanel = ToolWidgets.Window(apps, "Wallpaper App", "Wallpaper", new Vector2(1120, 520), () => m.Wallpaper_App_State(false), out var wallBody)
+            .KeyedTitle(DesktopPrograms.Programs[DesktopPrograms.Wallpaper].Key);
         FillWallpaperChooser(wallBody, m, wallpapers);
-        var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody);
-        var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody);
-        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1320, 880), () => m.Shop_App_State(false), out var shopBody);
+        var gamesPanel = ToolWidgets.Window(apps, "Games App", "Games", new Vector2(1500, 860), () => m.Games_App_State(false), out var gamesBody)
+            .KeyedTitle(DesktopPrograms.Programs[DesktopPrograms.Games].Key);
+        var rankingPanel = ToolWidgets.Window(apps, "Ranking App", "Ranking", new Vector2(1300, 860), () => m.Ranking_App_State(false), out var rankingBody)
+            .KeyedTitle(DesktopPrograms.Programs[DesktopPrograms.Ranking].Key);
+        var shopPanel = ToolWidgets.Window(apps, "Shop App", "Parts Shop", new Vector2(1320, 880), () => m.Shop_App_State(false), out var shopBody).KeyedTitle(DesktopPrograms.Shop.Key);
 
         var clock = BuildTaskbar(root, m);
         var start = BuildStartMenu(root, m);
         var boot = root.Add(UiKit.Panel("Boot OS Panel", ColorF.FromHex("#0B0F16"), 0)).Stretch();
-        boot.Add(UiKit.Text("Boot Text", "Starting…", Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Stretch();
+        boot.Add(UiKit.Text("Boot Text", "", Theme.Heading, Theme.TextSecondary, TextAlign.Center)).Keyed("desktop.boot.starting").Stretch();
 
         return new DesktopView
         {
@@ -109,8 +118,8 @@ public static class DesktopBuilder
         };
         b.Add(new Image("Icon") { Sprite = DesktopArt.MakeIcon(program.Glyph, program.Tile), Color = ColorF.White })
             .AnchorAt(0.5f, 0, new Vector2(84, 84), new Vector2(0, 10)).RaycastTarget = false;
-        var caption = b.Add(UiKit.Text("Title Text", program.Name, Theme.Caption, Theme.Text, TextAlign.Top, bold: true));
-        caption.AnchorAt(0.5f, 1, new Vector2(128, 34), new Vector2(0, -4));
+        var caption = b.Add(UiKit.Text("Title Text", "", Theme.Caption, Theme.Text, TextAlign.Top, bold: true)).Keyed(program.Key);
+        caption.AnchorAt(0.5f, 1, new Vector2(IconCaptionWidth, 34), new Vector2(0, -4));
         caption.RaycastTarget = false;
         b.OnClick.AddListener(open);
         return b;
@@ -120,7 +129,7 @@ public static class DesktopBuilder
     {
         var bar = root.Add(UiKit.Panel("Taskbar", ColorF.FromHex("#141A24F2"), 0)).StretchBottom(64);
         bar.RaycastTarget = true;
-        var start = bar.Add(UiKit.Button("Start Button", "Start", m.Start_Button, Theme.Accent)).AnchorAt(0, 0.5f, new Vector2(150, 48), new Vector2(12, 0));
+        var start = bar.Add(UiKit.Button("Start Button", "", m.Start_Button, Theme.Accent).Keyed("desktop.taskbar.start")).AnchorAt(0, 0.5f, new Vector2(150, 48), new Vector2(12, 0));
         start.Pivot = new Vector2(0, 0.5f);
         var clock = bar.Add(UiKit.Text("Date Time Text", "", Theme.Body, Theme.Text, TextAlign.Right)).AnchorAt(1, 0.5f, new Vector2(320, 48), new Vector2(-20, 0));
         clock.Pivot = new Vector2(1, 0.5f);
@@ -133,11 +142,11 @@ public static class DesktopBuilder
         menu.Pivot = new Vector2(0, 1);
         menu.RaycastTarget = true;
         menu.Layout = new VerticalLayout { Spacing = 8, Padding = new Padding(12), ControlChildWidth = true };
-        m.startTitleText = menu.Add(UiKit.Text("Start Title", "My Computer", Theme.Heading, Theme.Text, TextAlign.Left, bold: true));
+        m.startTitleText = menu.Add(UiKit.Text("Start Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Keyed(UIManager.StartTitlePersonalKey);
         m.startTitleText.PreferredHeight = 48;
-        menu.Add(UiKit.Button("Start PC Button", "Start", m.StartPC)).PreferredHeight = Theme.ButtonHeight;
-        menu.Add(UiKit.Button("Restart Button", "Restart", m.Restart_Button)).PreferredHeight = Theme.ButtonHeight;
-        menu.Add(UiKit.Button("Shutdown Button", "Shut Down", m.Shutdown_Button, Theme.Danger)).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Start PC Button", "", m.StartPC).Keyed("desktop.start.start")).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Restart Button", "", m.Restart_Button).Keyed("desktop.start.restart")).PreferredHeight = Theme.ButtonHeight;
+        menu.Add(UiKit.Button("Shutdown Button", "", m.Shutdown_Button, Theme.Danger).Keyed("desktop.start.shutdown")).PreferredHeight = Theme.ButtonHeight;
         return menu;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Orders;
 
 namespace Rigsmith.Game.Desktop;
@@ -15,6 +17,9 @@ public static class EmailApp
     private const float Gap = 20;
     private const float HeaderHeight = 120;
     private const float ActionBarHeight = 96;
+
+    /// <summary>The workshop's own address, which the customers write to.</summary>
+    public const string ShopAddress = "orders@rigsmith.shop";
 
     /// <summary>Builds the app into the window body and hands its widgets to the inbox component.</summary>
     public static void Build(Widget body, EmailManager m)
@@ -35,8 +40,8 @@ public static class EmailApp
         column.Size = new Vector2(ListWidth, 0);
         column.Pivot = new Vector2(0, 0.5f);
         column.Position = Vector2.Zero;
-        column.Add(UiKit.Text("Inbox Title", "Inbox", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).StretchTop(44, 4, 4, 0);
-        column.Add(UiKit.Text("Inbox Caption", "Orders from customers", Theme.Caption, Theme.TextSecondary)).StretchTop(32, 4, 4, 44);
+        column.Add(UiKit.Text("Inbox Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true).Keyed("inbox.title")).StretchTop(44, 4, 4, 0);
+        column.Add(UiKit.Text("Inbox Caption", "", Theme.Caption, Theme.TextSecondary).Keyed("inbox.caption")).StretchTop(32, 4, 4, 44);
         var list = column.Add(new ScrollList("Mail List")).Stretch(0, 88, 0, 0);
         // Room on the right for the scroll thumb, so it never covers a card's date.
         list.Content.Layout = new VerticalLayout { Spacing = 10, Padding = new Padding(0, 16, 0, 0), ControlChildWidth = true };
@@ -52,7 +57,8 @@ public static class EmailApp
 
         var address = detail.Add(UiKit.Text("Mail Address Text", "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).StretchTop(36, 120, 240, 28);
         address.Wrap = false;
-        detail.Add(UiKit.Text("Mail To Text", "to: orders@rigsmith.shop", Theme.Caption, Theme.TextSecondary)).StretchTop(32, 120, 240, 64);
+        address.Ellipsis = true;
+        detail.Add(UiKit.Text("Mail To Text", "", Theme.Caption, Theme.TextSecondary).Keyed("inbox.mail.to", new TextArgs("address", ShopAddress))).StretchTop(32, 120, 240, 64);
         var date = detail.Add(UiKit.Text("Mail Date Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Right)).AnchorAt(1, 0, new Vector2(200, 36), new Vector2(-28, 28));
         date.Wrap = false;
         Divider(detail, "Header Divider").StretchTop(2, 28, 28, HeaderHeight);
@@ -79,6 +85,8 @@ public static class EmailApp
         // lines spill out of it unseen and the budget itself sits just under the text.
         var budget = scroll.Content.Add(UiKit.Text("Budget Text", "", Theme.Heading, Theme.Accent, TextAlign.Left, bold: true));
         budget.PreferredHeight = 96;
+        // One short line in every language: never wrapped, so its blank lines are never taken for text cut off.
+        budget.Wrap = false;
 
         m.mailScroll = scroll;
         m.mailSubject = subject;
@@ -92,13 +100,13 @@ public static class EmailApp
         Divider(detail, "Action Divider").StretchBottom(2, 28, 28, ActionBarHeight);
         var bar = detail.Add(UiKit.Group("Mail Actions")).StretchBottom(ActionBarHeight, 28, 28, 0);
         bar.Layout = new HorizontalLayout { Spacing = 16, Padding = new Padding(0, 0, 20, 20), ChildAlignment = TextAlign.Right };
-        m.claimPriceButton = bar.Add(ActionButton("Claim Button", "Claim Reward", Theme.Success, m.ClaimButton));
-        m.rejectButton = bar.Add(ActionButton("Reject Button", "Reject", Theme.Danger, m.RejectButton));
-        m.acceptButton = bar.Add(ActionButton("Accept Button", "Accept Order", Theme.Accent, m.AcceptButton));
+        m.claimPriceButton = bar.Add(ActionButton("Claim Button", "inbox.action.claim", Theme.Success, m.ClaimButton));
+        m.rejectButton = bar.Add(ActionButton("Reject Button", "inbox.action.reject", Theme.Danger, m.RejectButton));
+        m.acceptButton = bar.Add(ActionButton("Accept Button", "inbox.action.accept", Theme.Accent, m.AcceptButton));
         // The order under way shows where it stands instead of an offer to accept it again.
         var badge = bar.Add(UiKit.Panel("In Progress Badge", Theme.Warning.WithAlpha(0.16f), Theme.Radius));
         badge.PreferredWidth = 230;
-        badge.Add(UiKit.Text("In Progress Text", "In progress", Theme.Body, Theme.Warning, TextAlign.Center, bold: true)).Stretch();
+        badge.Add(UiKit.Text("In Progress Text", "", Theme.Body, Theme.Warning, TextAlign.Center, bold: true).Keyed("inbox.action.in_progress")).Stretch();
         badge.SetActive(false);
         m.inProgressBadge = badge;
         BuildRejectConfirm(detail, m);
@@ -110,18 +118,18 @@ public static class EmailApp
         var shade = detail.Add(UiKit.Panel("Reject Confirm Panel", Theme.Shade, 12)).Stretch();
         shade.RaycastTarget = true;
         var box = shade.Add(UiKit.Panel("Reject Confirm Box", Theme.Panel.WithAlpha(1f), 12)).AnchorAt(0.5f, 0.5f, new Vector2(520, 220));
-        box.Add(UiKit.Text("Reject Confirm Text", "Reject this order?", Theme.Heading, Theme.Text, TextAlign.Center, bold: true)).StretchTop(80, 24, 24, 24);
-        var yes = box.Add(ActionButton("Reject Yes Button", "Yes", Theme.Danger, m.RejectConfirmed)).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(-110, -32));
+        box.Add(UiKit.Text("Reject Confirm Text", "", Theme.Heading, Theme.Text, TextAlign.Center, bold: true).Keyed("inbox.reject.confirm")).StretchTop(80, 24, 24, 24);
+        var yes = box.Add(ActionButton("Reject Yes Button", "inbox.reject.yes", Theme.Danger, m.RejectConfirmed)).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(-110, -32));
         yes.Pivot = new Vector2(0.5f, 1);
-        var no = box.Add(ActionButton("Reject No Button", "No", Theme.Raised, () => m.rejectConfirmPanel?.SetActive(false))).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(110, -32));
+        var no = box.Add(ActionButton("Reject No Button", "inbox.reject.no", Theme.Raised, () => m.rejectConfirmPanel?.SetActive(false))).AnchorAt(0.5f, 1, new Vector2(200, 56), new Vector2(110, -32));
         no.Pivot = new Vector2(0.5f, 1);
         shade.SetActive(false);
         m.rejectConfirmPanel = shade;
     }
 
-    private static Button ActionButton(string name, string caption, ColorF color, Action onClick)
+    private static Button ActionButton(string name, string captionKey, ColorF color, Action onClick)
     {
-        var b = UiKit.Button(name, caption, onClick, color);
+        var b = UiKit.Button(name, "", onClick, color).Keyed(captionKey);
         b.HoverColor = ColorF.Lerp(color, ColorF.White, 0.18f);
         b.PressedColor = color * 0.8f;
         b.PreferredWidth = 230;

@@ -18,7 +18,8 @@ public sealed class EmailCardTemplate
     public const float CardHeight = 130;
 
     private const float TextLeft = 92;
-    private const float TagWidth = 84;
+    // Wide enough for the tag word in every language ("BEZAHLT", "ОПЛАЧЕН").
+    private const float TagWidth = 124;
 
     private static readonly ColorF OpenColor = ColorF.Lerp(Theme.Raised, Theme.Accent, 0.16f);
     private static readonly ColorF[] AvatarColors =
@@ -44,12 +45,15 @@ public sealed class EmailCardTemplate
         var avatar = Decoration(card, new Image("Avatar") { CornerRadius = 28 }).AnchorAt(0, 0, new Vector2(56, 56), new Vector2(22, 14));
         Decoration(avatar, UiKit.Text("Avatar Initial", "", Theme.Body, Theme.Text, TextAlign.Center, bold: true)).Stretch();
 
-        // Three rows: the sender, the subject (cut at a word when too long), the date with the order's tag.
+        // Three rows: the sender, the subject (shortened with an ellipsis when too long), the date with the order's tag.
         var addressBox = Decoration(card, new Widget("Address Box") { ClipChildren = true }).StretchTop(34, TextLeft, 16, 12);
         var address = Decoration(addressBox, UiKit.Text(AddressLabel, "", Theme.Body, Theme.Text, TextAlign.Left, bold: true)).Stretch();
         address.Wrap = false;
+        address.Ellipsis = true;
         var subjectBox = Decoration(card, new Widget("Subject Box") { ClipChildren = true }).StretchTop(30, TextLeft, 16, 50);
-        Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).StretchTop(90);
+        var subject = Decoration(subjectBox, UiKit.Text(SubjectLabel, "", Theme.Caption, Theme.TextSecondary, TextAlign.TopLeft)).Stretch();
+        subject.Wrap = false;
+        subject.Ellipsis = true;
         var date = Decoration(card, UiKit.Text(DateLabel, "", Theme.Caption, Theme.TextSecondary.WithAlpha(0.8f)));
         date.Wrap = false;
         date.StretchTop(30, TextLeft, TagWidth + 28, 86);
@@ -78,21 +82,22 @@ public sealed class EmailCardTemplate
         card.BorderColor = Theme.Accent.WithAlpha(0.7f);
         card.Find("Open Marker")?.SetActive(isOpen);
         if (card.Find<Image>("Avatar") is { } avatar) avatar.Color = AvatarColor(entry.address);
-        if (card.Find<Label>("Avatar Initial") is { } initial) initial.Text = Initial(entry.address);
+        if (card.Find<Label>("Avatar Initial") is { } initial) initial.SetData(Initial(entry.address));
 
-        var (text, color) = entry.isClaimed ? ("PAID", Theme.TextSecondary)
-            : entry.isCompleted ? ("DONE", Theme.Success)
-            : isUnderWay ? ("ACTIVE", Theme.Warning)
+        var (key, color) = entry.isClaimed ? ("inbox.card.paid", Theme.TextSecondary)
+            : entry.isCompleted ? ("inbox.card.done", Theme.Success)
+            : isUnderWay ? ("inbox.card.active", Theme.Warning)
             : ("", Theme.Success);
         var tag = card.Find<Image>("Status Tag");
         if (tag is not null)
         {
-            tag.SetActive(text.Length > 0);
+            tag.SetActive(key.Length > 0);
             tag.Color = color.WithAlpha(0.16f);
             tag.BorderColor = color.WithAlpha(0.8f);
             if (tag.Find<Label>("Status Tag Text") is { } label)
             {
-                label.Text = text;
+                if (key.Length > 0) label.SetKey(key);
+                else label.Text = "";
                 label.Color = color;
             }
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -23,7 +25,7 @@ public static class MonitorScreenBuilder
         grid.Add(new Image("E-mail") { Sprite = DesktopArt.MakeIcon(DesktopPrograms.Email.Glyph, DesktopPrograms.Email.Tile), Color = ColorF.White });
         var bar = root.Add(UiKit.Panel("Taskbar", ColorF.FromHex("#141A24F2"), 0)).StretchBottom(64);
         bar.Add(UiKit.Panel("Start", Theme.Accent, 10)).AnchorAt(0, 0.5f, new Vector2(150, 48), new Vector2(87, 0));
-        bar.Add(UiKit.Text("Hint", "Press E to use the computer", Theme.Body, Theme.Text, TextAlign.Center)).Stretch();
+        bar.Add(UiKit.Text("Hint", "", Theme.Body, Theme.Text, TextAlign.Center).Keyed("desktop.monitor.hint", new TextArgs("key", "E"))).Stretch();
         if (screen?.Material is Material m)
         {
             m.MainRenderTexture = target;

@@ -1,5 +1,3 @@
-using Rigsmith.Game.Hardware;
-
 namespace Rigsmith.Game.Desktop;
 
 /// <summary>
@@ -21,6 +19,7 @@ public sealed class PcShopItem : Image
     public int partIndex = -1;
 
     private Label? _badge;
+    private string _state = "";
 
     public PcShopItem(string name) : base(name) { }
 
@@ -37,14 +36,16 @@ public sealed class PcShopItem : Image
     public void Setup(string title, int price, Action selectBtnEvent, string btnText, Sprite? ico)
     {
         if (iconImg is not null) iconImg.Sprite = ico;
-        if (titleText is not null) titleText.Text = title;
-        if (priceText is not null) priceText.Text = "$" + PartText.Num(price);
+        // The maker, the model and its figure are the part's own data.
+        titleText?.SetData(title);
+        priceText?.ShowMoney(price);
         if (selectBtn is not null)
         {
             selectBtn.OnClick.RemoveAllListeners();
             selectBtn.OnClick.AddListener(selectBtnEvent);
         }
-        if (buttonText is not null) buttonText.Text = btnText;
+        _state = btnText;
+        buttonText?.SetKey(CaptionKey(btnText));
         ShowState(btnText);
     }
 
@@ -59,7 +60,7 @@ public sealed class PcShopItem : Image
         if (_badge is not null)
         {
             _badge.SetActive(fitted || owned);
-            _badge.Text = fitted ? "✓ IN YOUR PC" : "OWNED";
+            _badge.SetKey(fitted ? "shop.card.fitted" : "shop.card.owned");
             _badge.Color = fitted ? Theme.Success : Theme.TextSecondary;
         }
         if (priceText is not null) priceText.Color = fitted || owned ? Theme.TextSecondary : Theme.Warning;
@@ -72,10 +73,18 @@ public sealed class PcShopItem : Image
         selectBtn.BorderColor = Theme.Accent;
     }
 
+    /// <summary>The key of the button's caption for its state (<see cref="Buy"/>, <see cref="Use"/>, <see cref="Installed"/>).</summary>
+    public static string CaptionKey(string state) => state switch
+    {
+        Use => "shop.card.use",
+        Installed => "shop.card.installed",
+        _ => "shop.card.buy",
+    };
+
     /// <summary>A part for sale that the wallet cannot pay shows its price in red (the click still explains why).</summary>
     public void ShowAffordable(bool affordable)
     {
-        if (priceText is not null && buttonText?.Text == Buy) priceText.Color = affordable ? Theme.Warning : Theme.Danger;
+        if (priceText is not null && _state == Buy) priceText.Color = affordable ? Theme.Warning : Theme.Danger;
     }
 
     // The first widget of a type below a root, depth first (the card's button, the button's caption).

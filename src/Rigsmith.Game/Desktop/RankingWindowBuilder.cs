@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -12,7 +13,7 @@ public static class RankingWindowBuilder
 
     public static void Build(Widget body, UIManager m)
     {
-        body.Add(UiKit.Text("Ranking Hint Text", "Benchmark scores by tier: a longer bar is a faster part", Theme.Caption, Theme.TextSecondary, TextAlign.Left))
+        body.Add(UiKit.Text("Ranking Hint Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("ranking.hint"))
             .StretchTop(36, 4, 4, 0);
         var list = body.Add(new ScrollList("Ranking List")).Stretch(0, 48, 0, 0);
         list.Content.Layout = new VerticalLayout { Spacing = 12, ControlChildWidth = false, Padding = new Padding(CaptionColumn, 16, 8, 16) };

@@ -1,4 +1,4 @@
-using Rigsmith.Game.Hardware;
+using Rigsmith.Engine.Text;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -20,9 +20,26 @@ public sealed class ShopBalance : Component
     /// <summary>Turns the balance red for a moment: the wallet could not pay.</summary>
     public void Flash() => _flash = flashSeconds;
 
-    protected override void OnStart() => Follow(manager?.wallet);
+    protected override void OnStart()
+    {
+        Follow(manager?.wallet);
+        Strings.Changed += OnTextsChanged;
+    }
 
-    protected override void OnDestroyed() => Follow(null);
+    protected override void OnDestroyed()
+    {
+        Follow(null);
+        Strings.Changed -= OnTextsChanged;
+    }
+
+    // A new language re-lists the open shop at once, in the frame it was chosen: the heading names the category
+    // in the language shown, and a longer caption widens its tab.
+    private void OnTextsChanged()
+    {
+        if (manager is null) return;
+        manager.FitShopTabs();
+        if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
+    }
 
     private void Follow(Wallet? wallet)
     {
@@ -39,7 +56,7 @@ public sealed class ShopBalance : Component
         if (_changed)
         {
             _changed = false;
-            balanceText.Text = "$" + PartText.Num(manager.currency);
+            balanceText.ShowMoney(manager.currency);
             // Money paid in while the shop is open (a claim beside it) changes which prices can be paid.
             if (manager.shopPanel?.ActiveInHierarchy == true) manager.ShopPcPartCatagory(manager.pcShopItemCatagoryIndex);
         }

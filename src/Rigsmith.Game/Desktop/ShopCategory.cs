@@ -11,6 +11,10 @@ public sealed class ShopCategory(int kind, string ownedKeyPrefix, string fittedK
 {
     public int Kind { get; } = kind;
     public string Name => PartKind.All[Kind].Name;
+    /// <summary>The key of the category's tab caption (and of its name in the heading).</summary>
+    public string TabKey => TabKeys[Kind];
+    private static readonly string[] TabKeys =
+        ["shop.tab.cpu", "shop.tab.cpu_cooler", "shop.tab.memory", "shop.tab.gpu", "shop.tab.storage", "shop.tab.psu", "shop.tab.fan"];
     public string OwnedKeyPrefix { get; } = ownedKeyPrefix;
     public string FittedKey { get; } = fittedKey;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigsmith.Game.Languages;
 
 namespace Rigsmith.Game.Desktop;
 
@@ -22,15 +23,18 @@ public static class ShopWindowBuilder
         for (var i = 0; i < categories.Length; i++)
         {
             var kind = i;
-            var tab = tabs.Add(UiKit.Button("Shop Tab " + categories[i].Name, categories[i].Name, () => m.ShopPcPartCatagory(kind), ShopLook.TabIdle, Theme.Caption));
+            var tab = tabs.Add(UiKit.Button("Shop Tab " + categories[i].Name, "", () => m.ShopPcPartCatagory(kind), ShopLook.TabIdle, Theme.Caption)
+                .Keyed(categories[i].TabKey));
             tab.PreferredWidth = i < TabWidths.Length ? TabWidths[i] : 160;
             m.pcShopTabs[i] = tab;
         }
+        m.pcShopTabWidths = m.pcShopTabs.Select(t => t.PreferredWidth).ToArray();
+        m.FitShopTabs();
         var balance = Balance(body);
 
         m.pcShopCategoryTitle = body.Add(UiKit.Text("Shop Category Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true))
             .StretchTop(52, 4, 380, 76);
-        body.Add(UiKit.Text("Shop Hint Text", "Buy a part, then USE it to fit it in your computer", Theme.Caption, Theme.TextSecondary, TextAlign.Left))
+        body.Add(UiKit.Text("Shop Hint Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left).Keyed("shop.hint"))
             .StretchBottom(32, 4, 4, 0);
 
         var list = body.Add(new ScrollList("Shop Card List")).Stretch(0, 140, 0, 40);
@@ -50,8 +54,10 @@ public static class ShopWindowBuilder
     {
         var box = body.Add(UiKit.Panel("Shop Balance Box", ShopLook.BalanceBox)).AnchorAt(1, 0, new Vector2(360, 52), new Vector2(0, 76));
         box.Pivot = new Vector2(1, 0);
-        box.Add(UiKit.Text("Shop Balance Caption", "BALANCE", Theme.Caption, Theme.TextSecondary, TextAlign.Left, bold: true)).Stretch(18, 0, 0, 0);
-        return box.Add(UiKit.Text("Shop Balance Text", "$0", Theme.Heading, Theme.Text, TextAlign.Right, bold: true)).Stretch(0, 0, 18, 0);
+        box.Add(UiKit.Text("Shop Balance Caption", "", Theme.Caption, Theme.TextSecondary, TextAlign.Left, bold: true).Keyed("shop.balance")).Stretch(18, 0, 0, 0);
+        var amount = box.Add(UiKit.Text("Shop Balance Text", "", Theme.Heading, Theme.Text, TextAlign.Right, bold: true)).Stretch(0, 0, 18, 0);
+        amount.ShowMoney(0);
+        return amount;
     }
 
     /// <summary>One shop card; the shop fills its icon, texts and button.</summary>

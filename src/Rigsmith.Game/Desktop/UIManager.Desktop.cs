@@ -14,13 +14,16 @@ public sealed partial class UIManager
     public Widget? monitorUIRoot;
     public Widget? bootOsPanel;
 
+    public const string StartTitlePersonalKey = "desktop.start.title.personal";
+    public const string StartTitleWorkKey = "desktop.start.title.work";
+
     /// <summary>The start menu's heading: which computer this desktop belongs to.</summary>
     public Label? startTitleText;
 
     public void Start_Button()
     {
         startPanel?.SetActive(!(startPanel?.ActiveSelf ?? false));
-        if (startTitleText is not null) startTitleText.Text = computerMode == ComputerMode.AssemblyPC ? "Work Monitor" : "My Computer";
+        startTitleText?.SetKey(computerMode == ComputerMode.AssemblyPC ? StartTitleWorkKey : StartTitlePersonalKey);
     }
 
     public void Restart_Button() { }

@@ -12,6 +12,8 @@ public sealed partial class UIManager
 {
     public const string CpuTierListTitle = "CPU TIER LIST";
     public const string GpuTierListTitle = "GPU TIER LIST";
+    public const string CpuTierListKey = "ranking.title.cpu";
+    public const string GpuTierListKey = "ranking.title.gpu";
 
     /// <summary>Where the titles and bars are made: the content of the ranking window's scroll list.</summary>
     public Widget? rankingContentRoot;
@@ -29,9 +31,9 @@ public sealed partial class UIManager
     public void Ranking()
     {
         if (rankingContentRoot is null || RankTitleItem is null || RankItem is null) return;
-        AddRankTitle(CpuTierListTitle);
+        AddRankTitle(CpuTierListKey);
         AddRankBars("CPU", CpuRanks, cpuScoreMinMax);
-        AddRankTitle(GpuTierListTitle);
+        AddRankTitle(GpuTierListKey);
         AddRankBars("GPU", GpuRanks, gpuScoreMinMax);
     }
 
@@ -40,10 +42,10 @@ public sealed partial class UIManager
         MathF.Max(widthMinMax.X, MathF.Min(widthMinMax.Y,
             ExtensionMethods.Remap(score, scoreMinMax.X, scoreMinMax.Y, widthMinMax.X, widthMinMax.Y)));
 
-    private void AddRankTitle(string text)
+    private void AddRankTitle(string key)
     {
         var title = rankingContentRoot!.Add(RankTitleItem!());
-        if (FirstLabel(title) is Label label) label.Text = text;
+        FirstLabel(title)?.SetKey(key);
     }
 
     private void AddRankBars(string list, float[] scores, Vector2 scoreMinMax)
@@ -53,8 +55,9 @@ public sealed partial class UIManager
             var bar = rankingContentRoot!.Add(RankItem!());
             bar.Name = list + " Rank Bar " + Decimal(i);
             bar.Size = new Vector2(RankBarWidth(scores[i], scoreMinMax, rankingImgScaleMinMax), bar.Size.Y);
-            if (FirstLabel(bar) is Label label) label.Text = scores[i].ToString(CultureInfo.InvariantCulture);
-            if (bar.Find<Label>("Tier Caption") is Label caption) caption.Text = TierCaption(i);
+            // The score and the tier letter are figures, the same in every language.
+            FirstLabel(bar)?.SetData(scores[i].ToString(CultureInfo.InvariantCulture));
+            bar.Find<Label>("Tier Caption")?.SetData(TierCaption(i));
         }
     }
 

@@ -1,3 +1,4 @@
+using Rigsmith.Engine.Text;
 using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Hardware;
 using Rigsmith.Game.Shell;
@@ -12,6 +13,9 @@ namespace Rigsmith.Game;
 public sealed partial class UIManager
 {
     public const string NotEnoughMoney = "NOT ENOUGH MONEY";
+    public const string NotEnoughMoneyKey = "shop.refuse.money";
+    /// <summary>The shop's heading: the category and how many parts it lists ("CPU  ·  5 parts").</summary>
+    public const string ShopTitleKey = "shop.category.title";
 
     // Owned-key prefixes (followed by the part index) and fitted keys (the keys themselves), indexed by part kind.
     public readonly string[] ownedKeyPrefixes = PartKind.All.Select(static k => k.OwnedKeyPrefix).ToArray();
@@ -39,6 +43,8 @@ public sealed partial class UIManager
 
     /// <summary>The category tabs, in part-kind order; the shown one is highlighted.</summary>
     public Button[] pcShopTabs = [];
+    /// <summary>The tabs' widths as laid out for the English captions; a longer caption widens its tab.</summary>
+    public float[] pcShopTabWidths = [];
     /// <summary>The shop's heading: the category shown and how many parts it lists.</summary>
     public Label? pcShopCategoryTitle;
     /// <summary>The balance shown in the shop window.</summary>
@@ -79,7 +85,7 @@ public sealed partial class UIManager
             card.ShowAffordable(wallet.CanPay(price));
         }
         if (pcShopCategoryTitle is not null)
-            pcShopCategoryTitle.Text = category.Name + "  ·  " + Decimal(models.Count) + (models.Count == 1 ? " part" : " parts");
+            pcShopCategoryTitle.SetPlural(ShopTitleKey, models.Count, new TextArgs("kind", Strings.Get(category.TabKey)));
     }
 
     /// <summary>The card button of part <paramref name="index"/> of the category shown: fit it if owned, else buy it.</summary>
@@ -120,7 +126,7 @@ public sealed partial class UIManager
     {
         if (!TryPay(price, () => Services.Prefs.SetInt(ownedKey, 1)))
         {
-            ChangeObjectiveText(NotEnoughMoney);
+            ChangeObjectiveKey(NotEnoughMoneyKey);
             pcShopBalance?.Flash();
             PlayShopSound(SoundBank.For(Services).Refusal);
             return;
@@ -129,6 +135,20 @@ public sealed partial class UIManager
     }
 
     private void PlayShopSound(SoundClip clip) => Services.Audio.PlayOneShot(clip, AudioManager.SfxGroup);
+
+    /// <summary>Room on a tab beside its caption: the caption's margins and a little air.</summary>
+    private const float ShopTabPadding = 36;
+
+    /// <summary>Widens each tab whose caption (in the language shown) is longer than its laid-out width.</summary>
+    public void FitShopTabs()
+    {
+        for (var i = 0; i < pcShopTabs.Length && i < pcShopTabWidths.Length; i++)
+        {
+            var caption = pcShopTabs[i].Find<Label>("Text");
+            var needed = caption is null ? 0 : caption.PreferredTextSize().X + ShopTabPadding;
+            pcShopTabs[i].PreferredWidth = MathF.Max(pcShopTabWidths[i], needed);
+        }
+    }
 
     private void HighlightShopTab(int index)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Workshop;
@@ -17,6 +18,7 @@ public sealed class EmailManager : Component
     public const int PaletteSizeFallback = 81;
 
     public const string BusyMessage = "Finish the current order first";
+    public const string BusyKey = "inbox.refuse.busy";
 
     // ---- configured: the card list
     public Widget? emailsRoot;
@@ -177,9 +179,10 @@ public sealed class EmailManager : Component
                 var entry = list[i];
                 var card = emailCardTemplate.Instantiate(emailsRoot);
                 card.Name = "Mail Card " + i.ToString(CultureInfo.InvariantCulture);
-                SetText(card.Find<Label>(EmailCardTemplate.DateLabel), entry.date);
-                SetText(card.Find<Label>(EmailCardTemplate.AddressLabel), entry.address);
-                SetText(card.Find<Label>(EmailCardTemplate.SubjectLabel), entry.mail.subject);
+                var mailKey = MailKeyOf(entry);
+                SetData(card.Find<Label>(EmailCardTemplate.DateLabel), DeskText.MailDate(entry.date));
+                SetData(card.Find<Label>(EmailCardTemplate.AddressLabel), entry.address);
+                SetMailText(card.Find<Label>(EmailCardTemplate.SubjectLabel), mailKey, MailKeys.Subject, entry.mail.subject);
                 card.OnClick.RemoveAllListeners();
                 card.OnClick.AddListener(() => PickMail(index));
                 emailsList.Add(card);
@@ -200,17 +203,18 @@ public sealed class EmailManager : Component
         var entry = list[index];
         // Opening another mail drops a question about the last one.
         rejectConfirmPanel?.SetActive(false);
-        SetText(mailAddress, entry.address);
-        SetText(mailSubject, entry.mail.subject);
-        SetText(mailDate, entry.date);
-        SetText(mailDetail, entry.mail.description);
+        var mailKey = MailKeyOf(entry);
+        SetData(mailAddress, entry.address);
+        SetMailText(mailSubject, mailKey, MailKeys.Subject, entry.mail.subject);
+        SetData(mailDate, DeskText.MailDate(entry.date));
+        SetMailText(mailDetail, mailKey, MailKeys.Body, entry.mail.description);
         // Money reads "$2878" everywhere in the game, the mail's budget too.
-        SetText(budgetText, "\n\nBudget: $" + entry.budgetPrice.ToString(CultureInfo.InvariantCulture) + "\n\n\n");
+        budgetText?.SetKey(BudgetKey, DeskText.Amount(entry.budgetPrice));
         emailIndex = index;
         ShowActionsFor(entry);
         ShowStatus(entry);
         if (mailAvatar is not null) mailAvatar.Color = EmailCardTemplate.AvatarColor(entry.address);
-        SetText(mailAvatarInitial, EmailCardTemplate.Initial(entry.address));
+        SetData(mailAvatarInitial, EmailCardTemplate.Initial(entry.address));
         if (mailScroll is not null) mailScroll.VerticalNormalizedPosition = 1;
         MarkCards();
     }
@@ -236,25 +240,25 @@ public sealed class EmailManager : Component
     private void ShowStatus(EmailTemplate entry)
     {
         if (mailStatus is null) return;
-        var reward = OrderInbox.Reward(entry.budgetPrice).ToString(CultureInfo.InvariantCulture);
+        var reward = DeskText.Amount(OrderInbox.Reward(entry.budgetPrice));
         if (entry.isClaimed)
         {
-            mailStatus.Text = "Paid: $" + reward + " is in your wallet";
+            mailStatus.SetKey("inbox.status.paid", reward);
             mailStatus.Color = Theme.TextSecondary;
         }
         else if (entry.isCompleted)
         {
-            mailStatus.Text = "Computer returned: claim your $" + reward;
+            mailStatus.SetKey("inbox.status.returned", reward);
             mailStatus.Color = Theme.Success;
         }
         else if (ReferenceEquals(entry, acceptedEmail) && IsOrderUnderWay)
         {
-            mailStatus.Text = "Order under way: the computer is in the workshop";
+            mailStatus.SetKey("inbox.status.under_way");
             mailStatus.Color = Theme.Warning;
         }
         else
         {
-            mailStatus.Text = "Reward when returned: $" + reward;
+            mailStatus.SetKey("inbox.status.reward", reward);
             mailStatus.Color = Theme.TextSecondary;
         }
     }
@@ -267,10 +271,24 @@ public sealed class EmailManager : Component
             EmailCardTemplate.ShowState(emailsList[i], list[i], i == emailIndex, IsOrderUnderWay && ReferenceEquals(list[i], acceptedEmail));
     }
 
-    private static void SetText(Label? label, string text)
+    /// <summary>The budget line of the open mail, with the blank lines that set it apart from the text.</summary>
+    public const string BudgetKey = "inbox.mail.budget";
+
+    private string? MailKeyOf(EmailTemplate entry)
     {
-        if (label is not null) label.Text = text;
+        var kind = entry.orderKind == OrderKind.Repair ? repairsList : tasksList;
+        return entry.task >= 0 && entry.task < kind.Length ? MailKeys.Of(entry, kind[entry.task]) : null;
     }
+
+    // A customer's mail: its text in the player's language when the entry is one of the content's mails, else as stored.
+    private static void SetMailText(Label? label, string? mailKey, Func<string, string> part, string stored)
+    {
+        if (label is null) return;
+        if (mailKey is null) label.SetData(stored);
+        else label.SetKey(part(mailKey));
+    }
+
+    private static void SetData(Label? label, string text) => label?.SetData(text);
 
     // ---------------------------------------------------------------- the three actions
 
@@ -287,10 +305,10 @@ public sealed class EmailManager : Component
         if (OrderRunning())
         {
             // Only one customer computer fits the workshop at a time.
-            ui.ChangeObjectiveText(BusyMessage);
+            ui.ChangeObjectiveKey(BusyKey);
             if (mailStatus is not null)
             {
-                mailStatus.Text = BusyMessage + ": one computer at a time fits the workshop";
+                mailStatus.SetKey("inbox.status.busy");
                 mailStatus.Color = Theme.Warning;
             }
             return;
@@ -341,6 +359,7 @@ public sealed class EmailManager : Component
 
     /// <summary>Shown when the player tries to reject the order whose computer is in the workshop.</summary>
     public const string UnderWayMessage = "This order is under way";
+    public const string UnderWayKey = "inbox.refuse.under_way";
 
     public void RejectButton()
     {
@@ -348,7 +367,7 @@ public sealed class EmailManager : Component
         // Rejecting the running order would strand its computer: returning it could never be paid.
         if (OrderRunning() && emailIndex >= 0 && emailIndex < list.Count && ReferenceEquals(list[emailIndex], acceptedEmail))
         {
-            uIManager?.ChangeObjectiveText(UnderWayMessage);
+            uIManager?.ChangeObjectiveKey(UnderWayKey);
             return;
         }
         if (rejectConfirmPanel is null) RejectConfirmed();

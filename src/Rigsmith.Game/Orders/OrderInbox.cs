@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 
 namespace Rigsmith.Game.Orders;
 
@@ -10,6 +11,7 @@ namespace Rigsmith.Game.Orders;
 public sealed class OrderInbox
 {
     public const string DamagedMessage = "Inbox file was damaged and has been kept aside; new orders were created.";
+    public const string DamagedKey = "inbox.notice.damaged_moved";
     public const string DamagedNotice = "inbox-damaged";
 
     /// <summary>
@@ -137,24 +139,23 @@ public sealed class OrderInbox
     {
         var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName, InboxFile.MaxFileBytes);
         _protectFile = !kept.Kept;
-        LoadProblem = kept.Kind switch
-        {
-            KeepAsideKind.Moved => DamagedMessage,
-            KeepAsideKind.Copied => $"Inbox file was damaged; new orders were created\nA copy has been kept as {kept.Name}",
-            _ => $"Inbox file was damaged; new orders were created\n{kept.Describe()}",
-        };
+        // Told in the player's language; the second line says where the file is now.
+        LoadProblem = kept.Kind == KeepAsideKind.Moved
+            ? Strings.Get(DamagedKey)
+            : Strings.Get("inbox.notice.damaged") + "\n" + kept.Describe();
         _services.Log.Error($"Inbox file {InboxFile.FileName} was damaged ({problem}). {kept.Describe()} ({kept.Problem ?? "kept"}).");
         _services.Data.Notices.Post(DamagedNotice, LoadProblem);
     }
 
     public const string EntriesDroppedMessage = "Inbox file held orders the game never writes; they were removed";
+    public const string EntriesDroppedKey = "inbox.notice.dropped";
 
     // The file as read is kept aside before the sound entries are written over it, as for a damaged file.
     private void KeepEntriesAside(string dropped)
     {
         var kept = _services.Data.KeepAside(InboxFile.FileName, InboxFile.DamagedName, InboxFile.MaxFileBytes);
         _protectFile = !kept.Kept;
-        LoadProblem = $"{EntriesDroppedMessage}\n{kept.Describe()}";
+        LoadProblem = Strings.Get(EntriesDroppedKey) + "\n" + kept.Describe();
         _services.Log.Error($"Inbox file {InboxFile.FileName} held entries the game never writes ({dropped}); they were removed. {kept.Describe()} ({kept.Problem ?? "kept"}).");
         _services.Data.Notices.Post(DamagedNotice, LoadProblem);
     }

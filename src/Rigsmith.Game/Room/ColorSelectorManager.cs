@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
 
 namespace Rigsmith.Game.Room;
@@ -12,6 +13,7 @@ namespace Rigsmith.Game.Room;
 public sealed class ColorSelectorManager : Component
 {
     public const string NoSelectionMessage = "Please Select Color To Apply";
+    public const string NoSelectionKey = "paint.refuse.no_colour";
 
     /// <summary>Steps of a half-row: V hue rows pairs of V + 1 tints and V shades.</summary>
     public int colorVarients = 4;
@@ -77,7 +79,7 @@ public sealed class ColorSelectorManager : Component
     {
         if (index < 0 || index >= colorList.Count) return;
         var item = colorList[index];
-        if (hexText is not null) hexText.Text = item.title;
+        hexText?.SetData(item.title);
         if (previewMaterial is not null) previewMaterial.Color = item.col;
         MarkSelected(selectedIndex, false);
         selectedIndex = index;
@@ -89,7 +91,7 @@ public sealed class ColorSelectorManager : Component
     {
         if (selectedIndex == -1)
         {
-            uIManager?.ChangeObjectiveText(NoSelectionMessage);
+            uIManager?.ChangeObjectiveKey(NoSelectionKey);
             return;
         }
         onColorApplyClick.Invoke();

@@ -35,8 +35,9 @@ public static class PaletteCells
         var cell = UiKit.Panel("Code " + (text.Length == 0 ? "Corner" : text), text.Length == 0 ? Theme.Panel.WithAlpha(0) : Theme.Raised, 6);
         cell.RaycastTarget = false;
         cell.Size = new Vector2(CellSize, CellSize);
+        // The codes name swatches the same way in every language (the task panel quotes them).
         if (text.Length > 0)
-            cell.Add(UiKit.Text("Code Text", text, Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true)).Stretch();
+            cell.Add(UiKit.Text("Code Text", "", Theme.Caption, Theme.TextSecondary, TextAlign.Center, bold: true)).Stretch().SetData(text);
         return cell;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rigsmith.Engine;
+using Rigsmith.Engine.Text;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
 using Rigsmith.Game.Shell;
 
 namespace Rigsmith.Game.Room;
@@ -15,11 +17,16 @@ public sealed partial class RoomRenovationManager : Component
     public const string NotEnoughMoneyMessage = "NOT ENOUGH MONEY";
     public const string AppliedMessage = "ROOM REFINISHED";
     public const string ApplyPrefix = "APPLY $";
+    public const string NotEnoughMoneyKey = "renovation.refuse.money";
+    public const string AppliedKey = "renovation.applied";
+    /// <summary>The apply button's caption with the flat price ("APPLY $300").</summary>
+    public const string ApplyKey = "renovation.apply";
     /// <summary>The tag of the sample board on the wall that opens the screen, and the hint it gives.</summary>
     public const string BoardTag = "RenovationBoard";
-    public const string BoardUse = "refinish the room";
+    /// <summary>The board's use on the hint line ("Press E to refinish the room"), a key of the tables.</summary>
+    public const string BoardUse = "hint.use.renovation";
     /// <summary>The board's hint as a keyboard player with the default keys reads it.</summary>
-    public const string BoardHint = "Press E to " + BoardUse;
+    public const string BoardHint = "Press E to refinish the room";
 
     public Button[] catagoryButtonList = [];
     public Button[] typeButtonList = [];
@@ -65,7 +72,7 @@ public sealed partial class RoomRenovationManager : Component
         ChangeType(typeIndex);
         LoadRoomSettings();
         BuildTiles();
-        if (applyButtonText is not null) applyButtonText.Text = ApplyPrefix + renovationCost.ToString(CultureInfo.InvariantCulture);
+        ShowApplyPrice();
         MarkSelectedTile();
     }
 
@@ -129,12 +136,12 @@ public sealed partial class RoomRenovationManager : Component
         if (ui is null) return;
         if (!ui.TryPay(renovationCost, SaveRoomSettings))
         {
-            ui.ChangeObjectiveText(NotEnoughMoneyMessage);
+            ui.ChangeObjectiveKey(NotEnoughMoneyKey);
             PlaySound(SoundBank.For(Services).Refusal);
             return;
         }
         ShowApplyState();
-        ui.ChangeObjectiveText(AppliedMessage);
+        ui.ChangeObjectiveKey(AppliedKey);
         PlaySound(SoundBank.For(Services).Purchase);
     }
 
@@ -217,6 +224,9 @@ public sealed partial class RoomRenovationManager : Component
             if (s.Changed) return true;
         return false;
     }
+
+    /// <summary>The apply button says the flat price.</summary>
+    public void ShowApplyPrice() => applyButtonText?.SetKey(ApplyKey, DeskText.Amount(renovationCost));
 
     // Greyed out with nothing changed: the flat price would buy nothing.
     private void ShowApplyState()

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rigsmith.Engine;
 using Rigsmith.Engine.Physics;
 using Rigsmith.Engine.UI;
+using Rigsmith.Game.Desktop;
+using Rigsmith.Game.Languages;
 using Rigsmith.Game.Room;
 using Rigsmith.Game.Shell;
 
@@ -16,7 +18,8 @@ public static partial class WorkshopSceneBuilder
     private const float TileSpacing = 18;
 
     // Category captions for the player; in category order (floor, ceiling, ceiling extension, wall 1, wall 2, trim).
-    private static readonly string[] SurfaceCaptions = ["Floor", "Ceiling", "Ceiling Edge", "Desk Walls", "Bench Walls", "Wall Trim"];
+    private static readonly string[] SurfaceCaptionKeys =
+        ["renovation.surface.floor", "renovation.surface.ceiling", "renovation.surface.ceiling_edge", "renovation.surface.desk_walls", "renovation.surface.bench_walls", "renovation.surface.trim"];
     private static readonly string[] SurfaceButtonNames = ["Floor Button", "Ceiling Button", "Ceiling Edge Button", "Desk Walls Button", "Bench Walls Button", "Wall Trim Button"];
 
     /// <summary>
@@ -59,28 +62,35 @@ public static partial class WorkshopSceneBuilder
         panel.Pivot = new Vector2(1, 0);
         panel.RaycastTarget = true;
         var bar = panel.Add(UiKit.Panel("Renovation Title Bar", Theme.Raised, 12)).StretchTop(56);
-        bar.Add(UiKit.Text("Renovation Title", "Refinish the Room", Theme.Heading, Theme.Text, TextAlign.Left, bold: true)).Stretch(RenovationPad, 0, 80, 0);
+        bar.Add(UiKit.Text("Renovation Title", "", Theme.Heading, Theme.Text, TextAlign.Left, bold: true).Keyed("renovation.title")).Stretch(RenovationPad, 0, 80, 0);
         var close = bar.Add(UiKit.Button("Renovation Close Button", "✕", () => { click(); m.SetActive(false); }, Theme.Danger.WithAlpha(0.85f)))
             .AnchorAt(1, 0.5f, new Vector2(44, 40), new Vector2(-8, 0));
         close.Pivot = new Vector2(1, 0.5f);
 
-        Caption(panel, "Surface Caption", "Surface", 72);
+        Caption(panel, "Surface Caption", "renovation.caption.surface", 72);
         var surfaces = panel.Add(UiKit.Group("Surface Buttons")).StretchTop(124, RenovationPad, RenovationPad, 106);
         surfaces.Layout = new GridLayout { CellSize = new Vector2(216, 56), Spacing = new Vector2(12, 12), Columns = 3 };
-        m.catagoryButtonList = new Button[SurfaceCaptions.Length];
-        for (var i = 0; i < SurfaceCaptions.Length; i++)
+        m.catagoryButtonList = new Button[SurfaceCaptionKeys.Length];
+        for (var i = 0; i < SurfaceCaptionKeys.Length; i++)
         {
             var index = i;
-            m.catagoryButtonList[i] = Unselected(m, surfaces.Add(UiKit.Button(SurfaceButtonNames[i], SurfaceCaptions[i], () => { click(); m.ChangeCatagory(index); }, m.unselectedButtonColor, Theme.Caption)));
+            m.catagoryButtonList[i] = Unselected(m, surfaces.Add(UiKit.Button(SurfaceButtonNames[i], "", () => { click(); m.ChangeCatagory(index); }, m.unselectedButtonColor, Theme.Caption)
+                .Keyed(SurfaceCaptionKeys[i])));
+            // Two short lines where a language names a surface in more words than fit one.
+            if (m.catagoryButtonList[i].Find<Label>("Text") is { } caption)
+            {
+                caption.Wrap = true;
+                caption.LineSpacing = 0.9f;
+            }
         }
 
-        Caption(panel, "Finish Caption", "Finish", 246);
+        Caption(panel, "Finish Caption", "renovation.caption.finish", 246);
         var types = panel.Add(UiKit.Group("Type Buttons")).StretchTop(56, RenovationPad, RenovationPad, 280);
         types.Layout = new GridLayout { CellSize = new Vector2(330, 56), Spacing = new Vector2(12, 0), Columns = 2 };
         m.typeButtonList =
         [
-            Unselected(m, types.Add(UiKit.Button("Texture Type Button", "Texture", () => { click(); m.ChangeType(0); }, m.unselectedButtonColor))),
-            Unselected(m, types.Add(UiKit.Button("Colour Type Button", "Colour", () => { click(); m.ChangeType(1); }, m.unselectedButtonColor))),
+            Unselected(m, types.Add(UiKit.Button("Texture Type Button", "", () => { click(); m.ChangeType(0); }, m.unselectedButtonColor).Keyed("renovation.type.texture"))),
+            Unselected(m, types.Add(UiKit.Button("Colour Type Button", "", () => { click(); m.ChangeType(1); }, m.unselectedButtonColor).Keyed("renovation.type.colour"))),
         ];
 
         var area = panel.Add(UiKit.Group("Finish Area")).Stretch(RenovationPad, 356, RenovationPad, 112);
@@ -91,11 +101,12 @@ public static partial class WorkshopSceneBuilder
         m.textureTileTemplate = i => TextureTile(i, click);
         BuildColourArea(ctx, m, area, click);
 
-        var apply = panel.Add(UiKit.Button("Apply Renovation Button", RoomRenovationManager.ApplyPrefix + m.renovationCost, m.Apply, Theme.Success, Theme.Heading))
+        var apply = panel.Add(UiKit.Button("Apply Renovation Button", "", m.Apply, Theme.Success, Theme.Heading))
             .StretchBottom(64, RenovationPad, RenovationPad, RenovationPad);
         apply.HoverColor = ColorF.Lerp(Theme.Success, Theme.Text, 0.2f);
         apply.PressedColor = Theme.Success * 0.8f;
         m.applyButtonText = apply.Find<Label>("Text");
+        m.ShowApplyPrice();
         m.applyButton = apply;
         apply.Interactable = false;
         m.screenRoot = panel;
@@ -112,8 +123,8 @@ public static partial class WorkshopSceneBuilder
         return b;
     }
 
-    private static void Caption(Widget panel, string name, string text, float top) =>
-        panel.Add(UiKit.Text(name, text, Theme.Caption, Theme.TextSecondary)).StretchTop(30, RenovationPad, RenovationPad, top);
+    private static void Caption(Widget panel, string name, string key, float top) =>
+        panel.Add(UiKit.Text(name, "", Theme.Caption, Theme.TextSecondary).Keyed(key)).StretchTop(30, RenovationPad, RenovationPad, top);
 
     private static Button TextureTile(int index, Action click)
     {
@@ -147,7 +158,7 @@ public static partial class WorkshopSceneBuilder
         preview.RaycastTarget = false;
         picker.previewImage = preview;
         QuickColours(colours, picker, click);
-        colours.Add(UiKit.Text("Colour Hint", "Drag over the field to tint the surface, or take a ready colour; white shows a finish as it is.", Theme.Caption, Theme.TextSecondary))
+        colours.Add(UiKit.Text("Colour Hint", "", Theme.Caption, Theme.TextSecondary).Keyed("renovation.colour.hint"))
             .StretchBottom(60, 0, 0, 0).Wrap = true;
         picker.onColorChange.AddListener(m.OnColorPickerPreview);
         m.colorPicker = picker;
