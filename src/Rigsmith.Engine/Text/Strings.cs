@@ -43,18 +43,34 @@ public static class Strings
         }
     }
 
-    /// <summary>Puts a language's table in place (the reference's as well); the one in use is refreshed.</summary>
+    /// <summary>
+    /// Puts a language's table in place (the reference's as well); the one in use is refreshed. The same table
+    /// loaded again (every start of a game in one process reads the same files) changes nothing and tells no one,
+    /// and a table of a language not in use changes no text shown.
+    /// </summary>
     public static void Load(string language, IReadOnlyDictionary<string, string> table)
     {
         lock (Gate)
         {
+            var same = Tables.TryGetValue(language, out var old) && SameTexts(old, table);
             Tables[language] = table;
+            if (same) return;
+            if (language != Reference && language != Language) return;
             var copy = new Dictionary<string, string>(table, StringComparer.Ordinal);
             if (language == Reference) _english = copy;
             if (language == Language) _current = copy;
             Version++;
         }
         Changed?.Invoke();
+    }
+
+    private static bool SameTexts(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a.Count != b.Count) return false;
+        foreach (var (key, text) in a)
+            if (!b.TryGetValue(key, out var other) || !string.Equals(text, other, StringComparison.Ordinal)) return false;
+        return true;
     }
 
     /// <summary>A language's table as loaded, or null.</summary>
