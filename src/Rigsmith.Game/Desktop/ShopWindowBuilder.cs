@@ -78,7 +78,7 @@ public static class ShopWindowBuilder
         var badge = card.Add(UiKit.Text("Badge Text", "", Theme.Caption, Theme.Success, TextAlign.Left, bold: true)).AnchorAt(0, 1, new Vector2(200, 34), new Vector2(180, -30));
         badge.RaycastTarget = false;
         badge.SetActive(false);
-        var button = card.Add(UiKit.Button("Shop Card Button", PcShopItem.Buy, null, Theme.Accent)).AnchorAt(1, 1, new Vector2(210, 56), new Vector2(-20, -20));
+        var button = card.Add(UiKit.Button("Shop Card Button", "", null, Theme.Accent).Keyed("shop.card.buy")).AnchorAt(1, 1, new Vector2(210, 56), new Vector2(-20, -20));
         button.Pivot = new Vector2(1, 1);
         card.Init();
         return card;

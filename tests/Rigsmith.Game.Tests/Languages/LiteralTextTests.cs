@@ -12,10 +12,10 @@ namespace Rigsmith.Game.Tests.Languages;
 public class LiteralTextTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// While the areas are still being moved to the tables the walk reports what is left, by area, instead of
-    /// failing; once every area has merged this is true and a literal fails the test.
+    /// A literal fails the test. (Set false, the walk only reports what is left, by area: for a large move of
+    /// texts into the tables done in steps.)
     /// </summary>
-    internal static readonly bool Strict = false;
+    internal static readonly bool Strict = true;
 
     [Fact]
     public void Every_text_with_words_comes_from_the_tables_or_is_data()
