@@ -43,17 +43,16 @@ public static class HouseAdCards
         HouseCard.Keyed("ads.card.tip.kind", "ads.card.tip.claim.title", "ads.card.tip.claim.body", default, MaxAdContentRating.G, ColorF.FromHex("#3CCB7F")),
     ];
 
-    // One card for every game of the arcade.
-    private static readonly HouseCard[] Games = ArcadeGames.All
+    // One card for every game of the arcade, made when cards are chosen: its name and pitch in the language then.
+    private static IEnumerable<HouseCard> Games() => ArcadeGames.All
         .Select(g => HouseCard.Keyed("ads.card.game.kind", null, "ads.card.game.body", new TextArgs("pitch", g.Pitch), g.Rating, g.Accent,
-            titleData: g.Name.ToUpperInvariant()))
-        .ToArray();
+            titleData: g.Name.ToUpperInvariant()));
 
     public static List<HouseCard> Available(GameRuntime runtime, MaxAdContentRating max)
     {
         var cards = new List<HouseCard>();
         if (AffordablePart(runtime) is { } part) cards.Add(part);
-        cards.AddRange(Games);
+        cards.AddRange(Games());
         cards.AddRange(Tips);
         cards.RemoveAll(c => c.Rating > max);
         return cards;

@@ -123,27 +123,17 @@ public static class SettingsViewBuilder
     {
         var row = Row(page, index, setting.CaptionKey);
         var show = setting.Text;
-        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = setting.Min, MaxValue = setting.Max, WholeNumbers = setting.WholeNumbers });
-        slider.AnchorMin = new Vector2(0, 0.5f);
-        slider.AnchorMax = new Vector2(1, 0.5f);
-        slider.Pivot = new Vector2(0, 0.5f);
-        slider.Size = new Vector2(-(CaptionWidth + ValueWidth + 24), 36);
-        slider.Position = new Vector2(CaptionWidth, 0);
-        var value = row.Add(UiKit.Text("Value", "", Theme.Body, Theme.Accent, TextAlign.Right, bold: true))
-            .AnchorAt(1, 0.5f, new Vector2(ValueWidth, 48));
-        value.Pivot = new Vector2(1, 0.5f);
-        value.RaycastTarget = false;
+        var (slider, value) = SliderAndValue(row, new Slider(setting.WidgetName) { MinValue = setting.Min, MaxValue = setting.Max, WholeNumbers = setting.WholeNumbers });
         value.SetData(show(slider.Value));
         slider.OnValueChanged.AddListener(v => value.SetData(show(v)));
         slider.UserData = (Action)(() => value.SetData(show(slider.Value)));
         return slider;
     }
 
-    // A slider that stops at each choice; its caption and value are table texts.
-    private static Slider StepRow(Widget page, int index, StepSetting setting)
+    /// <summary>A row's slider between the caption and the value it shows at the right.</summary>
+    private static (Slider Slider, Label Value) SliderAndValue(Widget row, Slider slider)
     {
-        var row = Row(page, index, setting.CaptionKey);
-        var slider = row.Add(new Slider(setting.WidgetName) { MinValue = 0, MaxValue = setting.Choices.Length - 1, WholeNumbers = true, ShowStops = true });
+        row.Add(slider);
         slider.AnchorMin = new Vector2(0, 0.5f);
         slider.AnchorMax = new Vector2(1, 0.5f);
         slider.Pivot = new Vector2(0, 0.5f);
@@ -153,6 +143,14 @@ public static class SettingsViewBuilder
             .AnchorAt(1, 0.5f, new Vector2(ValueWidth, 48));
         value.Pivot = new Vector2(1, 0.5f);
         value.RaycastTarget = false;
+        return (slider, value);
+    }
+
+    // A slider that stops at each choice; its caption and value are table texts.
+    private static Slider StepRow(Widget page, int index, StepSetting setting)
+    {
+        var row = Row(page, index, setting.CaptionKey);
+        var (slider, value) = SliderAndValue(row, new Slider(setting.WidgetName) { MinValue = 0, MaxValue = setting.Choices.Length - 1, WholeNumbers = true, ShowStops = true });
         void Show() => setting.ShowChoice(value, setting.ChoiceAt(slider.Value));
         Show();
         slider.OnValueChanged.AddListener(_ => Show());
