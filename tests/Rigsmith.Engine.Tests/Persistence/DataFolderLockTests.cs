@@ -61,8 +61,9 @@ public class DataFolderLockTests : IDisposable
     public void Another_process_holding_the_lock_refuses_this_one_and_its_end_frees_the_folder(bool killed)
     {
         Directory.CreateDirectory(_dir);
-        // flock(1) takes the same lock the game takes and holds it itself (-o) while its command runs.
-        using var other = Process.Start(new ProcessStartInfo("flock", ["-n", "-o", LockFile, "sleep", killed ? "60" : "5"]))!;
+        // flock(1) takes the same lock the game takes and holds it itself (-o) while its command runs. It waits for
+        // the lock (-w) rather than giving up at once: the probe below holds it for a moment now and then.
+        using var other = Process.Start(new ProcessStartInfo("flock", ["-w", "10", "-o", LockFile, "sleep", killed ? "60" : "5"]))!;
         var waited = Stopwatch.StartNew();
         while (!Holds(other) && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
         using (var refused = DataFolderLock.Take(_dir)) Assert.True(refused.InUse);
